@@ -1,0 +1,133 @@
+using System.Collections;
+
+namespace Grimstay.Engine;
+
+/// <summary>
+/// Behaviour attached to a scene object. Lifecycle: <see cref="Awake"/> once the object is first shown in
+/// a scene, <see cref="OnEnable"/> each time it becomes active, <see cref="Start"/> before its first
+/// <see cref="Update"/>, then <see cref="Update"/> and <see cref="LateUpdate"/> every frame,
+/// <see cref="OnDisable"/> when hidden or disabled, <see cref="OnDestroy"/> at the end of the frame it is destroyed in.
+/// </summary>
+public abstract class Component
+{
+    private bool enabled = true;
+    internal bool awoken;
+    internal bool started;
+    internal bool enabledCalled;
+    internal int registryIndex = -1;
+
+    public GameObject GameObject { get; private set; } = null!;
+
+    public Transform Transform => GameObject.Transform;
+
+    public string Name => GameObject.Name;
+
+    public bool IsDestroyed { get; internal set; }
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            GameObject?.Scene?.RefreshEnabled(this);
+        }
+    }
+
+    /// <summary>Enabled, and its object shown in the scene.</summary>
+    public bool IsActiveAndEnabled => enabled && !IsDestroyed && GameObject is not null && GameObject.ActiveInHierarchy;
+
+    public Scene Scene => GameObject.Scene ?? throw new InvalidOperationException($"'{GameObject.Path}' is not in a scene.");
+
+    public Runtime Runtime => Scene.Runtime;
+
+    public GameTime Time => Runtime.Time;
+
+    public KeyValueStore Store => Runtime.Store;
+
+    public Clock Clock => Runtime.Clock;
+
+    public GameRandom Random => Runtime.Random;
+
+    public InputState Input => Runtime.Input;
+
+    internal void Attach(GameObject owner) => GameObject = owner;
+
+    /// <summary>A copy with the same field values, detached and not yet started.</summary>
+    internal Component CloneRaw()
+    {
+        var copy = (Component)MemberwiseClone();
+        copy.GameObject = null!;
+        copy.awoken = copy.started = copy.enabledCalled = false;
+        copy.registryIndex = -1;
+        copy.IsDestroyed = false;
+        copy.OnCloned();
+        return copy;
+    }
+
+    /// <summary>Lets a component reset per-instance engine state after being copied from a template.</summary>
+    internal virtual void OnCloned() { }
+
+    protected internal virtual void Awake() { }
+
+    protected internal virtual void OnEnable() { }
+
+    protected internal virtual void Start() { }
+
+    protected internal virtual void Update() { }
+
+    protected internal virtual void LateUpdate() { }
+
+    protected internal virtual void OnDisable() { }
+
+    protected internal virtual void OnDestroy() { }
+
+    protected internal virtual void OnTriggerEnter(TriggerArea other) { }
+
+    protected internal virtual void OnTriggerStay(TriggerArea other) { }
+
+    protected internal virtual void OnTriggerExit(TriggerArea other) { }
+
+    /// <summary>The pointer went down on this object's tap area.</summary>
+    protected internal virtual void OnPointerDown() { }
+
+    /// <summary>The pointer that went down on this object's tap area was released (anywhere).</summary>
+    protected internal virtual void OnPointerUp() { }
+
+    /// <summary>The pointer went down and up on this object's tap area.</summary>
+    protected internal virtual void OnPointerClick() { }
+
+    /// <summary>true when the application goes to the background, false when it comes back.</summary>
+    protected internal virtual void OnApplicationPause(bool paused) { }
+
+    /// <summary>false when the window loses focus, true when it regains it.</summary>
+    protected internal virtual void OnApplicationFocus(bool focused) { }
+
+    protected internal virtual void OnApplicationQuit() { }
+
+    /// <summary>
+    /// Starts a routine resumed by the frame loop. It runs at once up to its first wait. It yields
+    /// <c>null</c> to wait one frame, <see cref="Wait.Seconds"/> to wait game time, another routine or
+    /// task handle to wait for it. It ends when this object is hidden or destroyed.
+    /// </summary>
+    public TaskHandle StartTask(IEnumerator routine) => Scene.Tasks.Start(this, routine);
+
+    public void StopTask(TaskHandle? handle) => handle?.Stop();
+
+    public void StopAllTasks() => GameObject.Scene?.Tasks.StopAll(this);
+
+    public GameObject? Find(string nameOrPath) => GameObject.Scene?.Find(nameOrPath);
+
+    public GameObject Instantiate(GameObject original, GameObject? parent = null) => Scene.Instantiate(original, parent);
+
+    public GameObject Instantiate(string templatePath, GameObject? parent = null) => Scene.Instantiate(templatePath, parent);
+
+    public void Destroy(GameObject target) => target.Scene?.Destroy(target);
+
+    public void Destroy(Component target) => target.GameObject?.Scene?.Destroy(target);
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    public override string ToString() => $"{GetType().Name} on {GameObject?.Path}";
+}

@@ -1,0 +1,187 @@
+using System.Collections;
+using System.Collections.Concurrent;
+
+namespace Grimstay.Engine;
+
+/// <summary>What a task can yield besides <c>null</c> (one frame), a routine or a handle.</summary>
+public static class Wait
+{
+    private static readonly ConcurrentDictionary<float, WaitSeconds> cache = new();
+
+    /// <summary>Waits this many seconds of running game time. Instances are shared, so waiting allocates nothing.</summary>
+    public static WaitSeconds Seconds(float seconds)
+    {
+        if (cache.TryGetValue(seconds, out var w)) return w;
+        w = new WaitSeconds(seconds);
+        if (cache.Count < 4096) cache.TryAdd(seconds, w);
+        return w;
+    }
+
+    /// <summary>Waits until the condition holds, checked once per frame.</summary>
+    public static WaitUntil Until(Func<bool> condition) => new(condition);
+}
+
+public sealed class WaitSeconds(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}
+
+public sealed class WaitUntil(Func<bool> condition)
+{
+    public Func<bool> Condition { get; } = condition;
+}
+
+/// <summary>A running routine. Stop it through this handle; it also ends when its object is hidden or destroyed.</summary>
+public sealed class TaskHandle
+{
+    internal readonly Component Owner;
+    private readonly List<IEnumerator> stack = new(2);
+    internal double ResumeAt;
+    internal TaskHandle? WaitingFor;
+    internal WaitUntil? Condition;
+
+    internal TaskHandle(Component owner, IEnumerator routine)
+    {
+        Owner = owner;
+        stack.Add(routine);
+    }
+
+    public bool IsRunning { get; private set; } = true;
+
+    public void Stop() => IsRunning = false;
+
+    /// <summary>Runs the routine until it waits again or ends. Returns false once it has ended.</summary>
+    internal bool Step(GameTime time)
+    {
+        while (IsRunning && stack.Count > 0)
+        {
+            var top = stack[^1];
+            bool more;
+            try
+            {
+                more = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Task {top.GetType().Name} of {Owner} failed: {e}");
+                IsRunning = false;
+                return false;
+            }
+            if (!IsRunning) return false;
+            if (!more)
+            {
+                stack.RemoveAt(stack.Count - 1);
+                continue;
+            }
+            switch (top.Current)
+            {
+                case null:
+                    ResumeAt = 0;
+                    return true;
+                case WaitSeconds w:
+                    ResumeAt = time.Time + w.Seconds;
+                    return true;
+                case IEnumerator nested:
+                    stack.Add(nested);
+                    continue;
+                case TaskHandle other:
+                    if (other.IsRunning) { WaitingFor = other; ResumeAt = 0; return true; }
+                    continue;
+                case WaitUntil until:
+                    if (until.Condition()) continue;
+                    Condition = until;
+                    ResumeAt = 0;
+                    return true;
+                default:
+                    ResumeAt = 0;
+                    return true;
+            }
+        }
+        IsRunning = false;
+        return false;
+    }
+
+    internal bool ReadyToResume(GameTime time)
+    {
+        if (WaitingFor is not null)
+        {
+            if (WaitingFor.IsRunning) return false;
+            WaitingFor = null;
+        }
+        if (Condition is not null)
+        {
+            bool holds;
+            try { holds = Condition.Condition(); }
+            catch (Exception e)
+            {
+                Log.Error($"Wait condition of {Owner} failed: {e}");
+                IsRunning = false;
+                return false;
+            }
+            if (!holds) return false;
+            Condition = null;
+        }
+        // A small tolerance so a 2 s wait started at a frame boundary ends exactly 120 frames later.
+        return time.Time + 1e-7 >= ResumeAt;
+    }
+}
+
+/// <summary>Resumes every running task once per frame, in the order they were started.</summary>
+public sealed class TaskScheduler
+{
+    private readonly List<TaskHandle> tasks = new();
+    private readonly GameTime time;
+
+    internal TaskScheduler(GameTime time) => this.time = time;
+
+    public int Count => tasks.Count;
+
+    internal TaskHandle Start(Component owner, IEnumerator routine)
+    {
+        var handle = new TaskHandle(owner, routine);
+        if (!owner.IsActiveAndEnabledForTasks())
+        {
+            Log.Warning($"A task was started on hidden object '{owner.GameObject.Path}'; it does not run.");
+            handle.Stop();
+            return handle;
+        }
+        if (handle.Step(time)) tasks.Add(handle);
+        return handle;
+    }
+
+    internal void ResumeAll()
+    {
+        var count = tasks.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var t = tasks[i];
+            if (!t.IsRunning) continue;
+            if (t.Owner.IsDestroyed || !t.Owner.GameObject.ActiveInHierarchy) { t.Stop(); continue; }
+            if (!t.ReadyToResume(time)) continue;
+            t.Step(time);
+        }
+        tasks.RemoveAll(static t => !t.IsRunning);
+    }
+
+    internal void StopAll(Component owner)
+    {
+        foreach (var t in tasks)
+            if (t.Owner == owner) t.Stop();
+    }
+
+    /// <summary>Stops the tasks of every component at or below <paramref name="root"/>.</summary>
+    internal void StopBelow(GameObject root)
+    {
+        foreach (var t in tasks)
+        {
+            if (!t.IsRunning) continue;
+            for (var o = t.Owner.GameObject; o is not null; o = o.Parent)
+                if (o == root) { t.Stop(); break; }
+        }
+    }
+}
+
+internal static class TaskOwnerExtensions
+{
+    public static bool IsActiveAndEnabledForTasks(this Component c) => !c.IsDestroyed && c.GameObject.ActiveInHierarchy;
+}
