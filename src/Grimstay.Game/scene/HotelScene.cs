@@ -23,7 +23,7 @@ public static class HotelScene
     /// <summary>The ground floor is taller than the others: kitchen, reception and entrance.</summary>
     public const float RdcHeight = 7f;
 
-    private const float RoofHeight = 4f;
+    public const float RoofHeight = 4f;
 
     /// <summary>
     /// The sky's drawn height at scale 1. Every floor that appears stretches it by 0.223 and lifts it by

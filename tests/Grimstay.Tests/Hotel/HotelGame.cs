@@ -1,0 +1,60 @@
+using Grimstay.Engine;
+using Grimstay.Game;
+using Grimstay.Game.Scenes;
+
+namespace Grimstay.Tests.Hotel;
+
+/// <summary>The real game scene on a headless host, with shortcuts to the hotel's floors and rooms.</summary>
+public sealed class HotelGame
+{
+    public static readonly DateTime Start = new(2026, 3, 7, 12, 0, 0, DateTimeKind.Utc);
+
+    public HotelGame(MemoryStore? store = null, DateTime? startUtc = null)
+    {
+        Store = store ?? new MemoryStore();
+        Host = new HeadlessHost(Store, startUtc ?? Start);
+        GameScenes.Register(Host);
+        Host.LoadScene(GameScenes.InGame);
+        Host.Step(3);
+    }
+
+    public MemoryStore Store { get; }
+
+    public HeadlessHost Host { get; }
+
+    public GameController Control => Host.Get("_GameController").GetComponent<GameController>()!;
+
+    public NombreController Nombre => Control.ConvertNombre;
+
+    public FloorController Floor(int n) => Host.Get("Etage" + n).GetComponent<FloorController>()!;
+
+    public RoomController Room(int e, int c) => Host.Get("Etage" + e + "/Chambre " + c).GetComponent<RoomController>()!;
+
+    /// <summary>The same save opened again, as after closing and reopening the game.</summary>
+    public HotelGame Restart(double secondsLater) => new(Store, Host.Clock.UtcNow.AddSeconds(secondsLater));
+
+    /// <summary>Opens a floor at a level without the wait, as a save from later in the game would hold it.</summary>
+    public static MemoryStore SaveWithFloors(params int[] levels)
+    {
+        var store = new MemoryStore();
+        for (var n = 1; n <= levels.Length; n++) store.SetInt("LvlFloor" + n, levels[n - 1]);
+        return store;
+    }
+
+    /// <summary>Gives a room a level and a monster kind, as the residents' purchase would, with its furniture at level 1.</summary>
+    public RoomController Occupy(int e, int c, int level, string kind = "Squel")
+    {
+        var room = Room(e, c);
+        for (var k = 1; k <= 5; k++) Store.SetInt("Chambre" + e + "." + c + ".Meuble" + k + ".Lvl", 1);
+        room.LvlRoom = level;
+        room.peuple = kind;
+        room.peupleBonus = Store.GetInt("Bonus" + kind);
+        room.InitLocataire();
+        room.UpdateRoom();
+        return room;
+    }
+
+    public bool Shown(string path) => Host.Get(path).ActiveInHierarchy;
+
+    public string Text(string path) => Host.Get(path).GetComponent<UiText>()!.Text;
+}
