@@ -37,7 +37,6 @@ public class FloorController : Component
     private const int AlwaysShownFloors = 6;
     private const float TapMaxSeconds = 0.25f;
 
-    private static readonly CultureInfo EnUs = CultureInfo.GetCultureInfo("en-US");
     private static readonly string[][] StageSprites = BuildStageSprites();
     private static readonly string[] QueteLvlFloor = ["Quete20nbrLvlFloor", "Quete21nbrLvlFloor", "Quete22nbrLvlFloor", "Quete23nbrLvlFloor"];
 
@@ -76,9 +75,9 @@ public class FloorController : Component
 
     public void InitFloor()
     {
-        GControl = Find("_GameController")?.GetComponent<GameController>() ?? GControl;
+        GControl = Find(SceneNames.GameController)?.GetComponent<GameController>() ?? GControl;
         ConvertNombre = GControl.ConvertNombre;
-        UI = Find("_UIController")?.GetComponent<UIController>();
+        UI = Find(SceneNames.UIController)?.GetComponent<UIController>();
         CacheSceneParts();
         CacheKeys();
         initialised = true;
@@ -102,7 +101,7 @@ public class FloorController : Component
         {
             ShowUnlockPrices();
             if (floorButton is not null) floorButton.Interactable = false;
-            if (numFloor == 1 || GControl.LastFloorUnlock == Find("Etage" + (numFloor - 1))) toUnlock?.SetActive(true);
+            if (numFloor == 1 || GControl.LastFloorUnlock == Find(SceneNames.Etage(numFloor - 1))) toUnlock?.SetActive(true);
         }
         foreach (var room in rooms) room?.InitRoom();
         StartBoostTask();
@@ -113,12 +112,11 @@ public class FloorController : Component
 
     private void CacheKeys()
     {
-        var n = numFloor.ToString(CultureInfo.InvariantCulture);
-        keyLvl = "LvlFloor" + n;
-        keyTimer = "LvlUpTimer.Floor" + n;
-        keyBoost = "BoostFloor." + n;
-        keyBoostName = keyBoost + ".name";
-        keyPubEnd = "PubEndFloor" + n;
+        keyLvl = SaveKeys.LvlFloor(numFloor);
+        keyTimer = SaveKeys.LvlUpTimerFloor(numFloor);
+        keyBoost = SaveKeys.BoostFloor(numFloor);
+        keyBoostName = SaveKeys.BoostFloorName(numFloor);
+        keyPubEnd = SaveKeys.PubEndFloor(numFloor);
     }
 
     private void CacheSceneParts()
@@ -210,7 +208,7 @@ public class FloorController : Component
     public void FloorIsActive()
     {
         if (numFloor <= AlwaysShownFloors) return;
-        var below = Find("Etage" + (numFloor - 1));
+        var below = Find(SceneNames.Etage(numFloor - 1));
         var belowFloor = below?.GetComponent<FloorController>();
         var show = below is not null && below.ActiveSelf && ((belowFloor?.LvlFloor ?? 0) > 0 || LvlFloor > 0);
         if (show)
@@ -290,8 +288,7 @@ public class FloorController : Component
     {
         if (!IsWaiting) return;
         StopTask(levelUpTask);
-        if (TryReadEnUs(Store.GetString(keyTimer), out var end))
-            Store.SetString(keyTimer, end.AddHours(-1).ToString("G", EnUs));
+        if (Store.TryGetEnUsDate(keyTimer, out var end)) Store.SetEnUsDate(keyTimer, end.AddHours(-1));
         StartLevelUpTask();
     }
 
@@ -312,12 +309,12 @@ public class FloorController : Component
         toUnlock?.SetActive(false);
         foreach (var canvas in roomCanvases) canvas?.SetActive(false);
 
-        if (!TryReadEnUs(Store.GetString(keyTimer), out var end))
+        if (!Store.TryGetEnUsDate(keyTimer, out var end))
         {
             // No end stored (or an unreadable one): the wait starts now, at second precision as it is stored.
-            var text = Clock.UtcNow.AddSeconds(actualTimeToUp).ToString("G", EnUs);
+            var text = EnUsDate.ToText(Clock.UtcNow.AddSeconds(actualTimeToUp));
             Store.SetString(keyTimer, text);
-            TryReadEnUs(text, out end);
+            EnUsDate.TryParse(text, out end);
         }
 
         while (true)
@@ -364,7 +361,7 @@ public class FloorController : Component
     {
         lvlUp();
         GControl.CalculLastFloorUnlock();
-        var above = Find("Etage" + (numFloor + 1));
+        var above = Find(SceneNames.Etage(numFloor + 1));
         if (above is not null && above.ActiveSelf) above.Find("Canvas/ToUnlock")?.SetActive(true);
         UpdateRooms();
         if (floorButton is not null) floorButton.Interactable = true;
@@ -378,7 +375,7 @@ public class FloorController : Component
         TimeFloor();
         PriceFloor();
         Save();
-        if (numFloor != GControl.nbrEtage) Find("Etage" + (numFloor + 1))?.GetComponent<FloorController>()?.FloorIsActive();
+        if (numFloor != GControl.nbrEtage) Find(SceneNames.Etage(numFloor + 1))?.GetComponent<FloorController>()?.FloorIsActive();
         foreach (var key in QueteLvlFloor)
             if (Store.HasKey(key)) Store.SetInt(key, Store.GetInt(key) + 1);
     }
@@ -398,7 +395,7 @@ public class FloorController : Component
 
     public void BonusPub()
     {
-        Store.SetString(keyPubEnd, Clock.UtcNow.AddHours(8).ToBinary().ToString(CultureInfo.InvariantCulture));
+        Store.SetTimestamp(keyPubEnd, Clock.UtcNow.AddHours(8));
         foreach (var room in rooms) room?.BonusPub();
         StartBoostTask();
     }
@@ -425,11 +422,11 @@ public class FloorController : Component
         if (Store.HasKey(keyBoost) && !HaveBoostFiole)
         {
             any = true;
-            if (TryReadVial(Store.GetString(keyBoost), out var v, out var end))
+            if (BoostRecord.TryParse(Store.GetString(keyBoost), out var vial))
             {
-                var remaining = (int)(end - Clock.UtcNow).TotalSeconds;
+                var remaining = (int)(vial.EndUtc - Clock.UtcNow).TotalSeconds;
                 HaveBoostFiole = true;
-                vialMultiplier = v;
+                vialMultiplier = vial.Multiplier;
                 FloorBonusCalcul();
                 while (remaining > 0)
                 {
@@ -447,7 +444,7 @@ public class FloorController : Component
         if (Store.HasKey(keyPubEnd) && !HaveBoostPub)
         {
             any = true;
-            if (RoomController.TryReadBinary(Store.GetString(keyPubEnd), out var end))
+            if (Store.TryGetTimestamp(keyPubEnd, out var end))
             {
                 var s = (int)Math.Round((end - Clock.UtcNow).TotalSeconds);
                 HaveBoostPub = true;
@@ -462,21 +459,6 @@ public class FloorController : Component
         }
         if (!any) yield return null;
     }
-
-    /// <summary>Reads a vial record "X" + multiplier + "-" + end date-time in the device culture.</summary>
-    public static bool TryReadVial(string record, out int multiplier, out DateTime endUtc)
-    {
-        multiplier = 1;
-        endUtc = default;
-        var dash = record.IndexOf('-');
-        if (dash < 2) return false;
-        if (!int.TryParse(record.AsSpan(1, dash - 1), NumberStyles.Integer, CultureInfo.InvariantCulture, out multiplier)) return false;
-        return DateTime.TryParse(record.AsSpan(dash + 1), DeviceCulture.Current,
-            DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out endUtc);
-    }
-
-    private static bool TryReadEnUs(string text, out DateTime utc) =>
-        DateTime.TryParse(text, EnUs, DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out utc);
 
     // ---- rooms and sums -------------------------------------------------------------------------
 

@@ -157,10 +157,10 @@ public class RoomController : Component
 
     public void InitRoom()
     {
-        var control = Find("_GameController");
+        var control = Find(SceneNames.GameController);
         GControl = control?.GetComponent<GameController>() ?? GControl;
         ConvertNombre = GControl.ConvertNombre;
-        UI = Find("_UIController")?.GetComponent<UIController>();
+        UI = Find(SceneNames.UIController)?.GetComponent<UIController>();
         Floor = GameObject.Parent?.GetComponent<FloorController>() ?? Floor;
         numEtage = Floor.numFloor;
         CacheSceneParts();
@@ -169,7 +169,7 @@ public class RoomController : Component
 
         LvlRoom = Math.Clamp(Store.GetInt(keyLvl), 0, 1000);
         peuple = Store.GetString(keyPeuple);
-        peupleBonus = Store.GetInt("Bonus" + peuple);
+        peupleBonus = Store.GetInt(SaveKeys.Bonus(peuple));
         if (Store.HasKey(keyRepair))
         {
             repair = Math.Clamp(Store.GetInt(keyRepair), 0, 100);
@@ -189,15 +189,13 @@ public class RoomController : Component
 
     private void CacheKeys()
     {
-        var e = numEtage.ToString(CultureInfo.InvariantCulture);
-        var c = numChambre.ToString(CultureInfo.InvariantCulture);
-        keyLvl = "Chambre" + e + "." + c + ".Lvl";
-        keyPeuple = e + "." + c + ":peuple";
-        keyRepair = e + "." + c + ":repair";
-        keyCleaning = e + "." + c + ":cleaning";
-        keyPubEnd = "PubEndRoom" + e + "." + c;
-        keyBoostFloor = "BoostFloor." + e;
-        for (var k = 0; k < 5; k++) keyMeuble[k] = "Chambre" + e + "." + c + ".Meuble" + (k + 1) + ".Lvl";
+        keyLvl = SaveKeys.ChambreLvl(numEtage, numChambre);
+        keyPeuple = SaveKeys.Peuple(numEtage, numChambre);
+        keyRepair = SaveKeys.Repair(numEtage, numChambre);
+        keyCleaning = SaveKeys.Cleaning(numEtage, numChambre);
+        keyPubEnd = SaveKeys.PubEndRoom(numEtage, numChambre);
+        keyBoostFloor = SaveKeys.BoostFloor(numEtage);
+        for (var k = 0; k < 5; k++) keyMeuble[k] = SaveKeys.MeubleLvl(numEtage, numChambre, k + 1);
     }
 
     private void CacheSceneParts()
@@ -389,7 +387,7 @@ public class RoomController : Component
         LvpUp(1);
         Save();
         Floor.UpdateRooms();
-        var cadenas = Find("InterfaceGame")?.Find("CadenaOuverture");
+        var cadenas = Find(SceneNames.InterfaceGame)?.Find("CadenaOuverture");
         if (cadenas is null) return;
         cadenas.SetActive(true);
         cadenas.GetComponent<Animator>()?.SetBool("IsScale", true);
@@ -409,7 +407,7 @@ public class RoomController : Component
         if (!initialised) return;
         Store.SetInt(keyLvl, LvlRoom);
         Store.SetString(keyPeuple, peuple);
-        if (HasKind) Store.SetInt("Bonus" + peuple, peupleBonus);
+        if (HasKind) Store.SetInt(SaveKeys.Bonus(peuple), peupleBonus);
         Store.SetInt(keyRepair, repair);
         Store.SetInt(keyCleaning, cleaning);
         GControl.Save();
@@ -569,7 +567,7 @@ public class RoomController : Component
             StopTask(boostTask);
         }
         HaveBoostPub = false;
-        Store.SetString(keyPubEnd, Clock.UtcNow.AddHours(8).ToBinary().ToString(CultureInfo.InvariantCulture));
+        Store.SetTimestamp(keyPubEnd, Clock.UtcNow.AddHours(8));
         boostTask = StartTask(LaunchBoost());
     }
 
@@ -580,7 +578,7 @@ public class RoomController : Component
             yield return null;
             yield break;
         }
-        if (!TryReadBinary(Store.GetString(keyPubEnd), out var end))
+        if (!Store.TryGetTimestamp(keyPubEnd, out var end))
         {
             Store.DeleteKey(keyPubEnd);
             yield break;
@@ -610,7 +608,7 @@ public class RoomController : Component
         var g = n.Multiplication(b, d);
         var now = Clock.UtcNow;
 
-        if (Store.HasKey(keyPubEnd) && TryReadBinary(Store.GetString(keyPubEnd), out var pubEnd))
+        if (Store.TryGetTimestamp(keyPubEnd, out var pubEnd))
         {
             var t = (now - pubEnd).TotalSeconds;
             var boosted = t < 0 ? d : t < d ? d - t : 0;
@@ -618,11 +616,10 @@ public class RoomController : Component
         }
 
         string h;
-        if (Store.HasKey(keyBoostFloor) && FloorController.TryReadVial(Store.GetString(keyBoostFloor), out var v, out var vialEnd)
-            && (now - vialEnd).TotalSeconds < d)
+        if (BoostRecord.TryParse(Store.GetString(keyBoostFloor), out var vial) && (now - vial.EndUtc).TotalSeconds < d)
         {
-            var t = (now - vialEnd).TotalSeconds;
-            var withVial = n.Soustraction(n.Multiplication(b, floorBonus * v), b);
+            var t = (now - vial.EndUtc).TotalSeconds;
+            var withVial = n.Soustraction(n.Multiplication(b, floorBonus * vial.Multiplier), b);
             if (t < 0) h = n.Multiplication(withVial, d);
             else
             {
@@ -745,21 +742,5 @@ public class RoomController : Component
         coveredPrice = b;
         coveredResult = Covers(a, b);
         return coveredResult;
-    }
-
-    internal static bool TryReadBinary(string text, out DateTime utc)
-    {
-        utc = default;
-        if (!long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var binary)) return false;
-        try
-        {
-            utc = DateTime.FromBinary(binary);
-        }
-        catch (ArgumentException)
-        {
-            return false;
-        }
-        utc = utc.Kind == DateTimeKind.Utc ? utc : DateTime.SpecifyKind(utc.ToUniversalTime(), DateTimeKind.Utc);
-        return true;
     }
 }

@@ -1,4 +1,4 @@
-using Grimstay.Engine;
+using Grimstay.Game;
 
 namespace Grimstay.Tests.Hotel;
 
@@ -9,7 +9,7 @@ public class FloorBoostTests
     private void UseVial(int multiplier, double seconds)
     {
         var end = game.Host.Clock.UtcNow.AddSeconds(seconds);
-        game.Store.SetString("BoostFloor.2", "X" + multiplier + "-" + end.ToString("G", DeviceCulture.Current));
+        game.Store.SetString("BoostFloor.2", new BoostRecord(multiplier, end).ToString());
         game.Store.SetString("BoostFloor.2.name", "fiole X" + multiplier + " 1h");
         game.Floor(2).BonusFiole();
     }
@@ -87,7 +87,7 @@ public class FloorBoostTests
 
         Assert.Equal(2f, room.bonusPub);
         Assert.True(room.HaveBoostPub);
-        var end = DateTime.FromBinary(long.Parse(game.Store.GetString("PubEndRoom2.1")));
+        Assert.True(game.Store.TryGetTimestamp("PubEndRoom2.1", out var end));
         Assert.Equal(game.Host.Clock.UtcNow.AddHours(8), end, TimeSpan.FromSeconds(1));
     }
 
@@ -98,7 +98,7 @@ public class FloorBoostTests
         var later = game.Restart(secondsLater: 60);
         Assert.Equal(2f, later.Room(2, 1).bonusPub);
 
-        later.Store.SetString("PubEndRoom2.1", later.Host.Clock.UtcNow.AddSeconds(2).ToBinary().ToString());
+        later.Store.SetTimestamp("PubEndRoom2.1", later.Host.Clock.UtcNow.AddSeconds(2));
         var nearEnd = later.Restart(secondsLater: 0);
         Assert.Equal(2f, nearEnd.Room(2, 1).bonusPub);
         nearEnd.Host.RunFor(3);

@@ -1,3 +1,5 @@
+using Grimstay.Game;
+
 namespace Grimstay.Tests.Hotel;
 
 public class RoomProductionTests
@@ -23,7 +25,7 @@ public class RoomProductionTests
         Assert.Equal(production, r.CalculProd(level));
     }
 
-    public static TheoryData<string, Action<HotelGame, Grimstay.Game.RoomController>, string> Factors => new()
+    public static TheoryData<string, Action<HotelGame, RoomController>, string> Factors => new()
     {
         { "a new skeleton room", (_, _) => { }, "1.01 K" },
         { "dirt 30 and wear 10", (_, r) => { r.cleaning = 30; r.repair = 10; }, "810  " },
@@ -43,7 +45,7 @@ public class RoomProductionTests
 
     [Theory]
     [MemberData(nameof(Factors))]
-    public void Production_of_a_level_1_skeleton_room(string situation, Action<HotelGame, Grimstay.Game.RoomController> arrange, string production)
+    public void Production_of_a_level_1_skeleton_room(string situation, Action<HotelGame, RoomController> arrange, string production)
     {
         var room = game.Occupy(1, 1, 1);
         arrange(game, room);
@@ -152,7 +154,9 @@ public class RoomProductionTests
     {
         game.Occupy(1, 1, 1);
         game.Host.Step();
-        game.Host.Get("_UIController").GetComponent<Grimstay.Game.UIController>()!.canInteract = false;
+        var ui = game.Host.Get("_UIController").GetComponent<UIController>() ?? game.Host.Get("_UIController").AddComponent<UIController>();
+        ui.canInteract = false;
+        game.Room(1, 1).UI = ui;
 
         game.Host.RunFor(4);
 
@@ -187,8 +191,8 @@ public class RoomProductionTests
     {
         var room = game.Occupy(1, 1, 1);
         var now = game.Host.Clock.UtcNow;
-        if (videoEnd is { } v) game.Store.SetString("PubEndRoom1.1", now.AddSeconds(v).ToBinary().ToString());
-        if (vialEnd is { } e) game.Store.SetString("BoostFloor.1", "X" + vial + "-" + now.AddSeconds(e).ToString("G", Grimstay.Engine.DeviceCulture.Current));
+        if (videoEnd is { } v) game.Store.SetTimestamp("PubEndRoom1.1", now.AddSeconds(v));
+        if (vialEnd is { } e) game.Store.SetString("BoostFloor.1", new BoostRecord(vial, now.AddSeconds(e)).ToString());
         game.Control.diffTime = (float)away;
 
         var gain = room.CalculGainTimePassed();
