@@ -1,6 +1,7 @@
+using System.Numerics;
 using Grimstay.Engine;
 using Grimstay.Game;
-using Grimstay.Game.Scenes;
+using Grimstay.Tests.Scenes;
 
 namespace Grimstay.Tests.Hotel;
 
@@ -12,15 +13,15 @@ public sealed class HotelGame
     public HotelGame(MemoryStore? store = null, DateTime? startUtc = null)
     {
         Store = store ?? new MemoryStore();
-        Host = new HeadlessHost(Store, startUtc ?? Start);
-        GameScenes.Register(Host);
-        Host.LoadScene(GameScenes.InGame);
+        Harness = new GameHarness(Store, startUtc ?? Start).Start();
         Host.Step(3);
     }
 
+    public GameHarness Harness { get; }
+
     public MemoryStore Store { get; }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => Harness.Host;
 
     public GameController Control => Host.Get("_GameController").GetComponent<GameController>()!;
 
@@ -52,6 +53,15 @@ public sealed class HotelGame
         room.InitLocataire();
         room.UpdateRoom();
         return room;
+    }
+
+    /// <summary>Points the scene's camera (one is added when the scene has none yet) at an object.</summary>
+    public void LookAt(string path)
+    {
+        var camera = Camera2D.Main(Host.Scene) ?? Host.Scene!.Create("Main Camera").AddComponent<Camera2D>();
+        var p = Host.Get(path).Transform.Position;
+        camera.Transform.Position = new Vector3(p.X, p.Y, camera.Transform.Position.Z);
+        Host.Step();
     }
 
     public bool Shown(string path) => Host.Get(path).ActiveInHierarchy;

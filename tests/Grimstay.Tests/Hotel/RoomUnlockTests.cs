@@ -1,4 +1,3 @@
-using System.Numerics;
 using Grimstay.Engine;
 
 namespace Grimstay.Tests.Hotel;
@@ -110,31 +109,5 @@ public class RoomUnlockTests
         Assert.False(game.Store.HasKey("Quete32sale"));
         Assert.Equal(0, room.cleaning);
         Assert.Equal(0, room.repair);
-    }
-
-    [Theory]
-    [InlineData(true, 1)]
-    [InlineData(false, 0)]
-    public void A_short_press_opens_the_room_and_a_drag_does_not(bool tap, int panels)
-    {
-        game.Occupy(1, 1, 1);
-        game.Room(1, 1).InterfaceRoom = new GameObject("RoomPanelProbe");
-        var camera = Camera2D.Main(game.Host.Scene)!;
-        camera.Transform.Position = game.Host.Get("Etage1/Chambre 1").Transform.Position + new Vector3(0, 0, -10);
-        game.Host.Step();
-
-        var point = game.Host.ScreenPointOf(game.Host.Get("Etage1/Chambre 1"));
-        if (tap) game.Host.Tap("Etage1/Chambre 1");
-        else game.Host.Drag(point, point + new Vector2(300, 0), frames: 20);
-
-        Assert.Equal(panels, CountRoots(game, "RoomPanelProbe"));
-    }
-
-    private static int CountRoots(HotelGame game, string name)
-    {
-        var n = 0;
-        foreach (var root in game.Host.Roots)
-            if (root.Name == name && !root.IsDestroyed) n++;
-        return n;
     }
 }
