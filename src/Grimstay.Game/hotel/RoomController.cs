@@ -144,6 +144,7 @@ public class RoomController : Component
     /// <summary>Bones per minute of this room, as the floor's total adds it up.</summary>
     public string GainPerMinute()
     {
+        if (!initialised) return "0  ";
         if (Production == "0") Production = "0  ";
         if (!ReferenceEquals(perMinuteOf, Production))
         {
@@ -222,9 +223,15 @@ public class RoomController : Component
         if (LvlRoom >= arriveChild) nbrLoc++;
     }
 
-    public void WomArrive() => nbrLoc++;
+    public void WomArrive()
+    {
+        if (HasKind) nbrLoc++;
+    }
 
-    public void ChilArrive() => nbrLoc++;
+    public void ChilArrive()
+    {
+        if (HasKind) nbrLoc++;
+    }
 
     // ---- prices ---------------------------------------------------------------------------------
 

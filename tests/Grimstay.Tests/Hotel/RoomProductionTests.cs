@@ -19,6 +19,7 @@ public class RoomProductionTests
     {
         var r = game.Occupy(floor, room, level);
         // Half dirt and wear cancel the constant factor 2, leaving the base amount (rounded for display).
+        r.nbrLoc = 1;
         r.cleaning = 50;
         r.repair = 50;
         r.bonusStep = 1;
@@ -109,8 +110,9 @@ public class RoomProductionTests
         game.Host.RunFor(1);
         Assert.Null(game.Host.Find("Etage1/Chambre 1/CanvasChambre/Gain(Clone)"));
 
+        // The second cycle is 4.5 % dirtier and worn: 1.01 K + 966.
         game.Host.RunFor(3.1);
-        Assert.Equal("2.02 K", game.Nombre.Conversion(game.Control.NbrOs));
+        Assert.Equal("1.98 K", game.Nombre.Conversion(game.Control.NbrOs));
     }
 
     [Fact]

@@ -92,7 +92,7 @@ public class RoomUpkeepTests
         game.Host.RunFor(12);
         Assert.Equal(stopped, game.Control.NbrOs);
 
-        game.Control.NbrOs = "1 M";
+        game.Control.NbrOs = "1 K";
         room.LvpUp(1);
         room.UpdateRoom();
         game.Host.RunFor(1.5);
@@ -101,7 +101,7 @@ public class RoomUpkeepTests
         Assert.Equal(0, Shown("Toile", 4));
         Assert.Equal(0, Shown("Flaque", 3));
         game.Host.RunFor(4);
-        Assert.NotEqual("1 M", game.Control.NbrOs);
+        Assert.NotEqual("1 K", game.Control.NbrOs);
     }
 
     [Fact]
