@@ -14,6 +14,7 @@ public abstract class Component
     internal bool awoken;
     internal bool started;
     internal bool enabledCalled;
+    internal bool destroyCalled;
     internal int registryIndex = -1;
 
     public GameObject GameObject { get; private set; } = null!;
@@ -59,7 +60,7 @@ public abstract class Component
     {
         var copy = (Component)MemberwiseClone();
         copy.GameObject = null!;
-        copy.awoken = copy.started = copy.enabledCalled = false;
+        copy.awoken = copy.started = copy.enabledCalled = copy.destroyCalled = false;
         copy.registryIndex = -1;
         copy.IsDestroyed = false;
         copy.OnCloned();

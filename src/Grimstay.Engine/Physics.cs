@@ -24,8 +24,16 @@ public sealed class TriggerArea : Component
 
     internal Body2D? body;
     internal int areaIndex = -1;
-    internal readonly int uid = Interlocked.Increment(ref nextUid);
+    internal int uid = Interlocked.Increment(ref nextUid);
     private static int nextUid;
+
+    // A copy is another area: sharing the template's id would merge their overlaps.
+    internal override void OnCloned()
+    {
+        uid = Interlocked.Increment(ref nextUid);
+        body = null;
+        areaIndex = -1;
+    }
 
     public new string Name => GameObject.Name;
 

@@ -99,7 +99,7 @@ public sealed class Scene
     private void Activate(GameObject go)
     {
         if (!go.ActiveSelf || go.IsDestroyed) return;
-        // Awake every component of the subtree first, then enable: a component's OnEnable may look at a sibling.
+        // Parents before children; on each object its components in order, each woken then enabled.
         for (var i = 0; i < go.components.Count; i++) Wake(go.components[i]);
         var children = go.Children;
         for (var i = 0; i < children.Count; i++) Activate(children[i]);
@@ -143,7 +143,12 @@ public sealed class Scene
 
     internal void RefreshEnabled(Component c)
     {
-        if (c.Enabled) Wake(c);
+        if (c.IsDestroyed) return;
+        // Enabling a component of a hidden object only marks it: it wakes when the object is shown.
+        if (c.Enabled)
+        {
+            if (c.GameObject.ActiveInHierarchy) Wake(c);
+        }
         else if (c.enabledCalled)
         {
             c.enabledCalled = false;
@@ -154,19 +159,27 @@ public sealed class Scene
     // ---- finding --------------------------------------------------------------------------------
 
     /// <summary>
-    /// An object by name or by path. A path ("RDC/Cuisine") starts at a root object; a bare name is looked
-    /// for among the roots, then at any depth. Hidden objects are found too.
+    /// An object by name or by path. A path ("RDC/Cuisine") is looked for from the root objects first,
+    /// then from any object whose name is its first part ("Chambre 1/CanvasChambre" under any floor);
+    /// a bare name among the roots, then at any depth. Hidden objects are found too.
     /// </summary>
     public GameObject? Find(string nameOrPath)
     {
         var slash = nameOrPath.IndexOf('/');
         if (slash >= 0)
         {
-            var head = nameOrPath.AsSpan(0, slash);
+            var head = nameOrPath[..slash];
+            var rest = nameOrPath[(slash + 1)..];
             foreach (var root in roots)
             {
-                if (root.IsDestroyed || !head.SequenceEqual(root.Name)) continue;
-                var found = root.Find(nameOrPath[(slash + 1)..]);
+                if (root.IsDestroyed || root.Name != head) continue;
+                var found = root.Find(rest);
+                if (found is not null) return found;
+            }
+            foreach (var root in roots)
+            {
+                if (root.IsDestroyed) continue;
+                var found = FindPathBelow(root, head, rest);
                 if (found is not null) return found;
             }
             return null;
@@ -178,6 +191,20 @@ public sealed class Scene
             if (root.IsDestroyed) continue;
             var found = root.FindDeep(nameOrPath);
             if (found is not null) return found;
+        }
+        return null;
+    }
+
+    private static GameObject? FindPathBelow(GameObject go, string head, string rest)
+    {
+        var children = go.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (child.IsDestroyed) continue;
+            if (child.Name == head && child.Find(rest) is { } found) return found;
+            var deeper = FindPathBelow(child, head, rest);
+            if (deeper is not null) return deeper;
         }
         return null;
     }
@@ -303,6 +330,7 @@ public sealed class Scene
     internal void FlushDestroyed()
     {
         if (destroyQueue.Count == 0 && destroyComponentQueue.Count == 0) return;
+        // Index loops: an OnDestroy may destroy more, and those go in the same flush.
         for (var i = 0; i < destroyQueue.Count; i++)
         {
             var go = destroyQueue[i];
@@ -310,9 +338,10 @@ public sealed class Scene
             if (go.Parent is not null) go.DetachFromParentRaw();
             else roots.Remove(go);
         }
-        foreach (var c in destroyComponentQueue)
+        for (var i = 0; i < destroyComponentQueue.Count; i++)
         {
-            if (c.awoken) Guard(c, static x => x.OnDestroy(), "OnDestroy");
+            var c = destroyComponentQueue[i];
+            CallOnDestroy(c);
             c.GameObject.components.Remove(c);
         }
         destroyQueue.Clear();
@@ -321,11 +350,20 @@ public sealed class Scene
         CompactRegistry();
     }
 
-    private void CallOnDestroy(GameObject go)
+    private static void CallOnDestroy(GameObject go)
     {
-        foreach (var c in go.components)
-            if (c.awoken) Guard(c, static x => x.OnDestroy(), "OnDestroy");
-        foreach (var child in go.Children) CallOnDestroy(child);
+        var components = go.components;
+        for (var i = 0; i < components.Count; i++) CallOnDestroy(components[i]);
+        var children = go.Children;
+        for (var i = 0; i < children.Count; i++) CallOnDestroy(children[i]);
+    }
+
+    // A component destroyed on its own and then with its object in the same frame hears of it once.
+    private static void CallOnDestroy(Component c)
+    {
+        if (!c.awoken || c.destroyCalled) return;
+        c.destroyCalled = true;
+        Guard(c, static x => x.OnDestroy(), "OnDestroy");
     }
 
     private void CompactRegistry()
