@@ -63,7 +63,7 @@ public sealed class TaskHandle
             }
             catch (Exception e)
             {
-                Log.Error($"Task {top.GetType().Name} of {Owner} failed: {e}");
+                Log.Error($"Task {top.GetType().Name} of {Owner.GetType().Name} on '{Owner.GameObject.Path}' failed: {e}");
                 IsRunning = false;
                 return false;
             }
@@ -114,7 +114,7 @@ public sealed class TaskHandle
             try { holds = Condition.Condition(); }
             catch (Exception e)
             {
-                Log.Error($"Wait condition of {Owner} failed: {e}");
+                Log.Error($"Wait condition of {Owner.GetType().Name} on '{Owner.GameObject.Path}' failed: {e}");
                 IsRunning = false;
                 return false;
             }
