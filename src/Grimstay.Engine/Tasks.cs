@@ -39,6 +39,8 @@ public sealed class TaskHandle
     internal double ResumeAt;
     internal TaskHandle? WaitingFor;
     internal WaitUntil? Condition;
+    internal long LastStepFrame = -1;
+    private List<TaskHandle>? waiters;
 
     internal TaskHandle(Component owner, IEnumerator routine)
     {
@@ -85,7 +87,13 @@ public sealed class TaskHandle
                     stack.Add(nested);
                     continue;
                 case TaskHandle other:
-                    if (other.IsRunning) { WaitingFor = other; ResumeAt = 0; return true; }
+                    if (other.IsRunning)
+                    {
+                        WaitingFor = other;
+                        (other.waiters ??= new List<TaskHandle>(1)).Add(this);
+                        ResumeAt = 0;
+                        return true;
+                    }
                     continue;
                 case WaitUntil until:
                     if (until.Condition()) continue;
@@ -99,6 +107,26 @@ public sealed class TaskHandle
         }
         IsRunning = false;
         return false;
+    }
+
+    /// <summary>
+    /// The tasks waiting for this one go on in the frame it ends, as a call returning would, even those
+    /// already passed over in this frame's round.
+    /// </summary>
+    internal void ResumeWaiters(GameTime time)
+    {
+        if (waiters is null) return;
+        var list = waiters;
+        waiters = null;
+        foreach (var w in list)
+        {
+            if (!w.IsRunning || w.WaitingFor != this || w.LastStepFrame == time.FrameCount) continue;
+            if (w.Owner.IsDestroyed || !w.Owner.GameObject.ActiveInHierarchy) { w.Stop(); continue; }
+            w.WaitingFor = null;
+            if (!w.ReadyToResume(time)) continue;
+            w.LastStepFrame = time.FrameCount;
+            if (!w.Step(time)) w.ResumeWaiters(time);
+        }
     }
 
     internal bool ReadyToResume(GameTime time)
@@ -145,7 +173,9 @@ public sealed class TaskScheduler
             handle.Stop();
             return handle;
         }
+        handle.LastStepFrame = time.FrameCount;
         if (handle.Step(time)) tasks.Add(handle);
+        else handle.ResumeWaiters(time);
         return handle;
     }
 
@@ -157,8 +187,9 @@ public sealed class TaskScheduler
             var t = tasks[i];
             if (!t.IsRunning) continue;
             if (t.Owner.IsDestroyed || !t.Owner.GameObject.ActiveInHierarchy) { t.Stop(); continue; }
-            if (!t.ReadyToResume(time)) continue;
-            t.Step(time);
+            if (t.LastStepFrame == time.FrameCount || !t.ReadyToResume(time)) continue;
+            t.LastStepFrame = time.FrameCount;
+            if (!t.Step(time)) t.ResumeWaiters(time);
         }
         tasks.RemoveAll(static t => !t.IsRunning);
     }
