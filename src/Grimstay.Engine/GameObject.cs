@@ -230,6 +230,7 @@ public sealed class GameObject
         }
 
         if (scene != Scene) scene?.Adopt(this);
+        scene?.Physics.OnHierarchyChanged();
         var isActive = ActiveInHierarchy;
         if (wasActive != isActive) Scene?.OnActiveChanged(this, isActive);
     }

@@ -8,6 +8,10 @@ public sealed class Scene
 {
     private readonly List<GameObject> roots = new();
     private readonly List<Component> registry = new();
+    // Only the components that override Update / LateUpdate, in registry order: most (sprites, texts) do not.
+    private readonly List<Component> updaters = new();
+    private readonly List<Component> lateUpdaters = new();
+    private readonly List<Camera2D> cameras = new();
     private readonly List<Component> pendingStart = new();
     private readonly List<GameObject> destroyQueue = new();
     private readonly List<Component> destroyComponentQueue = new();
@@ -78,6 +82,9 @@ public sealed class Scene
         if (c.registryIndex >= 0) return;
         c.registryIndex = registry.Count;
         registry.Add(c);
+        if (ComponentTraits.HasUpdate(c)) updaters.Add(c);
+        if (ComponentTraits.HasLateUpdate(c)) lateUpdaters.Add(c);
+        if (c is Camera2D camera) cameras.Add(camera);
         Physics.OnRegistered(c);
         Runtime.Input.OnRegistered(c);
     }
@@ -303,27 +310,51 @@ public sealed class Scene
         // Those still not started (hidden or disabled meanwhile) are queued again when next enabled.
     }
 
+    // Components that join during the loop wait for the next frame: they have not started yet anyway.
     internal void RunUpdates()
     {
-        var count = registry.Count;
+        var count = updaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = registry[i];
+            var c = updaters[i];
             if (!c.started || !c.enabledCalled || c.IsDestroyed) continue;
-            if (!ComponentTraits.HasUpdate(c)) continue;
-            Guard(c, static x => x.Update(), "Update");
+            try
+            {
+                c.Update();
+            }
+            catch (Exception e)
+            {
+                LogFailure(c, "Update", e);
+            }
         }
     }
 
     internal void RunLateUpdates()
     {
-        var count = registry.Count;
+        var count = lateUpdaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = registry[i];
+            var c = lateUpdaters[i];
             if (!c.started || !c.enabledCalled || c.IsDestroyed) continue;
-            if (!ComponentTraits.HasLateUpdate(c)) continue;
-            Guard(c, static x => x.LateUpdate(), "LateUpdate");
+            try
+            {
+                c.LateUpdate();
+            }
+            catch (Exception e)
+            {
+                LogFailure(c, "LateUpdate", e);
+            }
+        }
+    }
+
+    /// <summary>The first shown, enabled camera, in scene order.</summary>
+    internal Camera2D? MainCamera
+    {
+        get
+        {
+            for (var i = 0; i < cameras.Count; i++)
+                if (cameras[i].IsActiveAndEnabled) return cameras[i];
+            return null;
         }
     }
 
@@ -379,6 +410,9 @@ public sealed class Scene
             registry[w++] = c;
         }
         registry.RemoveRange(w, registry.Count - w);
+        updaters.RemoveAll(static c => c.IsDestroyed);
+        lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+        cameras.RemoveAll(static c => c.IsDestroyed);
         Physics.Compact();
         Runtime.Input.Compact();
     }
@@ -415,7 +449,10 @@ public sealed class Scene
         }
         catch (Exception e)
         {
-            Log.Error($"{what} of {c.GetType().Name} on '{c.GameObject.Path}' failed: {e}");
+            LogFailure(c, what, e);
         }
     }
+
+    internal static void LogFailure(Component c, string what, Exception e) =>
+        Log.Error($"{what} of {c.GetType().Name} on '{c.GameObject.Path}' failed: {e}");
 }
