@@ -81,9 +81,13 @@ public sealed class PhysicsWorld
     private HashSet<long> currentKeys = new();
     private HashSet<long> previousKeys = new();
 
+    // What the sweep needs, copied out of the area so the sweep reads one array and nothing else.
     private struct Box
     {
         public TriggerArea Area;
+        public Body2D? Body;
+        public int Uid;
+        public int SceneIndex;
         public bool Active;
         public float MinX, MinY, MaxX, MaxY;
     }
@@ -134,8 +138,8 @@ public sealed class PhysicsWorld
         for (var i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
-            if (!b.Simulated || b.Velocity == Vector2.Zero || !b.IsActiveAndEnabled) continue;
-            b.Transform.Position += new Vector3(b.Velocity * dt, 0);
+            if (!b.Simulated || b.Velocity == Vector2.Zero || !b.IsLive) continue;
+            b.Transform.Translate(new Vector3(b.Velocity * dt, 0));
         }
         DetectTriggers();
     }
@@ -149,7 +153,7 @@ public sealed class PhysicsWorld
         }
         UpdateBoxes();
         FindContacts();
-        Array.Sort(orderKeys, current, 0, currentCount);
+        SortContacts();
 
         for (var i = 0; i < currentCount; i++)
         {
@@ -187,8 +191,11 @@ public sealed class PhysicsWorld
         {
             ref var box = ref boxes[i];
             var area = box.Area;
-            box.Active = area.IsActiveAndEnabled;
+            box.Active = area.IsLive;
             if (!box.Active) continue; // keeps its last place in the order
+            box.Body = area.body;
+            box.Uid = area.uid;
+            box.SceneIndex = area.areaIndex;
             var (min, max) = area.WorldBounds();
             box.MinX = min.X;
             box.MinY = min.Y;
@@ -218,37 +225,48 @@ public sealed class PhysicsWorld
             {
                 ref readonly var b = ref boxes[j];
                 if (b.MinX > a.MaxX) break;
-                if (!b.Active || a.MinY > b.MaxY || b.MinY > a.MaxY) continue;
-                var bodyA = a.Area.body;
-                var bodyB = b.Area.body;
                 // Two areas report only when at least one moves, and never on the body that carries both.
-                if (bodyA == bodyB) continue;
-                AddContact(a.Area, b.Area);
+                if (!b.Active || a.Body == b.Body || a.MinY > b.MaxY || b.MinY > a.MaxY) continue;
+                AddContact(in a, in b);
             }
         }
     }
 
-    private void AddContact(TriggerArea x, TriggerArea y)
+    private void AddContact(in Box x, in Box y)
     {
-        var (first, second) = x.areaIndex < y.areaIndex ? (x, y) : (y, x);
         // The key is by ids, which never change; the order is by scene index, which compaction renumbers.
-        var key = x.uid < y.uid ? ((long)x.uid << 32) | (uint)y.uid : ((long)y.uid << 32) | (uint)x.uid;
+        var key = x.Uid < y.Uid ? ((long)x.Uid << 32) | (uint)y.Uid : ((long)y.Uid << 32) | (uint)x.Uid;
         if (!currentKeys.Add(key)) return;
         if (currentCount == current.Length) Array.Resize(ref current, current.Length * 2);
         if (currentCount == orderKeys.Length) Array.Resize(ref orderKeys, orderKeys.Length * 2);
-        orderKeys[currentCount] = ((long)first.areaIndex << 32) | (uint)second.areaIndex;
-        current[currentCount++] = new Contact(first, second, key);
+        var xFirst = x.SceneIndex < y.SceneIndex;
+        orderKeys[currentCount] = xFirst
+            ? ((long)x.SceneIndex << 32) | (uint)y.SceneIndex
+            : ((long)y.SceneIndex << 32) | (uint)x.SceneIndex;
+        current[currentCount++] = xFirst ? new Contact(x.Area, y.Area, key) : new Contact(y.Area, x.Area, key);
+    }
+
+    /// <summary>Into scene order; the sweep finds pairs in x order, which often is scene order already.</summary>
+    private void SortContacts()
+    {
+        for (var i = 1; i < currentCount; i++)
+        {
+            if (orderKeys[i - 1] <= orderKeys[i]) continue;
+            Array.Sort(orderKeys, current, 0, currentCount);
+            return;
+        }
     }
 
     private static void Notify(TriggerArea self, TriggerArea other, Report kind)
     {
+        // A live area means a shown object; a hidden or destroyed one hears nothing, not even its exits.
         var go = self.GameObject;
-        if (go.IsDestroyed || !go.ActiveInHierarchy) return;
+        if (go.triggerListeners == 0 || !self.IsLive) return;
         var comps = go.components;
         for (var i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if (!c.IsActiveAndEnabled) continue;
+            if (!c.hearsTriggers || !c.IsLive) continue;
             try
             {
                 switch (kind)

@@ -373,7 +373,7 @@ public sealed class Scene
         {
             var c = destroyComponentQueue[i];
             CallOnDestroy(c);
-            c.GameObject.components.Remove(c);
+            if (c.GameObject.components.Remove(c) && c.hearsTriggers) c.GameObject.triggerListeners--;
         }
         destroyQueue.Clear();
         destroyComponentQueue.Clear();

@@ -185,9 +185,9 @@ public sealed class TaskScheduler
         for (var i = 0; i < count; i++)
         {
             var t = tasks[i];
-            if (!t.IsRunning) continue;
+            if (!t.IsRunning || t.LastStepFrame == time.FrameCount || !t.ReadyToResume(time)) continue;
+            // Hiding and destroying stop tasks as they happen; this only catches what slipped past.
             if (t.Owner.IsDestroyed || !t.Owner.GameObject.ActiveInHierarchy) { t.Stop(); continue; }
-            if (t.LastStepFrame == time.FrameCount || !t.ReadyToResume(time)) continue;
             t.LastStepFrame = time.FrameCount;
             if (!t.Step(time)) t.ResumeWaiters(time);
         }
