@@ -130,6 +130,14 @@ public class RoomController : Component
     private string? coveredPrice;
     private bool coveredResult;
 
+    // Pure amounts kept between cycles: the price of the current level, the price's place factor, the base production.
+    private int pricedLevel = -1, pricedEtage, pricedChambre;
+    private string pricedPrice = "0  ";
+    private string? priceFactor;
+    private int priceFactorEtage, priceFactorChambre;
+    private string? baseAmount;
+    private int baseLevel = -1, baseEtage, baseChambre;
+
     // Bones per minute, cached against the production text it came from.
     private string? perMinuteOf;
     private string perMinute = "0  ";
@@ -237,7 +245,15 @@ public class RoomController : Component
 
     public void PriceRoom()
     {
-        NextPrice = PriceSelectLvl(LvlRoom);
+        // The price is a pure function of the level and the room's place; it changes only when the level does.
+        if (LvlRoom != pricedLevel || numEtage != pricedEtage || numChambre != pricedChambre)
+        {
+            pricedPrice = PriceSelectLvl(LvlRoom);
+            pricedLevel = LvlRoom;
+            pricedEtage = numEtage;
+            pricedChambre = numChambre;
+        }
+        NextPrice = pricedPrice;
         GemmePrice = 50 * numEtage + 10 * numChambre - 50;
     }
 
@@ -248,8 +264,20 @@ public class RoomController : Component
         var a = n.Pow(level, selectLvl / 70f);
         a = n.Multiplication(a, selectLvl * 1.5f);
         a = n.Addition(a, "50  ");
-        var position = (float)(numChambre + 5 * numEtage - 5);
-        return n.Conversion(n.StringMultiplication(a, n.Pow("10  ", (numEtage / 10f + 1) * position)));
+        return n.Conversion(n.StringMultiplication(a, PricePositionFactor()));
+    }
+
+    /// <summary>10 to the power (e/10 + 1)(c + 5e − 5): the room's place in the price, kept since it never changes.</summary>
+    private string PricePositionFactor()
+    {
+        if (priceFactor is null || priceFactorEtage != numEtage || priceFactorChambre != numChambre)
+        {
+            var position = (float)(numChambre + 5 * numEtage - 5);
+            priceFactor = ConvertNombre.Pow("10  ", (numEtage / 10f + 1) * position);
+            priceFactorEtage = numEtage;
+            priceFactorChambre = numChambre;
+        }
+        return priceFactor;
     }
 
     public string NextPriceRoom(int nbrLvl)
@@ -446,15 +474,30 @@ public class RoomController : Component
     private string CalculProd(int level, float step)
     {
         if (!HasKind || level <= 0) return "0  ";
+        var f = (1f - (cleaning + repair) / 200f) * step * bonusPub * (1f + peupleBonus / 100f) * nbrLoc
+            * (1f + 0.2f * (lvlMeubleMoyen - 1f)) * Floor.FloorBonus * (1f + bonusTenue) * 2f;
+        return ConvertNombre.Conversion(ConvertNombre.Multiplication(BaseProduction(level), f));
+    }
+
+    /// <summary>
+    /// Production per cycle before its factors: a pure function of the level and the room's place, kept for
+    /// the room's own level since every cycle asks for it again.
+    /// </summary>
+    private string BaseProduction(int level)
+    {
+        if (level == baseLevel && numEtage == baseEtage && numChambre == baseChambre && baseAmount is not null) return baseAmount;
         var n = ConvertNombre;
         var a = n.Multiplication(n.Pow(level.ToString(CultureInfo.InvariantCulture) + "  ", level / 85f), level * 0.5f);
         a = n.Addition(a, "50  ");
         a = n.Conversion(n.StringMultiplication(a, n.Pow("10  ", numChambre + 5 * numEtage - 5)));
         var square = (long)level * level;
         var basis = n.Addition(a, square.ToString(CultureInfo.InvariantCulture) + "  ");
-        var f = (1f - (cleaning + repair) / 200f) * step * bonusPub * (1f + peupleBonus / 100f) * nbrLoc
-            * (1f + 0.2f * (lvlMeubleMoyen - 1f)) * Floor.FloorBonus * (1f + bonusTenue) * 2f;
-        return n.Conversion(n.Multiplication(basis, f));
+        if (level != LvlRoom) return basis;
+        baseLevel = level;
+        baseEtage = numEtage;
+        baseChambre = numChambre;
+        baseAmount = basis;
+        return basis;
     }
 
     /// <summary>
