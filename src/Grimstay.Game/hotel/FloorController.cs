@@ -62,8 +62,8 @@ public class FloorController : Component
     private string? coveredPrice;
     private bool coveredResult;
 
-    private string? sumOfRooms;
     private readonly string?[] summedParts = new string?[5];
+    private readonly string?[] runningSums = new string?[5];
 
     private bool canInteract = true;
     private bool isClick;
@@ -481,19 +481,20 @@ public class FloorController : Component
     public string SommeGainMin()
     {
         if (!initialised) return "0  ";
-        var changed = sumOfRooms is null;
+        // The running sums are kept room by room, so a change in room k redoes the additions from k on only.
+        var firstChanged = summedParts.Length;
         for (var k = 0; k < 5; k++)
         {
             var part = rooms[k]?.GainPerMinute();
-            if (!ReferenceEquals(part, summedParts[k])) changed = true;
+            if (firstChanged == summedParts.Length && (!ReferenceEquals(part, summedParts[k]) || runningSums[k] is null)) firstChanged = k;
             summedParts[k] = part;
         }
-        if (!changed) return sumOfRooms!;
-        var sum = "0  ";
-        foreach (var part in summedParts)
-            if (part is not null) sum = ConvertNombre.Addition(sum, part);
-        sumOfRooms = sum;
-        return sum;
+        for (var k = firstChanged; k < 5; k++)
+        {
+            var before = k == 0 ? "0  " : runningSums[k - 1]!;
+            runningSums[k] = summedParts[k] is { } part ? ConvertNombre.Addition(before, part) : before;
+        }
+        return runningSums[4]!;
     }
 
     public string SommeGainTimePassed()
