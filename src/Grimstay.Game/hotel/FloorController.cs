@@ -38,7 +38,7 @@ public class FloorController : Component
     private const float TapMaxSeconds = 0.25f;
 
     private static readonly string[][] StageSprites = BuildStageSprites();
-    private static readonly string[] QueteLvlFloor = ["Quete20nbrLvlFloor", "Quete21nbrLvlFloor", "Quete22nbrLvlFloor", "Quete23nbrLvlFloor"];
+    private static readonly string[] QueteLvlFloor = RoomController.QuestKeys(20, "nbrLvlFloor");
 
     private bool initialised;
     private string keyLvl = "", keyTimer = "", keyBoost = "", keyBoostName = "", keyPubEnd = "";

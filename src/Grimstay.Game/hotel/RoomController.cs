@@ -95,9 +95,13 @@ public class RoomController : Component
         "Sprites/Batiment/Chambre/Flaque/1", "Sprites/Batiment/Chambre/Flaque/2", "Sprites/Batiment/Chambre/Flaque/3",
     ];
 
-    private static readonly string[] QueteSale = ["Quete32sale", "Quete33sale", "Quete34sale", "Quete35sale"];
-    private static readonly string[] QueteRepar = ["Quete36repar", "Quete37repar", "Quete38repar", "Quete39repar"];
-    private static readonly string[] QueteLvlRoom = ["Quete16nbrLvlRoom", "Quete17nbrLvlRoom", "Quete18nbrLvlRoom", "Quete19nbrLvlRoom"];
+    private static readonly string[] QueteSale = QuestKeys(32, "sale");
+    private static readonly string[] QueteRepar = QuestKeys(36, "repar");
+    private static readonly string[] QueteLvlRoom = QuestKeys(16, "nbrLvlRoom");
+
+    /// <summary>The four daily-quest slots from <paramref name="first"/> that count one thing.</summary>
+    internal static string[] QuestKeys(int first, string counter) =>
+        [SaveKeys.Quete(first, counter), SaveKeys.Quete(first + 1, counter), SaveKeys.Quete(first + 2, counter), SaveKeys.Quete(first + 3, counter)];
 
     private bool initialised;
     private string keyLvl = "", keyPeuple = "", keyRepair = "", keyCleaning = "", keyPubEnd = "", keyBoostFloor = "";

@@ -67,7 +67,6 @@ public static class HotelScene
 
         var control = scene.Find("_GameController")?.GetComponent<GameController>();
         if (control is null) return;
-        control.nbrEtage = NbrEtage;
         control.toitHotel = toit;
         control.lune = lune;
         control.background = scene.Find(Background);
