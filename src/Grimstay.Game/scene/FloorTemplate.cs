@@ -4,28 +4,32 @@ using Grimstay.Engine;
 namespace Grimstay.Game.Scenes;
 
 /// <summary>
-/// One floor above the ground floor, "Etage" + n: a slab, the corridor with five rooms side by side, the
-/// elevator shaft at the right end, walls at both ends, and its world canvas (floor button, unlock offer,
-/// level-up wait). Local origin: the floor's vertical middle, x = 0 at the left edge of the shaft.
+/// One floor above the ground floor, "Etage" + n: the corridor wall (carpet and slab included) with its end
+/// walls, five rooms side by side, the elevator shaft at the right end, the brick pillars outside, and its
+/// world canvas (floor button, unlock offer, level-up wait). Local origin: the floor's vertical middle,
+/// x = 0 at the left edge of the shaft. Sizes are those the art is drawn for.
 /// </summary>
 public static class FloorTemplate
 {
     /// <summary>One floor's height; the roof climbs by this much for every floor that appears.</summary>
     public const float Height = 5.51f;
 
-    public const float SlabHeight = 0.3f;
-    public const float InnerHeight = Height - SlabHeight;
-
-    /// <summary>Vertical middle of what stands on the slab.</summary>
-    public const float InnerY = SlabHeight / 2;
-
-    public const float RoomPitch = 5f;
+    public const float Width = 30f;
     public const float ShaftWidth = 3f;
-    public const float LeftEdge = -5 * RoomPitch;
-    public const float RightEdge = ShaftWidth;
-    public const float Width = RightEdge - LeftEdge + 2 * WallWidth;
+    public const float LeftEdge = -(Width - ShaftWidth - EndWall);
+    public const float RightEdge = ShaftWidth + EndWall;
     public const float CenterX = (LeftEdge + RightEdge) / 2;
-    private const float WallWidth = 0.4f;
+    private const float EndWall = 0.5f;
+    private const float PillarWidth = 1f;
+
+    /// <summary>Feet stand this far above the floor's bottom edge, on the carpet.</summary>
+    public const float Walk = 0.51f;
+
+    public const float RoomWidth = 4.8f, RoomHeight = 4f, RoomPitch = 5.2f;
+    private const float FirstRoom = 0.7f;
+
+    /// <summary>Rooms stand on the walk line.</summary>
+    public const float RoomY = -Height / 2 + Walk + RoomHeight / 2;
 
     /// <summary>
     /// World units per canvas unit of the floor and room canvases. A room's floating gain rises 15 canvas
@@ -37,42 +41,39 @@ public static class FloorTemplate
     private const float PriceFont = 13f;
 
     // Drawing order within the building layer, back to front.
-    public const int OrderFacade = 0, OrderCorridor = 1, OrderRoom = 2, OrderFurniture = 3, OrderUpkeep = 5, OrderWalls = 6, OrderSlab = 7;
+    public const int OrderCorridor = 1, OrderRoom = 2, OrderFurniture = 3, OrderUpkeep = 5, OrderWalls = 6;
 
-    /// <summary>Staff stand on the slab: their template places them 2.57 above this.</summary>
-    private const float CharacterY = -3.67f;
+    /// <summary>Staff are placed 2.57 above this, which puts a 1.6-unit ghost's middle 1.3 above the walk line.</summary>
+    private const float CharacterY = -Height / 2 + Walk + 1.3f - 2.57f;
 
-    public static float RoomX(int numChambre) => LeftEdge + (numChambre - 0.5f) * RoomPitch;
+    public static float RoomX(int numChambre) => LeftEdge + FirstRoom + RoomWidth / 2 + (numChambre - 1) * RoomPitch;
 
     public static GameObject Build(int numFloor, GameObject gain)
     {
         var floor = new GameObject("Etage" + numFloor);
         var controller = new FloorController { numFloor = numFloor };
 
-        Sprite(floor, "Facade", "Sprites/Hotel/Facade", new Vector2(Width + 1, Height), new Vector2(CenterX, 0), OrderFacade);
-
         var couloir = floor.AddChild("Couloir");
-        Sprite(couloir, "CouloirFond", "", new Vector2(RightEdge - LeftEdge, InnerHeight), new Vector2(CenterX, InnerY), OrderCorridor);
-        for (var i = 0; i <= 5; i++)
-            Sprite(couloir, "Couloir", "", new Vector2(WallWidth, InnerHeight), new Vector2(LeftEdge + i * RoomPitch, InnerY), OrderWalls);
+        Sprite(couloir, "CouloirFond", "", new Vector2(Width, Height), new Vector2(CenterX, 0), OrderCorridor);
+        Sprite(couloir, "Couloir", "", new Vector2(EndWall, Height), new Vector2(LeftEdge + EndWall / 2, 0), OrderWalls);
+        Sprite(couloir, "Couloir", "", new Vector2(EndWall, Height), new Vector2(RightEdge - EndWall / 2, 0), OrderWalls);
 
         for (var k = 1; k <= 5; k++)
         {
             var room = RoomTemplate.Build(k, gain);
             room.SetParent(floor, keepWorldPosition: false);
-            room.Transform.LocalPosition = new Vector3(RoomX(k), InnerY, 0);
+            room.Transform.LocalPosition = new Vector3(RoomX(k), RoomY, 0);
         }
 
-        Sprite(floor, "Cage ascenseur", "", new Vector2(ShaftWidth, InnerHeight), new Vector2(ShaftWidth / 2, InnerY), OrderWalls);
-        Sprite(floor, "Mur", "Sprites/Hotel/Wall", new Vector2(WallWidth, InnerHeight), new Vector2(LeftEdge - WallWidth / 2, InnerY), OrderWalls);
-        Sprite(floor, "Mur", "Sprites/Hotel/Wall", new Vector2(WallWidth, InnerHeight), new Vector2(RightEdge + WallWidth / 2, InnerY), OrderWalls);
-        Sprite(floor, "Dalle", "Sprites/Hotel/Slab", new Vector2(Width, SlabHeight), new Vector2(CenterX, -Height / 2 + SlabHeight / 2), OrderSlab);
+        Sprite(floor, "Cage ascenseur", "", new Vector2(ShaftWidth, Height), new Vector2(ShaftWidth / 2, 0), OrderWalls);
+        Sprite(floor, "Facade", "Sprites/Hotel/Facade", new Vector2(PillarWidth, Height), new Vector2(LeftEdge - PillarWidth / 2, 0), OrderWalls);
+        Sprite(floor, "Facade", "Sprites/Hotel/Facade", new Vector2(PillarWidth, Height), new Vector2(RightEdge + PillarWidth / 2, 0), OrderWalls).FlipX = true;
         floor.AddChild("character").Transform.LocalPosition = new Vector3(0, CharacterY, 0);
 
         var canvas = WorldCanvas(floor, "Canvas", Vector3.Zero);
 
         // The floor's number sign hangs above the elevator door.
-        var button = Image(canvas, "FloorButton", "Sprites/Ui/ButtonGreen", new Vector2(36, 24), ToCanvas(ShaftWidth / 2, 1.85f));
+        var button = Image(canvas, "FloorButton", "Sprites/Ui/ButtonGreen", new Vector2(36, 24), ToCanvas(ShaftWidth / 2, 1.9f));
         var press = button.GameObject.AddComponent(new UiButton { Interactable = false });
         press.OnPress += controller.FloorButtonDown;
         press.OnRelease += controller.FloorButtonUp;
@@ -80,14 +81,14 @@ public static class FloorTemplate
         Label(button.GameObject, "Text", "", new Vector2(32, 22), Vector2.Zero, 16);
 
         var toUnlock = canvas.AddChild("ToUnlock");
-        toUnlock.Transform.LocalPosition = ToCanvas3(CenterX, InnerY);
+        toUnlock.Transform.LocalPosition = ToCanvas3(CenterX, RoomY);
         Image(toUnlock, "Cadenas", "Sprites/Icons/Cadenas", new Vector2(26, 26), new Vector2(0, 32)).RaycastTarget = false;
         PriceButton(toUnlock, "ButtonOs", "Sprites/Icons/Os", new Vector2(0, 4)).OnClick += controller.ButtonOs;
         PriceButton(toUnlock, "ButtonGemme", "Sprites/Icons/Gemme", new Vector2(0, -24)).OnClick += controller.ButtonGemme;
         toUnlock.SetActive(false);
 
         var wait = canvas.AddChild("TimerPrestige");
-        wait.Transform.LocalPosition = ToCanvas3(CenterX, InnerY);
+        wait.Transform.LocalPosition = ToCanvas3(CenterX, RoomY);
         var uiTimer = wait.AddChild("UITimer");
         uiTimer.Transform.LocalPosition = new Vector3(0, 18, 0);
         Image(uiTimer, "JaugeVide", "Sprites/Ui/GaugeBack", new Vector2(130, 24), Vector2.Zero).RaycastTarget = false;

@@ -13,8 +13,11 @@ public static class RoomTemplate
     /// </summary>
     public const float CooldownProd = 4f;
 
-    /// <summary>A room's drawn size; rooms sit 5 units apart, the corridor's wall pieces fill the gap.</summary>
-    public static readonly Vector2 Size = new(4.6f, FloorTemplate.InnerHeight);
+    /// <summary>A room's drawn size; every overlay (furniture, cobwebs, puddles) is drawn at this size too.</summary>
+    public static readonly Vector2 Size = new(FloorTemplate.RoomWidth, FloorTemplate.RoomHeight);
+
+    /// <summary>Residents are placed about 1.3 below this, so their feet rest on the room's floor.</summary>
+    private static readonly Vector3 LocataireOffset = new(0, 0.67f, 0);
 
     private static readonly Vector2 CanvasSize = Size / FloorTemplate.CanvasScale;
 
@@ -28,11 +31,11 @@ public static class RoomTemplate
         // Furniture, cobwebs and puddles are drawn room-sized at the room's centre: each picture places its own detail.
         for (var k = 1; k <= 5; k++) Overlay(room, "Meuble " + k, FloorTemplate.OrderFurniture);
         Overlay(room, "Meuble Special", FloorTemplate.OrderFurniture);
-        room.AddChild("Locataire");
+        room.AddChild("Locataire").Transform.LocalPosition = LocataireOffset;
         for (var i = 1; i <= 4; i++) Overlay(room, "Toile " + i, FloorTemplate.OrderUpkeep);
         for (var i = 1; i <= 3; i++) Overlay(room, "Flaque " + i, FloorTemplate.OrderUpkeep).SetActive(false);
 
-        var plat = FloorTemplate.WorldCanvas(room, "ProgressBarPlat", new Vector3(0, 2.1f, 0));
+        var plat = FloorTemplate.WorldCanvas(room, "ProgressBarPlat", new Vector3(0, FloorTemplate.RoomHeight / 2 + 0.25f, 0));
         FloorTemplate.Image(plat, "Fond", "Sprites/Ui/GaugeBack", new Vector2(60, 9), Vector2.Zero).RaycastTarget = false;
         FloorTemplate.Image(plat, "Progress", "Sprites/Ui/GaugeFill", new Vector2(56, 6), Vector2.Zero).RaycastTarget = false;
         plat.SetActive(false);

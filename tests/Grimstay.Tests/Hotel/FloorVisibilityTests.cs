@@ -46,6 +46,6 @@ public class FloorVisibilityTests
     {
         var floorTop = game.Host.Get("Etage" + highestShown).Transform.Position.Y + FloorTemplate.Height / 2;
         var roofBottom = game.Control.toitHotel!.Transform.Position.Y - HotelScene.RoofHeight / 2;
-        Assert.Equal(floorTop, roofBottom, 3);
+        Assert.Equal(floorTop - HotelScene.RoofOverlap, roofBottom, 3);
     }
 }
