@@ -74,7 +74,11 @@ public static class RoomTemplate
         // 32 units at the gain's half scale read about 0.8 world units tall, like the prices.
         gain.AddComponent(new UiText
         {
-            Size = new Vector2(220, 44), FontSize = 32, Bold = true, Outline = true, BestFit = false,
+            Size = new Vector2(220, 44),
+            FontSize = 32,
+            Bold = true,
+            Outline = true,
+            BestFit = false,
             Color = Color.FromHex("#FFE066"),
         });
         return gain;
