@@ -156,5 +156,12 @@ public sealed class SceneTreeTests
         Assert.Equal(new[] { "Front", "Back" }, canvas.Children.Select(c => c.Name));
         Assert.True(DrawOrder.Compare(inner, front) > 0);
         Assert.Equal(0, front.SiblingIndex);
+
+        // Root objects too: a panel brought to the front of the scene draws after the others.
+        var panel = stage.Scene.Create("Panel");
+        Assert.True(DrawOrder.Compare(panel, inner) > 0);
+        panel.SetAsFirstSibling();
+        Assert.Equal(new[] { "Panel", "Canvas" }, stage.Scene.Roots.Select(r => r.Name));
+        Assert.True(DrawOrder.Compare(panel, inner) < 0);
     }
 }
