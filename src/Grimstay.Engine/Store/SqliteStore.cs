@@ -310,7 +310,7 @@ public sealed class SqliteStore : KeyValueStore
             var colon = message.IndexOf(": ", StringComparison.Ordinal);
             if (colon > 0) message = message[(colon + 2)..];
         }
-        return message.TrimEnd('.');
+        return message.TrimEnd('.').Trim('\'');
     }
 
     /// <summary>Null when the database is a sound save (or empty); otherwise what is wrong with it.</summary>
