@@ -91,6 +91,37 @@ public sealed class UiInputTests
     }
 
     [Fact]
+    public void OnlyTheFirstFingerDownPressesAndAFingerLandingAsItLiftsTakesOver()
+    {
+        using var stage = new Stage();
+        var clicks = new List<string>();
+        var hud = ScreenCanvas(stage, "InterfaceGame");
+        Button(hud, "Left", new Vector2(-300, 0), new Vector2(200, 200), clicks);
+        Button(hud, "Right", new Vector2(300, 0), new Vector2(200, 200), clicks);
+        var input = stage.Runtime.Input;
+        var left = new PointerSample(0, Centre - new Vector2(300, 0));
+        var right = new PointerSample(1, Centre + new Vector2(300, 0));
+
+        input.SetPointers([left]);
+        stage.Step();
+        input.SetPointers([left, right]); // a second finger while the first holds: ignored
+        stage.Step();
+        input.SetPointers([right]);
+        stage.Step();
+        input.SetPointers([]);
+        stage.Step();
+        Assert.Equal(new[] { "Left" }, clicks);
+
+        input.SetPointers([left]);
+        stage.Step();
+        input.SetPointers([right with { Id = 2 }]); // the first lifts as a new one lands
+        stage.Step();
+        input.SetPointers([]);
+        stage.Step();
+        Assert.Equal(new[] { "Left", "Left", "Right" }, clicks);
+    }
+
+    [Fact]
     public void DraggingAScrollAreaMovesItsContentWithinBoundsAndDoesNotClick()
     {
         using var stage = new Stage();
