@@ -54,8 +54,20 @@ public sealed class SqliteStore : KeyValueStore
     public SqliteStore(string path, bool pooling = true)
     {
         this.pooling = pooling;
-        FilePath = Path.GetFullPath(path);
-        Outcome = Open(out var report);
+        string? report;
+        try
+        {
+            FilePath = Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            FilePath = path ?? "";
+            Outcome = StoreOpenOutcome.NotSaved;
+            OpenReport = $"The save file '{FilePath}' is not a usable path ({e.Message}); progress will not be saved this session.";
+            Log.Error(OpenReport);
+            return;
+        }
+        Outcome = Open(out report);
         OpenReport = report;
         if (report is not null)
         {
