@@ -19,6 +19,7 @@ public sealed class InputState
 {
     private readonly List<Touch> touches = new(4);
     private readonly List<PointerSample> incoming = new(4);
+    private readonly List<PointerSample> frameSamples = new(6);
     private readonly Dictionary<int, Vector2> lastPositions = new();
     private readonly List<int> seenIds = new(4);
     private readonly List<UiRect> uiTargets = new();
@@ -92,10 +93,13 @@ public sealed class InputState
     internal void BeginFrame(Scene? scene, GameTime time)
     {
         if (scene is not null && scene.IsUnloaded) Reset();
+        // The host's pointers stay down until it says otherwise; the pinch fingers are made anew each frame.
+        frameSamples.Clear();
+        frameSamples.AddRange(incoming);
         InjectPinch();
         touches.Clear();
         seenIds.Clear();
-        foreach (var p in incoming)
+        foreach (var p in frameSamples)
         {
             seenIds.Add(p.Id);
             if (lastPositions.TryGetValue(p.Id, out var last))
@@ -142,35 +146,31 @@ public sealed class InputState
             pinchDistance = Math.Clamp(pinchDistance + notches * 60f, 50, 1800);
         }
         pinchFrames--;
-        if (pinchFrames == 0)
-        {
-            if (pinchPending != 0) pinchFrames = 0;
-            return; // fingers lifted this frame
-        }
-        incoming.Add(new PointerSample(1001, center - new Vector2(pinchDistance / 2, 0)));
-        incoming.Add(new PointerSample(1002, center + new Vector2(pinchDistance / 2, 0)));
+        if (pinchFrames == 0) return; // fingers lifted this frame; notches still pending start a new pinch next frame
+        frameSamples.Add(new PointerSample(1001, center - new Vector2(pinchDistance / 2, 0)));
+        frameSamples.Add(new PointerSample(1002, center + new Vector2(pinchDistance / 2, 0)));
     }
 
     private void Route(Scene scene)
     {
+        // Releases first: a finger that lifts as another lands hands the press over in the same frame.
         for (var i = 0; i < touches.Count; i++)
         {
             var t = touches[i];
-            if (t.FingerId >= 1000) continue; // synthesised pinch fingers press nothing
+            if (t.FingerId != primaryId || (t.Phase != TouchPhase.Ended && t.Phase != TouchPhase.Canceled)) continue;
+            ReleaseAt(scene, t.Position, t.Phase == TouchPhase.Canceled);
+            primaryId = -1;
+        }
+        for (var i = 0; i < touches.Count; i++)
+        {
+            var t = touches[i];
+            if (t.FingerId >= 1000 || t.Phase == TouchPhase.Ended || t.Phase == TouchPhase.Canceled) continue; // pinch fingers press nothing
             if (t.Phase == TouchPhase.Began && primaryId < 0)
             {
                 primaryId = t.FingerId;
                 PressAt(scene, t.Position);
             }
-            else if (t.FingerId == primaryId)
-            {
-                if (t.Phase == TouchPhase.Ended || t.Phase == TouchPhase.Canceled)
-                {
-                    ReleaseAt(scene, t.Position, t.Phase == TouchPhase.Canceled);
-                    primaryId = -1;
-                }
-                else DragTo(t.Position);
-            }
+            else if (t.FingerId == primaryId) DragTo(t.Position);
         }
     }
 

@@ -125,9 +125,15 @@ public sealed class UiButton : Component
 
     internal void InvokeClick() => Safe(OnClick, "click");
 
+    // Each handler on its own: one that throws must not keep the others from running.
     private void Safe(Action? handler, string what)
     {
         if (handler is null) return;
+        if (!handler.HasSingleTarget)
+        {
+            foreach (var part in handler.GetInvocationList()) Safe((Action)part, what);
+            return;
+        }
         try { handler(); }
         catch (Exception e) { Log.Error($"Button {what} of '{GameObject.Path}' failed: {e}"); }
     }
