@@ -153,24 +153,24 @@ public sealed class InputState
 
     private void Route(Scene scene)
     {
+        // Releases first: a finger that lifts as another lands hands the press over in the same frame.
         for (var i = 0; i < touches.Count; i++)
         {
             var t = touches[i];
-            if (t.FingerId >= 1000) continue; // synthesised pinch fingers press nothing
+            if (t.FingerId != primaryId || (t.Phase != TouchPhase.Ended && t.Phase != TouchPhase.Canceled)) continue;
+            ReleaseAt(scene, t.Position, t.Phase == TouchPhase.Canceled);
+            primaryId = -1;
+        }
+        for (var i = 0; i < touches.Count; i++)
+        {
+            var t = touches[i];
+            if (t.FingerId >= 1000 || t.Phase == TouchPhase.Ended || t.Phase == TouchPhase.Canceled) continue; // pinch fingers press nothing
             if (t.Phase == TouchPhase.Began && primaryId < 0)
             {
                 primaryId = t.FingerId;
                 PressAt(scene, t.Position);
             }
-            else if (t.FingerId == primaryId)
-            {
-                if (t.Phase == TouchPhase.Ended || t.Phase == TouchPhase.Canceled)
-                {
-                    ReleaseAt(scene, t.Position, t.Phase == TouchPhase.Canceled);
-                    primaryId = -1;
-                }
-                else DragTo(t.Position);
-            }
+            else if (t.FingerId == primaryId) DragTo(t.Position);
         }
     }
 
