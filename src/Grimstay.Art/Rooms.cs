@@ -63,7 +63,7 @@ internal static class Rooms
             ink.Restore();
         }
         using (var skirting = Shapes.Rect(back.Left, back.Bottom - 0.16f, back.Width, 0.16f)) ink.Body(skirting, look.Trim, 0.35f, 0.15f, outline: 0.7f);
-        Window(ink, kind, look, 2.62f, 0.78f);
+        Window(ink, kind, look, 2.75f, 0.78f);
         WallDecor(ink, kind, look);
         // Ceiling, side walls and floor in perspective give the room its depth.
         using (var ceiling = Shapes.Poly(Frame, Frame, W - Frame, Frame, back.Right, back.Top, back.Left, back.Top))
@@ -257,7 +257,7 @@ internal static class Rooms
                 }
             case "":
                 {
-                    ink.Line2(2.4f, BackTop, 2.4f, 0.62f, Pal.Outline, 0.02f);
+                    ink.Line2(1.6f, BackTop, 1.6f, 0.62f, Pal.Outline, 0.02f);
                     break;
                 }
         }
@@ -297,7 +297,7 @@ internal static class Rooms
         using var room = Shapes.Rect(Frame, Frame, W - 2 * Frame, H - Frame);
         ink.Clip(room);
         if (kind == "Witch") ink.GlowOval(new SKRect(0.6f, 2.2f, 2.6f, 4.2f), Pal.Cauldron, 0.28f);
-        if (kind == "") ink.Glow(2.4f, 0.7f, 2.0f, Pal.WindowCore, 0.22f);
+        if (kind == "") ink.Glow(1.6f, 0.7f, 2.0f, Pal.WindowCore, 0.22f);
         else ink.Glow(2.4f, 1.0f, 3.0f, Pal.WindowCore, 0.22f);
         // Corners fall into shadow.
         using var vignette = SKShader.CreateRadialGradient(new SKPoint(2.4f, 2.0f), 3.0f,
@@ -307,20 +307,20 @@ internal static class Rooms
         ink.Restore();
         if (kind == "")
         {
-            using var bulb = Shapes.Circle(2.4f, 0.68f, 0.07f);
+            using var bulb = Shapes.Circle(1.6f, 0.68f, 0.07f);
             ink.Body(bulb, Pal.Mix(Pal.WindowCore, Pal.White, 0.5f), 0.3f, 0.2f, Pal.WindowCore, Pal.White, 0.7f);
         }
     }
 
     private static void OuterFrame(Ink ink)
     {
-        using var outer = Shapes.Rect(0, 0, W, H);
-        using var inner = Shapes.Rect(Frame, Frame, W - 2 * Frame, H);
-        using var ring = outer.Op(inner, SKPathOp.Difference) ?? new SKPath(outer);
-        ink.Body(ring, Pal.Hex(0x4A2E2A), 0.15f, 0.06f, Pal.Hex(0x2E1A1A), Pal.Hex(0x7A5040));
-        ink.Line2(Frame, Frame + 0.01f, W - Frame, Frame + 0.01f, Pal.Bone, 0.025f);
-        ink.Line2(Frame + 0.01f, Frame, Frame + 0.01f, H, Pal.Bone, 0.025f);
-        ink.Line2(W - Frame - 0.01f, Frame, W - Frame - 0.01f, H, Pal.Bone, 0.025f);
+        var wood = Pal.Hex(0x4A2E2A);
+        using (var top = Shapes.Rect(0, 0, W, Frame)) ink.Body(top, wood, 0.3f, 0.2f, Pal.Hex(0x2E1A1A), Pal.Hex(0x7A5040));
+        using (var left = Shapes.Rect(0, 0, Frame, H)) ink.Body(left, wood, 0.25f, 0.25f, Pal.Hex(0x2E1A1A), Pal.Hex(0x7A5040));
+        using (var right = Shapes.Rect(W - Frame, 0, Frame, H)) ink.Body(right, Pal.Hex(0x3A2220), 0.3f, 0.1f, Pal.Hex(0x2E1A1A), Pal.Hex(0x5A3A30));
+        ink.Line2(Frame, Frame + 0.012f, W - Frame, Frame + 0.012f, Pal.Bone, 0.025f);
+        ink.Line2(Frame + 0.012f, Frame, Frame + 0.012f, H, Pal.Bone, 0.025f);
+        ink.Line2(W - Frame - 0.012f, Frame, W - Frame - 0.012f, H, Pal.BoneShadow, 0.025f);
     }
 
     // ---- dirt ---------------------------------------------------------------------------------------------------

@@ -156,9 +156,13 @@ internal sealed class Ink(SKCanvas canvas, float width, float height, int frame,
         C.Restore();
     }
 
+    /// <summary>Largest glow radius; framed pictures lower it so no halo is cut square at the picture's edge.</summary>
+    public float GlowLimit { get; set; } = float.MaxValue;
+
     /// <summary>A radial glow fading to nothing, for lamps, windows and the moon.</summary>
     public void Glow(float cx, float cy, float radius, SKColor color, float alpha = 0.5f)
     {
+        radius = MathF.Min(radius, GlowLimit);
         using var shader = SKShader.CreateRadialGradient(new SKPoint(cx, cy), radius,
             [Pal.Alpha(color, alpha), Pal.Alpha(color, alpha * 0.35f), Pal.Alpha(color, 0)], [0f, 0.45f, 1f],
             SKShaderTileMode.Clamp);
