@@ -73,7 +73,7 @@ internal static class Characters
         var zombie = kind == "Zombie";
         // Zombies reach forward; everyone else swings the arms against the legs.
         var (nearArm, farArm) = zombie && !pose.Back
-            ? (-1.25f + pose.Swing * 0.12f, -1.1f - pose.Swing * 0.12f)
+            ? (1.25f + pose.Swing * 0.12f, 1.1f - pose.Swing * 0.12f)
             : (-pose.Swing * 0.5f + (pose.Moving ? 0 : 0.08f), pose.Swing * 0.5f - (pose.Moving ? 0 : 0.05f));
         if (!pose.Back) rig.Arm(farArm, look, true, kind == "Squel");
         rig.Leg(-pose.Swing, look, true, kind == "Squel");

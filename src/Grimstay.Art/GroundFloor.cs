@@ -13,8 +13,8 @@ internal static class GroundFloor
     public static void Register(Registry r)
     {
         r.World(SpritePaths.Rdc, 30, Height, Rdc);
-        r.World(SpritePaths.ReceptionDesk, 6, 2.2f, Desk);
-        r.World(SpritePaths.KitchenCounter, 9, 1.8f, Counter);
+        r.World(SpritePaths.ReceptionDesk, 6, 1.3f, Desk);
+        r.World(SpritePaths.KitchenCounter, 9, 1.4f, Counter);
     }
 
     private static void Rdc(Ink ink)
@@ -295,17 +295,17 @@ internal static class GroundFloor
     private static void Desk(Ink ink)
     {
         ink.InWorld();
-        ink.Shadow(new SKRect(0.1f, 2.0f, 5.9f, 2.25f), 0.5f);
-        using (var front = Shapes.Rect(0.25f, 0.75f, 5.5f, 1.4f)) ink.Body(front, Pal.Hex(0x5A2E2A), 0.15f, 0.05f);
+        ink.Shadow(new SKRect(0.1f, 1.14f, 5.9f, 1.3f), 0.5f);
+        using (var front = Shapes.Rect(0.25f, 0.75f, 5.5f, 0.45f)) ink.Body(front, Pal.Hex(0x5A2E2A), 0.15f, 0.05f);
         for (var i = 0; i < 3; i++)
         {
-            using var panel = Shapes.Round(0.5f + i * 1.75f, 0.95f, 1.5f, 0.95f, 0.06f);
+            using var panel = Shapes.Round(0.5f + i * 1.75f, 0.83f, 1.5f, 0.26f, 0.05f);
             ink.Fill(panel, Pal.Hex(0x4A2422));
             ink.Stroke(panel, Pal.Gold, 0.04f);
         }
-        using (var crest = Shapes.Circle(3.0f, 1.42f, 0.3f)) ink.Body(crest, Pal.Bone, 0.25f, 0.1f, Pal.BoneShadow, Pal.White);
-        using (var key = Shapes.Round(2.9f, 1.2f, 0.2f, 0.44f, 0.05f)) ink.Fill(key, Pal.Ribbon);
-        using (var plinth = Shapes.Rect(0.15f, 2.0f, 5.7f, 0.16f)) ink.Body(plinth, Pal.Hex(0x3A1D24), 0.3f, 0.1f);
+        using (var crest = Shapes.Circle(3.0f, 0.96f, 0.17f)) ink.Body(crest, Pal.Bone, 0.25f, 0.1f, Pal.BoneShadow, Pal.White);
+        using (var key = Shapes.Round(2.95f, 0.85f, 0.1f, 0.22f, 0.03f)) ink.Fill(key, Pal.Ribbon);
+        using (var plinth = Shapes.Rect(0.15f, 1.15f, 5.7f, 0.12f)) ink.Body(plinth, Pal.Hex(0x3A1D24), 0.3f, 0.1f);
         using (var top = Shapes.Rect(0, 0.55f, 6, 0.22f)) ink.Body(top, Pal.Hex(0x6A3A30), 0.35f, 0.2f);
         ink.Line2(0, 0.76f, 6, 0.76f, Pal.Gold, 0.04f);
         // Candle, guest book and quill, the bell.
@@ -336,13 +336,13 @@ internal static class GroundFloor
     private static void Counter(Ink ink)
     {
         ink.InWorld();
-        ink.Shadow(new SKRect(0.1f, 1.62f, 8.9f, 1.85f), 0.5f);
-        using (var body = Shapes.Rect(0.2f, 0.7f, 8.6f, 1.05f)) ink.Body(body, Pal.Hex(0x4F6B63), 0.15f, 0.05f);
+        ink.Shadow(new SKRect(0.1f, 1.24f, 8.9f, 1.42f), 0.5f);
+        using (var body = Shapes.Rect(0.2f, 0.7f, 8.6f, 0.65f)) ink.Body(body, Pal.Hex(0x4F6B63), 0.15f, 0.05f);
         for (var i = 0; i < 5; i++)
         {
-            using var door = Shapes.Round(0.4f + i * 1.7f, 0.85f, 1.5f, 0.78f, 0.06f);
+            using var door = Shapes.Round(0.4f + i * 1.7f, 0.8f, 1.5f, 0.46f, 0.06f);
             ink.Body(door, Pal.Hex(0x5E7D74), 0.2f, 0.1f, outline: 0.7f);
-            using var knob = Shapes.Circle(0.4f + i * 1.7f + 1.3f, 1.2f, 0.05f);
+            using var knob = Shapes.Circle(0.4f + i * 1.7f + 1.3f, 1.03f, 0.05f);
             ink.Body(knob, Pal.Bone, 0.3f, 0.2f, outline: 0.6f);
         }
         using (var top = Shapes.Rect(0, 0.5f, 9, 0.22f)) ink.Body(top, Pal.Hex(0xA9A6C0), 0.35f, 0.25f);

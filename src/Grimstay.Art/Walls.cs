@@ -87,27 +87,33 @@ internal static class Walls
             ink.Line2(x, r.Top, x - 3, r.Top + 3, line, 0.025f);
             ink.Line2(x - 3, r.Top, x, r.Top + 3, line, 0.025f);
         }
-        // Stains and peeled patches, placed from the floor x so each stretch of wall is its own.
+        // Stains and torn patches of paper, placed from the floor x so each stretch of wall is its own.
         var rng = new Rng((uint)(r.Left * 10 + 3));
-        for (var x = r.Left + rng.Range(0.3f, 1.2f); x < r.Right - 0.3f; x += rng.Range(1.6f, 3.4f))
+        for (var x = r.Left + rng.Range(0.4f, 1.6f); x < r.Right - 0.3f; x += rng.Range(2.2f, 4.2f))
         {
-            var y = rng.Range(r.Top + 0.2f, r.Bottom - 0.6f);
-            var s = rng.Range(0.25f, 0.45f);
-            if (rng.Next() < 0.5f)
+            var y = rng.Range(r.Top + 0.25f, r.Bottom - 0.5f);
+            var s = rng.Range(0.14f, 0.26f);
+            if (rng.Next() < 0.45f)
             {
-                using var stain = Shapes.Oval(x, y, s * 0.7f, s * 1.1f);
-                ink.Fill(stain, Pal.Alpha(Pal.Hex(0x3F2E3A), 0.28f));
+                using var stain = Shapes.Oval(x, y + s, s * 0.8f, s * 1.8f);
+                ink.Fill(stain, Ink.Vertical(y - s, y + s * 2.8f, Pal.Alpha(Pal.Hex(0x3F2E3A), 0.05f), Pal.Alpha(Pal.Hex(0x3F2E3A), 0.35f)));
+                continue;
             }
-            else
+            var pts = new float[16];
+            for (var i = 0; i < 8; i++)
             {
-                using var patch = Shapes.Soft(0.8f, x - s, y - s * 0.6f, x + s * 0.7f, y - s * 0.8f, x + s, y + s * 0.4f, x + s * 0.1f, y + s, x - s * 0.8f, y + s * 0.5f);
-                ink.Fill(patch, Pal.Hex(0x8C7F86));
-                ink.Rims(patch, 0.18f, 0, Pal.Hex(0x6B5F68), Pal.Hex(0x8C7F86));
-                ink.Stroke(patch, Pal.Alpha(Pal.Outline, 0.55f), 0.02f);
-                // The curled flap of paper.
-                using var flap = Shapes.Poly(x + s * 0.7f, y - s * 0.8f, x + s * 1.3f, y - s * 0.3f, x + s, y + s * 0.4f);
-                ink.Body(flap, Pal.Light(baseColor), 0.3f, 0, outline: 0.6f);
+                var a = i * MathF.PI / 4 + rng.Range(-0.2f, 0.2f);
+                var rr = s * rng.Range(0.6f, 1.15f);
+                pts[2 * i] = x + MathF.Cos(a) * rr * 1.3f;
+                pts[2 * i + 1] = y + MathF.Sin(a) * rr;
             }
+            using var patch = Shapes.Poly(pts);
+            ink.Fill(patch, Pal.Hex(0x85788A));
+            ink.Rims(patch, 0.3f, 0, Pal.Hex(0x6E6274), Pal.Hex(0x85788A));
+            ink.Stroke(patch, Pal.Alpha(Pal.Outline, 0.5f), 0.018f);
+            // The curled flap of torn paper on its upper right.
+            using var flap = Shapes.Poly(pts[2], pts[3], pts[0] + s * 0.35f, pts[1] - s * 0.3f, pts[0], pts[1]);
+            ink.Body(flap, Pal.Light(baseColor), 0.3f, 0, outline: 0.5f);
         }
     }
 

@@ -40,6 +40,7 @@ internal sealed class Registry
         Characters.Register(r);
         Staff.Register(r);
         Host.Register(r);
+        Vehicles.Register(r);
         Icons.Register(r);
         Ui.Register(r);
         Portraits.Register(r);

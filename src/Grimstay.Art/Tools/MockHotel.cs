@@ -67,13 +67,13 @@ internal static class MockHotel
         Put(SpritePaths.ElevatorGate, 26.8f, 0.4f, 2.4f, 3);
         Put(SpritePaths.Entrance, 30, 0, 7, Rdc);
         Put(SpritePaths.Mailbox, 37.3f, 0.35f, 1.2f, 2);
-        for (var i = 0; i < 3; i++) Put(SpritePaths.GhostLevel("Cuisinier", i + 1), 2.5f + i * 2.6f, 0.8f, 1.2f, 1.6f, i);
-        Put(SpritePaths.KitchenCounter, 1.2f, 0.25f, 9, 1.8f);
-        Put(SpritePaths.Host("Femme", "Rouge"), 18.2f, 0.5f, 1.1f, 1.8f);
-        Put(SpritePaths.ReceptionDesk, 15.7f, 0.25f, 6, 2.2f);
+        for (var i = 0; i < 3; i++) Put(SpritePaths.GhostLevel("Cuisinier", i + 1), 2.5f + i * 2.6f, 0.9f, 1.2f, 1.6f, i);
+        Put(SpritePaths.KitchenCounter, 1.2f, 0.3f, 9, 1.4f);
+        Put(SpritePaths.Host("Femme", "Rouge"), 18.2f, 0.3f, 1.1f, 1.76f);
+        Put(SpritePaths.ReceptionDesk, 15.7f, 0.3f, 6, 1.3f);
         Put(SpritePaths.Resident("Squel", "Man"), 31.5f, 0.3f, 1, 1.6f, 3, true);
         Put(SpritePaths.Resident("Witch", "Chil"), 33.0f, 0.3f, 1, 1.6f, 4, true);
-        Put(SpritePaths.Valet, 39, 0.1f, 5, 2.6f);
+        Put(SpritePaths.Valet, 33.8f, 0.1f, 5, 2.6f);
 
         var kinds = new[] { "Squel", "", "Zombie", "Witch", "" };
         for (var f = 0; f < floors; f++)

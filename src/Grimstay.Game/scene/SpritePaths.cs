@@ -47,9 +47,9 @@ public static class SpritePaths
     public const string Entrance = "Sprites/Hotel/Entrance";
     /// <summary>Mailbox standing outside the entrance, 1.2 x 2.</summary>
     public const string Mailbox = "Sprites/Hotel/Mailbox";
-    /// <summary>Reception desk drawn in front of the host, 6 x 2.2.</summary>
+    /// <summary>Reception desk drawn in front of the host, 6 x 1.3; its counter top is 0.6 above its bottom.</summary>
     public const string ReceptionDesk = "Sprites/Hotel/ReceptionDesk";
-    /// <summary>Kitchen counter drawn in front of the cooks, 9 x 1.8.</summary>
+    /// <summary>Kitchen counter drawn in front of the cooks, 9 x 1.4.</summary>
     public const string KitchenCounter = "Sprites/Hotel/KitchenCounter";
     /// <summary>Floor slab, 30 x 0.5.</summary>
     public const string Slab = "Sprites/Hotel/Slab";
@@ -87,7 +87,7 @@ public static class SpritePaths
     public static string Ghost(string staff) => $"Sprites/Characters/{staff}";
     /// <summary>Ghost staff at level 1..5 (bronze to diamond), animated; also its portrait on the staff cards.</summary>
     public static string GhostLevel(string staff, int level) => $"Sprites/Personnage/Fant/{staff}/{level}";
-    /// <summary>The host at the reception, 1.1 x 1.8.</summary>
+    /// <summary>The host at the reception, 1.1 x 1.76.</summary>
     public static string Host(string character, string outfit) => $"Sprites/Characters/Hote/{character}/{outfit}";
     /// <summary>The valet's hearse, 5 x 2.6.</summary>
     public const string Valet = "Sprites/Characters/Voiturier";
