@@ -73,6 +73,10 @@ public static class SpriteArt
     /// <summary>A mock of the hotel (sky, two floors, the ground floor and its entrance) laid out as the art expects.</summary>
     public static void WriteMockHotel(string pngPath) => MockHotel.Write(pngPath);
 
+    /// <summary>Another sprite's routine, for pictures composed from it.</summary>
+    internal static Routine RoutineOf(string path) =>
+        Registry.TryGet(path, out var def) ? def.Draw : throw new KeyNotFoundException("No sprite routine for " + path);
+
     internal static SpriteImage Draw(int width, int height, Action<SKCanvas> draw)
     {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);

@@ -19,10 +19,11 @@ internal static class Vehicles
         var frame = ink.Frame;
         var driving = frame >= CharacterFrames.Walk;
         var bounce = driving ? (frame % 2 == 0 ? 0 : -0.04f) : (frame == 1 ? -0.015f : 0);
-        var spin = driving ? (frame - CharacterFrames.Walk) * 22.5f : 0;
+        // The spokes repeat every 45 degrees, so four drive frames step a quarter of that.
+        var spin = driving ? (frame - CharacterFrames.Walk) * 11.25f : 0;
         ink.Shadow(new SKRect(0.3f, 2.38f, 4.7f, 2.58f), 0.5f, 0.06f);
         // Exhaust puffs behind.
-        var puff = driving ? 0.1f * (frame % 2) : 0.05f * frame;
+        var puff = 0.04f * frame;
         using (var smoke = new SKPath())
         {
             smoke.AddCircle(0.05f - puff, 2.0f, 0.13f + puff);
