@@ -23,13 +23,13 @@ internal static class Exterior
         ink.Fill(slope, Ink.Vertical(2.7f, 6.45f, Pal.SlateRidge, Pal.Slate));
         ink.Clip(slope);
         var row = 0;
-        for (var y = 2.9f; y < 6.6f; y += 0.28f, row++)
-            for (var x = (row % 2) * 0.2f; x < 33; x += 0.4f)
-            {
-                using var scale = new SKPath();
-                scale.AddArc(new SKRect(x - 0.2f, y - 0.2f, x + 0.2f, y + 0.2f), 0, 180);
-                ink.Stroke(scale, Pal.Alpha(Pal.Outline, 0.5f), 0.025f);
-            }
+        using (var scales = new SKPath())
+        {
+            for (var y = 2.9f; y < 6.6f; y += 0.28f, row++)
+                for (var x = (row % 2) * 0.2f; x < 33; x += 0.4f)
+                    scales.AddArc(new SKRect(x - 0.2f, y - 0.2f, x + 0.2f, y + 0.2f), 0, 180);
+            ink.Stroke(scales, Pal.Alpha(Pal.Outline, 0.5f), 0.025f);
+        }
         using (var shade = Shapes.Rect(16.5f, 2.7f, 16, 4))
             ink.Fill(shade, Ink.Linear(new SKPoint(16.5f, 0), new SKPoint(33, 0), [Pal.Alpha(Pal.Outline, 0), Pal.Alpha(Pal.Outline, 0.35f)]));
         ink.Restore();

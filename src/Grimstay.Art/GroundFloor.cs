@@ -47,15 +47,21 @@ internal static class GroundFloor
         ink.Clip(wall);
         using (var back = Shapes.Rect(wall.Left, wall.Top, wall.Width, wall.Height)) ink.Fill(back, Pal.Hex(0x3C5A57));
         const float t = 0.38f;
-        for (var y = wall.Top; y < wall.Bottom; y += t)
-            for (var x = 0f; x < KitchenEnd; x += t)
-            {
-                using var tile = Shapes.Round(x + 0.025f, y + 0.025f, t - 0.05f, t - 0.05f, 0.05f);
-                var c = ((int)(x / t) + (int)(y / t)) % 5 == 0 ? Pal.Hex(0x4D6E69) : Pal.Hex(0x46645F);
-                ink.Fill(tile, c);
-                using var shine = Shapes.Rect(x + 0.05f, y + 0.05f, t * 0.35f, 0.03f);
-                ink.Fill(shine, Pal.Alpha(Pal.White, 0.12f));
-            }
+        using (var plain = new SKPath())
+        using (var odd = new SKPath())
+        using (var shine = new SKPath())
+        {
+            for (var y = wall.Top; y < wall.Bottom; y += t)
+                for (var x = 0f; x < KitchenEnd; x += t)
+                {
+                    var tile = new SKRect(x + 0.025f, y + 0.025f, x + t - 0.025f, y + t - 0.025f);
+                    (((int)(x / t) + (int)(y / t)) % 5 == 0 ? odd : plain).AddRoundRect(tile, 0.05f, 0.05f);
+                    shine.AddRect(new SKRect(x + 0.05f, y + 0.05f, x + 0.05f + t * 0.35f, y + 0.08f));
+                }
+            ink.Fill(plain, Pal.Hex(0x46645F));
+            ink.Fill(odd, Pal.Hex(0x4D6E69));
+            ink.Fill(shine, Pal.Alpha(Pal.White, 0.12f));
+        }
         using (var dusk = Shapes.Rect(wall.Left, wall.Top, wall.Width, wall.Height))
             ink.Fill(dusk, Ink.Vertical(wall.Top, wall.Bottom, Pal.Alpha(Pal.Outline, 0.35f), Pal.Alpha(Pal.Outline, 0.1f)));
         ink.Restore();

@@ -168,30 +168,33 @@ internal static class Sky
         }
     }
 
-    /// <summary>A bare tree: a trunk that forks a few times, thinning.</summary>
+    /// <summary>A bare tree: a trunk that forks a few times, thinning; each generation of branches is one stroke.</summary>
     public static void Tree(Ink ink, float x, float y, float height, SKColor color, ref Rng rng, int depth)
     {
-        using var paint = new SKPaint { Color = color, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round };
-        Branch(ink.C, paint, x, y, -MathF.PI / 2 + rng.Range(-0.1f, 0.1f), height * 0.45f, height * 0.07f, depth, ref rng);
+        var generations = new SKPath[depth + 1];
+        for (var i = 0; i <= depth; i++) generations[i] = new SKPath();
+        Branch(generations, x, y, -MathF.PI / 2 + rng.Range(-0.1f, 0.1f), height * 0.45f, depth, depth, ref rng);
+        var width = height * 0.07f;
+        for (var i = depth; i >= 0; i--, width *= 0.62f)
+        {
+            ink.Stroke(generations[i], color, width);
+            generations[i].Dispose();
+        }
     }
 
-    private static void Branch(SKCanvas c, SKPaint paint, float x, float y, float angle, float length, float width, int depth, ref Rng rng)
+    private static void Branch(SKPath[] generations, float x, float y, float angle, float length, int depth, int top, ref Rng rng)
     {
         var x1 = x + MathF.Cos(angle) * length;
         var y1 = y + MathF.Sin(angle) * length;
-        paint.StrokeWidth = width;
-        using (var p = new SKPath())
-        {
-            p.MoveTo(x, y);
-            p.QuadTo(x + MathF.Cos(angle + 0.3f) * length * 0.5f, y + MathF.Sin(angle + 0.3f) * length * 0.5f, x1, y1);
-            c.DrawPath(p, paint);
-        }
+        var p = generations[depth];
+        p.MoveTo(x, y);
+        p.QuadTo(x + MathF.Cos(angle + 0.3f) * length * 0.5f, y + MathF.Sin(angle + 0.3f) * length * 0.5f, x1, y1);
         if (depth == 0) return;
         var forks = 2 + (rng.Next() > 0.6f ? 1 : 0);
         for (var i = 0; i < forks; i++)
         {
             var a = angle + rng.Range(-0.75f, 0.75f);
-            Branch(c, paint, x1, y1, a, length * rng.Range(0.55f, 0.75f), width * 0.62f, depth - 1, ref rng);
+            Branch(generations, x1, y1, a, length * rng.Range(0.55f, 0.75f), depth - 1, top, ref rng);
         }
     }
 
@@ -308,17 +311,27 @@ internal static class Sky
         // Cobbled street.
         var rng = new Rng(77);
         var top = u * 0.55f;
+        var tones = new[] { new SKPath(), new SKPath(), new SKPath() };
+        using var lit = new SKPath();
+        using var dark = new SKPath();
         for (var row = 0; row < 4; row++)
         {
             var y = top + row * u * 0.55f;
             for (var x = -(row % 2) * u * 0.35f; x < ink.W; x += u * 0.7f)
             {
-                using var cobble = Shapes.Round(x + u * 0.04f, y + u * 0.05f, u * 0.62f, u * 0.45f, u * 0.16f);
-                var c = Pal.Mix(Pal.Hex(0x3B3252), Pal.Hex(0x4A4066), rng.Next());
-                ink.Fill(cobble, c);
-                ink.Rims(cobble, 0.25f, 0.12f, Pal.Shade(c), Pal.Light(c));
+                var cobble = new SKRect(x + u * 0.04f, y + u * 0.05f, x + u * 0.66f, y + u * 0.5f);
+                tones[(int)(rng.Next() * 2.999f)].AddRoundRect(cobble, u * 0.16f, u * 0.16f);
+                lit.AddRoundRect(new SKRect(cobble.Left + u * 0.08f, cobble.Top + u * 0.04f, cobble.Right - u * 0.2f, cobble.Top + u * 0.12f), u * 0.04f, u * 0.04f);
+                dark.AddRoundRect(new SKRect(cobble.Left + u * 0.1f, cobble.Bottom - u * 0.1f, cobble.Right - u * 0.04f, cobble.Bottom - u * 0.02f), u * 0.04f, u * 0.04f);
             }
         }
+        for (var i = 0; i < tones.Length; i++)
+        {
+            ink.Fill(tones[i], Pal.Mix(Pal.Hex(0x3B3252), Pal.Hex(0x4A4066), i * 0.5f));
+            tones[i].Dispose();
+        }
+        ink.Fill(lit, Pal.Alpha(Pal.Light(Pal.Hex(0x4A4066)), 0.6f));
+        ink.Fill(dark, Pal.Alpha(Pal.Shade(Pal.Hex(0x3B3252)), 0.8f));
         using var curb = Shapes.Rect(0, u * 0.3f, ink.W, u * 0.3f);
         ink.Body(curb, Pal.Hex(0x5A5070), 0.35f, 0.2f);
         using var grass = new SKPath();

@@ -54,7 +54,7 @@ internal static class Staff
         using (var layer = new SKPaint { Color = Pal.Alpha(SKColors.White, Body) })
         {
             ink.C.SaveLayer(layer);
-            ink.Glow(W / 2, 120, 110, Pal.Ghost, 0.25f);
+            ink.Glow(W / 2, 120, 84, Pal.Ghost, 0.25f);
             var hand = Arms(ink, staff, f, second);
             using var body = Shape(f.Sway);
             ink.Body(body, Pal.Ghost, 0.2f, 0.08f, Pal.Hex(0x8EC9E0), Pal.White);

@@ -80,12 +80,17 @@ internal static class Walls
     private static void Worn(Ink ink, SKRect r, SKColor baseColor)
     {
         // Faded diamond lattice.
-        var line = Pal.Alpha(Pal.Light(baseColor), 0.22f);
         const float step = 0.65f;
-        for (var x = MathF.Floor(r.Left / step) * step; x < r.Right + 4; x += step)
+        using (var lattice = new SKPath())
         {
-            ink.Line2(x, r.Top, x - 3, r.Top + 3, line, 0.025f);
-            ink.Line2(x - 3, r.Top, x, r.Top + 3, line, 0.025f);
+            for (var x = MathF.Floor(r.Left / step) * step; x < r.Right + 4; x += step)
+            {
+                lattice.MoveTo(x, r.Top);
+                lattice.LineTo(x - 3, r.Top + 3);
+                lattice.MoveTo(x - 3, r.Top);
+                lattice.LineTo(x, r.Top + 3);
+            }
+            ink.Stroke(lattice, Pal.Alpha(Pal.Light(baseColor), 0.22f), 0.025f, false);
         }
         // Stains and torn patches of paper, placed from the floor x so each stretch of wall is its own.
         var rng = new Rng((uint)(r.Left * 10 + 3));
@@ -122,12 +127,16 @@ internal static class Walls
         const float period = 0.4f;
         var dark = Pal.Mix(baseColor, Pal.Outline, 0.22f);
         var pin = Pal.Alpha(Pal.Gold, 0.45f);
+        using var stripes = new SKPath();
+        using var pins = new SKPath();
         for (var x = MathF.Floor((r.Left - FirstRoom) / period) * period + FirstRoom; x < r.Right; x += period)
         {
-            using var stripe = Shapes.Rect(x + period * 0.5f, r.Top, period * 0.5f, r.Height);
-            ink.Fill(stripe, Pal.Alpha(dark, 0.8f));
-            ink.Line2(x + period * 0.5f, r.Top, x + period * 0.5f, r.Bottom, pin, 0.018f);
+            stripes.AddRect(new SKRect(x + period * 0.5f, r.Top, x + period, r.Bottom));
+            pins.MoveTo(x + period * 0.5f, r.Top);
+            pins.LineTo(x + period * 0.5f, r.Bottom);
         }
+        ink.Fill(stripes, Pal.Alpha(dark, 0.8f));
+        ink.Stroke(pins, pin, 0.018f, false);
     }
 
     private static void Damask(Ink ink, SKRect r, SKColor baseColor)
@@ -135,18 +144,21 @@ internal static class Walls
         const float px = 0.65f, py = 0.75f;
         var motif = Pal.Alpha(Pal.Mix(baseColor, Pal.Hex(0xC46AA8), 0.35f), 0.85f);
         var row = 0;
+        using var motifs = new SKPath();
+        using var veins = new SKPath();
         for (var y = 0.45f; y < r.Bottom + py; y += py, row++)
         {
             var shift = (row % 2) * px * 0.5f;
             for (var x = MathF.Floor((r.Left - FirstRoom) / px) * px + FirstRoom + shift - px; x < r.Right + px; x += px)
-                Medallion(ink, x + px * 0.5f, y, 0.2f, motif);
+                Medallion(motifs, veins, x + px * 0.5f, y, 0.2f);
         }
+        ink.Fill(motifs, motif);
+        ink.Fill(veins, Pal.Alpha(Pal.Outline, 0.25f));
     }
 
-    /// <summary>A small damask ornament: a leaf with two curls and a bud.</summary>
-    public static void Medallion(Ink ink, float cx, float cy, float s, SKColor color)
+    /// <summary>A small damask ornament: a leaf with two curls and a bud, added to the motif and vein paths.</summary>
+    public static void Medallion(SKPath p, SKPath veins, float cx, float cy, float s)
     {
-        using var p = new SKPath();
         p.MoveTo(cx, cy - s);
         p.CubicTo(cx + s * 0.7f, cy - s * 0.45f, cx + s * 0.55f, cy + s * 0.35f, cx, cy + s * 0.95f);
         p.CubicTo(cx - s * 0.55f, cy + s * 0.35f, cx - s * 0.7f, cy - s * 0.45f, cx, cy - s);
@@ -154,9 +166,7 @@ internal static class Walls
         p.AddCircle(cx - s * 0.75f, cy + s * 0.55f, s * 0.17f);
         p.AddCircle(cx + s * 0.75f, cy + s * 0.55f, s * 0.17f);
         p.AddCircle(cx, cy - s * 1.3f, s * 0.14f);
-        ink.Fill(p, color);
-        using var vein = Shapes.Oval(cx, cy, s * 0.16f, s * 0.45f);
-        ink.Fill(vein, Pal.Alpha(Pal.Outline, 0.25f));
+        veins.AddOval(new SKRect(cx - s * 0.16f, cy - s * 0.45f, cx + s * 0.16f, cy + s * 0.45f));
     }
 
     public static void Wainscot(Ink ink, int stage, SKRect r)
@@ -262,20 +272,26 @@ internal static class Walls
     {
         ink.Clip(r);
         using (var mortar = Shapes.Rect(r.Left, r.Top, r.Width, r.Height)) ink.Fill(mortar, Pal.Mortar);
+        // Bricks in three tones, each tone one path, and one path of lit top edges.
         var rng = new Rng(seed);
+        var tones = new[] { new SKPath(), new SKPath(), new SKPath() };
+        using var tops = new SKPath();
         var row = 0;
         for (var y = r.Top; y < r.Bottom; y += brickH, row++)
         {
             var shift = row % 2 == 0 ? 0 : brickW / 2;
             for (var x = r.Left - shift; x < r.Right; x += brickW)
             {
-                var c = Pal.Mix(Pal.Brick, Pal.Hex(0x3D2442), rng.Next() * 0.8f);
-                using var b = Shapes.Rect(x + 0.02f, y + 0.02f, brickW - 0.04f, brickH - 0.04f);
-                ink.Fill(b, c);
-                using var top = Shapes.Rect(x + 0.02f, y + 0.02f, brickW - 0.04f, 0.03f);
-                ink.Fill(top, Pal.Light(c));
+                tones[(int)(rng.Next() * 2.999f)].AddRect(new SKRect(x + 0.02f, y + 0.02f, x + brickW - 0.02f, y + brickH - 0.02f));
+                tops.AddRect(new SKRect(x + 0.02f, y + 0.02f, x + brickW - 0.02f, y + 0.05f));
             }
         }
+        for (var i = 0; i < tones.Length; i++)
+        {
+            ink.Fill(tones[i], Pal.Mix(Pal.Brick, Pal.Hex(0x3D2442), i * 0.35f));
+            tones[i].Dispose();
+        }
+        ink.Fill(tops, Pal.Alpha(Pal.Light(Pal.Brick), 0.55f));
         ink.Restore();
     }
 

@@ -111,19 +111,26 @@ internal sealed class Ink(SKCanvas canvas, float width, float height, int frame,
     {
         var b = path.Bounds;
         var size = MathF.Min(b.Width, b.Height);
-        C.Save();
-        C.ClipPath(path, SKClipOperation.Intersect, true);
         if (shade > 0) Crescent(path, size * shade, 1f, shadeColor);
         if (light > 0) Crescent(path, size * light, -1f, lightColor);
-        C.Restore();
     }
 
-    // The part of the clipped shape that a copy moved towards (sign 1) or away from (sign -1) the light leaves bare.
+    // The part of the shape that a copy moved towards (sign 1) or away from (sign -1) the light leaves bare.
+    // Boolean path ops keep this to one antialiased fill; clipping twice per surface cost several times more.
     private void Crescent(SKPath path, float depth, float sign, SKColor color)
     {
+        // A rim under a pixel wide cannot be seen at this size; skipping it keeps small renders cheap.
+        if (color.Alpha == 0 || depth * PixelScale < (sign > 0 ? 0.8f : 1.2f)) return;
         using var moved = new SKPath(path);
         moved.Offset(LightX * depth * sign, LightY * depth * sign);
+        using var rim = path.Op(moved, SKPathOp.Difference);
+        if (rim is not null)
+        {
+            Fill(rim, color);
+            return;
+        }
         C.Save();
+        C.ClipPath(path, SKClipOperation.Intersect, true);
         C.ClipPath(moved, SKClipOperation.Difference, true);
         using var paint = new SKPaint { Color = color, IsAntialias = true };
         C.DrawPaint(paint);
@@ -132,28 +139,43 @@ internal sealed class Ink(SKCanvas canvas, float width, float height, int frame,
 
     // ---- light and shadow ------------------------------------------------------------------------------------
 
-    /// <summary>A soft dark ellipse on the ground or behind a panel.</summary>
+    /// <summary>A soft dark ellipse on the ground: a radial fall-off, much cheaper than a blur.</summary>
     public void Shadow(SKRect oval, float alpha = 0.35f, float blur = -1f)
     {
-        using var paint = new SKPaint
-        {
-            Color = Pal.Alpha(Pal.Outline, alpha), IsAntialias = true,
-            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur > 0 ? blur : oval.Height * 0.25f),
-        };
-        C.DrawOval(oval, paint);
+        _ = blur;
+        C.Save();
+        C.Translate(oval.MidX, oval.MidY);
+        C.Scale(oval.Width / oval.Height, 1f);
+        var r = oval.Height / 2;
+        using var shader = SKShader.CreateRadialGradient(new SKPoint(0, 0), r * 1.25f,
+            [Pal.Alpha(Pal.Outline, alpha), Pal.Alpha(Pal.Outline, alpha * 0.75f), Pal.Alpha(Pal.Outline, 0)], [0f, 0.55f, 1f],
+            SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { Color = SKColors.White, Shader = shader, IsAntialias = true };
+        C.DrawCircle(0, 0, r * 1.25f, paint);
+        C.Restore();
     }
 
+    /// <summary>A drop shadow of a shape: two offset fills read as soft at a fraction of a blur's cost.</summary>
     public void ShadowPath(SKPath path, float dx, float dy, float alpha, float blur)
     {
-        using var paint = new SKPaint
-        {
-            Color = Pal.Alpha(Pal.Outline, alpha), IsAntialias = true,
-            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur),
-        };
+        using var paint = new SKPaint { Color = Pal.Alpha(Pal.Outline, alpha * 0.45f), IsAntialias = true };
         C.Save();
-        C.Translate(dx, dy);
+        C.Translate(dx + blur * 0.6f, dy + blur * 0.6f);
+        C.DrawPath(path, paint);
+        C.Translate(-blur * 0.6f, -blur * 0.6f);
+        paint.Color = Pal.Alpha(Pal.Outline, alpha * 0.5f);
         C.DrawPath(path, paint);
         C.Restore();
+    }
+
+    /// <summary>Device pixels per design unit at the current transform.</summary>
+    public float PixelScale
+    {
+        get
+        {
+            var m = C.TotalMatrix;
+            return MathF.Sqrt(MathF.Abs(m.ScaleX * m.ScaleY - m.SkewX * m.SkewY));
+        }
     }
 
     /// <summary>Largest glow radius; framed pictures lower it so no halo is cut square at the picture's edge.</summary>
