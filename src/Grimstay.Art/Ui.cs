@@ -101,7 +101,10 @@ internal static class Ui
         stitch.QuadTo(w / 2, h * 0.56f, w * 0.88f, h * 0.68f);
         using var dash = new SKPaint
         {
-            Color = Pal.Alpha(Pal.Gold, 0.8f), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3,
+            Color = Pal.Alpha(Pal.Gold, 0.8f),
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 3,
             PathEffect = SKPathEffect.CreateDash([12, 8], 0),
         };
         ink.C.DrawPath(stitch, dash);

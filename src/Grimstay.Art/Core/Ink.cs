@@ -50,7 +50,10 @@ internal sealed class Ink(SKCanvas canvas, float width, float height, int frame,
     {
         using var paint = new SKPaint
         {
-            Color = color, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width,
+            Color = color,
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = width,
             StrokeJoin = round ? SKStrokeJoin.Round : SKStrokeJoin.Miter,
             StrokeCap = round ? SKStrokeCap.Round : SKStrokeCap.Butt,
         };
@@ -63,7 +66,11 @@ internal sealed class Ink(SKCanvas canvas, float width, float height, int frame,
     {
         using var paint = new SKPaint
         {
-            Color = color, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width, StrokeCap = SKStrokeCap.Round,
+            Color = color,
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = width,
+            StrokeCap = SKStrokeCap.Round,
         };
         C.DrawLine(x0, y0, x1, y1, paint);
     }
@@ -249,7 +256,10 @@ internal sealed class Ink(SKCanvas canvas, float width, float height, int frame,
         {
             using var stroke = new SKPaint
             {
-                Color = Pal.Outline, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = outline * 2 * k,
+                Color = Pal.Outline,
+                IsAntialias = true,
+                Style = SKPaintStyle.Stroke,
+                StrokeWidth = outline * 2 * k,
                 StrokeJoin = SKStrokeJoin.Round,
             };
             C.DrawText(text, x * k, y * k, align, font, stroke);
