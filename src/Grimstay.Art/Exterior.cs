@@ -261,28 +261,43 @@ internal static class Exterior
     {
         ink.InWorld();
         ink.Shadow(new SKRect(0.2f, 1.88f, 1.0f, 2.0f), 0.45f);
-        using (var post = Shapes.Rect(0.53f, 1.0f, 0.14f, 0.95f)) ink.Body(post, Pal.Iron, 0.35f, 0.15f);
-        using (var foot = Shapes.Round(0.38f, 1.85f, 0.44f, 0.1f, 0.04f)) ink.Body(foot, Pal.Iron, 0.3f, 0.15f);
-        // Domed box seen from the side, its door facing the street.
+        using (var post = Shapes.Rect(0.5f, 1.0f, 0.14f, 0.95f)) ink.Body(post, Pal.Wood, 0.35f, 0.15f);
+        using (var foot = Shapes.Round(0.34f, 1.86f, 0.46f, 0.1f, 0.04f)) ink.Body(foot, Pal.WoodDark, 0.3f, 0.15f);
+        // A domed box seen from the side: its round-topped door faces the street on the right.
         using var box = new SKPath();
-        box.MoveTo(0.1f, 1.05f);
-        box.LineTo(0.1f, 0.62f);
-        box.ArcTo(new SKRect(0.1f, 0.32f, 1.1f, 0.92f), 180, 180, false);
-        box.LineTo(1.1f, 1.05f);
+        box.MoveTo(0.08f, 1.04f);
+        box.LineTo(0.08f, 0.66f);
+        box.ArcTo(new SKRect(0.08f, 0.38f, 0.64f, 0.94f), 180, 90, false);
+        box.LineTo(0.86f, 0.38f);
+        box.LineTo(0.86f, 1.04f);
         box.Close();
-        ink.Body(box, Pal.Ribbon, 0.22f, 0.1f);
-        using (var band = Shapes.Rect(0.1f, 0.95f, 1.0f, 0.1f)) ink.Body(band, Pal.Bone, 0.3f, 0.15f, Pal.BoneShadow, Pal.Light(Pal.Bone), 0.8f);
-        using (var slot = Shapes.Round(0.3f, 0.68f, 0.5f, 0.07f, 0.03f)) ink.Fill(slot, Pal.Outline);
-        using (var letter = Shapes.Poly(0.4f, 0.7f, 0.72f, 0.7f, 0.7f, 0.5f, 0.42f, 0.52f)) ink.Body(letter, Pal.Parchment, 0.2f, 0, outline: 0.7f);
-        using (var seal = Shapes.Circle(0.56f, 0.6f, 0.04f)) ink.Fill(seal, Pal.GemDark);
-        using (var bone = Shapes.Round(0.45f, 0.82f, 0.3f, 0.06f, 0.03f)) ink.Body(bone, Pal.Bone, 0.2f, 0, outline: 0.6f);
-        // Raised flag.
-        ink.Line2(1.12f, 0.9f, 1.12f, 0.3f, Pal.Outline, 0.07f);
-        ink.Line2(1.12f, 0.9f, 1.12f, 0.3f, Pal.Iron, 0.035f);
-        using (var flag = Shapes.Poly(1.12f, 0.28f, 1.19f, 0.28f, 1.19f, 0.52f, 1.12f, 0.52f)) ink.Body(flag, Pal.Levels[3], 0.3f, 0.1f, outline: 0.8f);
-        // A small bat keeping watch.
-        Bat(ink, 0.55f, 0.22f, 0.22f, Pal.Outline);
-        using (var eye1 = Shapes.Circle(0.52f, 0.21f, 0.012f)) ink.Fill(eye1, Pal.Gain);
-        using (var eye2 = Shapes.Circle(0.58f, 0.21f, 0.012f)) ink.Fill(eye2, Pal.Gain);
+        ink.Body(box, Pal.Ribbon, 0.2f, 0.1f);
+        foreach (var x in new[] { 0.3f, 0.55f })
+            ink.Line2(x, 0.42f, x, 1.02f, Pal.Alpha(Pal.Outline, 0.35f), 0.02f);
+        using (var door = new SKPath())
+        {
+            door.MoveTo(0.82f, 1.06f);
+            door.LineTo(0.82f, 0.62f);
+            door.ArcTo(new SKRect(0.82f, 0.36f, 1.1f, 0.88f), 180, 180, false);
+            door.LineTo(1.1f, 1.06f);
+            door.Close();
+            ink.Body(door, Pal.Violet, 0.25f, 0.12f);
+        }
+        using (var handle = Shapes.Circle(1.04f, 0.74f, 0.035f)) ink.Body(handle, Pal.Gold, 0.3f, 0.2f, outline: 0.6f);
+        // A letter peeking out of the door, a bone painted on the side.
+        using (var letter = Shapes.Poly(0.9f, 0.55f, 1.14f, 0.48f, 1.17f, 0.62f, 0.93f, 0.68f)) ink.Body(letter, Pal.Parchment, 0.2f, 0, outline: 0.7f);
+        using (var seal = Shapes.Circle(1.05f, 0.58f, 0.03f)) ink.Fill(seal, Pal.GemDark);
+        ink.C.Save();
+        ink.C.RotateDegrees(-20, 0.45f, 0.76f);
+        Icons.BoneShape(ink, 0.45f, 0.76f, 0.34f, Pal.Bone, true);
+        ink.C.Restore();
+        // The flag up: post on its way.
+        ink.Stick(0.16f, 0.92f, 0.16f, 0.3f, Pal.Iron, 0.035f);
+        using (var flag = Shapes.Poly(0.16f, 0.28f, 0.02f, 0.3f, 0.02f, 0.46f, 0.16f, 0.46f)) ink.Body(flag, Pal.Levels[3], 0.3f, 0.1f, outline: 0.8f);
+        using (var band = Shapes.Rect(0.06f, 1.0f, 1.06f, 0.08f)) ink.Body(band, Pal.Bone, 0.3f, 0.15f, Pal.BoneShadow, Pal.Light(Pal.Bone), 0.8f);
+        // A small bat keeping watch on the dome.
+        Bat(ink, 0.5f, 0.27f, 0.16f, Pal.Outline);
+        using (var eye1 = Shapes.Circle(0.48f, 0.265f, 0.011f)) ink.Fill(eye1, Pal.Gain);
+        using (var eye2 = Shapes.Circle(0.52f, 0.265f, 0.011f)) ink.Fill(eye2, Pal.Gain);
     }
 }

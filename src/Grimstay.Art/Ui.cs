@@ -53,7 +53,7 @@ internal static class Ui
         using var frame = Shapes.Round(m, m, w - 2 * m, h - 2 * m, 40);
         ink.ShadowPath(frame, 6, 10, 0.45f, 10);
         ink.Body(frame, Pal.Frame, 0.04f, 0.02f, Pal.Shade(Pal.Frame), Pal.Light(Pal.Frame));
-        using var body = Shapes.Round(m + 26, m + 26, w - 2 * m - 52, h - 2 * m - 52, 22);
+        using var body = Shapes.Round(m + 34, m + 34, w - 2 * m - 68, h - 2 * m - 68, 22);
         ink.Fill(body, Ink.Radial(w / 2, h * 0.4f, h * 0.75f, Pal.Mix(Pal.Parchment, Pal.White, 0.3f), Pal.Mix(Pal.Parchment, Pal.BoneShadow, 0.45f)));
         ink.Clip(body);
         var rng = new Rng(3);
@@ -64,9 +64,11 @@ internal static class Ui
         }
         ink.Restore();
         ink.Outline(body);
-        using var inner = Shapes.Round(m + 38, m + 38, w - 2 * m - 76, h - 2 * m - 76, 14);
+        using var trim = Shapes.Round(m + 14, m + 14, w - 2 * m - 28, h - 2 * m - 28, 30);
+        ink.Stroke(trim, Pal.Alpha(Pal.Gold, 0.7f), 3);
+        using var inner = Shapes.Round(m + 48, m + 48, w - 2 * m - 96, h - 2 * m - 96, 14);
         ink.Stroke(inner, Pal.Alpha(Pal.Frame, 0.35f), 3);
-        foreach (var (cx, cy) in new[] { (m + 26f, m + 26f), (w - m - 26, m + 26f), (m + 26f, h - m - 26), (w - m - 26, h - m - 26) })
+        foreach (var (cx, cy) in new[] { (m + 34f, m + 34f), (w - m - 34, m + 34f), (m + 34f, h - m - 34), (w - m - 34, h - m - 34) })
         {
             using var stud = Shapes.Circle(cx, cy, 16);
             ink.Body(stud, Pal.Gold, 0.3f, 0.15f, Pal.Hex(0xC08A20), Pal.Hex(0xFFF0A0));

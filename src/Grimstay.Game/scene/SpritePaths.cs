@@ -3,8 +3,18 @@ namespace Grimstay.Game.Scenes;
 /// <summary>
 /// Every sprite resource path the game shows. Paths the game builds from its data (a room's kind, a furniture
 /// level, a vial name) have a builder next to their prefix; <see cref="All"/> lists every path that exists.
-/// World sizes in the comments are the sizes the art is drawn for (a floor is 5.51 units tall, 30 wide).
 /// </summary>
+/// <remarks>
+/// The art is drawn for this layout (world units; x from a floor's left end, y up from its bottom):
+/// a floor is 30 x 5.51 and its corridor sprite includes the slab under it, so floors stack every 5.51; feet stand
+/// on the walk line 0.51 above the floor's bottom; end walls at x 0 and 29.5; rooms (4.8 x 4) stand on the walk
+/// line at x = 0.7 + 5.2 (k - 1) for k = 1..5, every room overlay at the room's origin; the shaft section at
+/// x 26.5; brick pillars outside at x -1 and 30; the roof from x -1.5 on top of the last floor. The ground floor
+/// is 30 x 8 with its walk line 0.4 above its bottom: kitchen from 0.5 to 11, the desk centred near 18.7, the
+/// shaft at 26.5, the entrance porch from x 30 (doorway 30.7 to 32.7), the mailbox near 37.
+/// Characters stand with their feet 6 % of their frame above its bottom; the waiter holds the tray at 86 % across
+/// and 44 % down his frame. Frame order of animated sprites: Grimstay.Art.CharacterFrames.
+/// </remarks>
 public static class SpritePaths
 {
     public static readonly string[] Kinds = ["Squel", "Zombie", "Witch"];
