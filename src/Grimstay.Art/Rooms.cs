@@ -330,14 +330,14 @@ internal static class Rooms
         // 1 and 2 in the upper corners, 3 hangs from the ceiling, 4 in a lower corner behind the bed.
         var (x, y, r, a0, a1) = n switch
         {
-            1 => (Frame, Frame, 1.0f, 0f, 90f),
-            2 => (W - Frame, Frame, 0.95f, 90f, 180f),
-            3 => (1.6f, BackTop, 0.6f, 20f, 160f),
-            _ => (BackRight, BackBottom, 0.7f, 180f, 270f),
+            1 => (Frame, Frame, 1.35f, 0f, 90f),
+            2 => (W - Frame, Frame, 1.25f, 90f, 180f),
+            3 => (2.15f, BackTop, 0.75f, 20f, 160f),
+            _ => (BackRight, BackBottom, 0.9f, 180f, 270f),
         };
         var silk = Pal.Alpha(Pal.Hex(0xE8ECF4), 0.8f);
         var shadow = Pal.Alpha(Pal.Outline, 0.35f);
-        var spokes = 5;
+        var spokes = 6;
         var pts = new List<SKPoint>();
         for (var i = 0; i < spokes; i++)
         {

@@ -14,15 +14,14 @@ internal static class MockHotel
 
     public static void Write(string pngPath)
     {
-        var overview = Scene(pngPath, -9, 41, -3, Rdc + 3 * Floor + 9, 36, 3);
+        Scene(pngPath, -9, 41, -3, Rdc + 3 * Floor + 9, 36, 3);
         var dir = Path.GetDirectoryName(Path.GetFullPath(pngPath)) ?? ".";
         var stem = Path.GetFileNameWithoutExtension(pngPath);
         Scene(Path.Combine(dir, stem + "-floor.png"), -1.5f, 31.5f, Rdc - 0.5f, Rdc + Floor + 0.3f, 70, 1);
         Scene(Path.Combine(dir, stem + "-rdc.png"), -1.5f, 39f, -1f, Rdc + 0.5f, 56, 1);
-        _ = overview;
     }
 
-    private static string Scene(string pngPath, float x0, float x1, float y0, float y1, float scale, int floors)
+    private static void Scene(string pngPath, float x0, float x1, float y0, float y1, float scale, int floors)
     {
         var width = (int)((x1 - x0) * scale);
         var height = (int)((y1 - y0) * scale);
@@ -121,6 +120,5 @@ internal static class MockHotel
         using var data = snapshot.Encode(SKEncodedImageFormat.Png, 95);
         using var file = File.Create(pngPath);
         data.SaveTo(file);
-        return pngPath;
     }
 }
