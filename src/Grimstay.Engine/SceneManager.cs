@@ -42,7 +42,15 @@ public sealed class SceneManager
         runtime.Input.Reset(); // presses in flight belonged to the old scene
         var scene = new Scene(name, runtime);
         runtime.Scene = scene;
-        build(scene);
+        scene.BeginLoad();
+        try
+        {
+            build(scene);
+        }
+        finally
+        {
+            scene.EndLoad();
+        }
         return scene;
     }
 
