@@ -27,7 +27,7 @@ public sealed class CameraTests : IDisposable
         host.LoadScene("Camera");
         host.Step();
         rig = host.Get(CameraScene.Rig).GetComponent<CameraController2D>()!;
-        ui = host.Get(HudScene.UiControllerName).GetComponent<UIController>()!;
+        ui = host.Get(SceneNames.UIController).GetComponent<UIController>()!;
         view = host.Get(CameraScene.MainCamera).GetComponent<Camera2D>()!;
         planes = [host.Get("SecondPlan"), host.Get("ThirdPlan"), host.Get("FourthPlan")];
     }
