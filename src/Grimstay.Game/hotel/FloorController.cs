@@ -1,17 +1,575 @@
+using System.Collections;
+using System.Globalization;
 using Grimstay.Engine;
+using EngineWait = Grimstay.Engine.Wait;
 
 namespace Grimstay.Game;
 
-/// <summary>Placeholder with the members the game controller calls; the floor's rules replace it.</summary>
+/// <summary>
+/// One floor above the ground floor: its level, unlock and restart prices, the level-up wait, its vial and
+/// video boosts, the sums of its five rooms, and the corridor that dresses up with its level.
+/// </summary>
 public class FloorController : Component
 {
     public int numFloor;
     public int LvlFloor;
     public int nbrLocFloor;
+    public double actualTimeToUp;
+    public string actualBonePrice = "0  ";
+    public int GemmePrice;
+    public float FloorBonus = 1f;
+    public bool HaveBoostFiole;
+    public int timeBoost;
+    public bool HaveBoostPub;
+    public GameObject? Serveur;
+    public GameObject? InterfaceFloor;
+    public GameObject? InterfaceTimerPrestige;
+    public UiButton? videoButton;
+    public TaskHandle? boostTask;
+    public TaskHandle? levelUpTask;
 
-    public void InitFloor() { }
-    public void FloorIsActive() { }
-    public string SommeGainMin() => "0  ";
-    public string SommeGainTimePassed() => "0  ";
-    public void refreshPopFloor() { }
+    public GameController GControl = null!;
+    public NombreController ConvertNombre = null!;
+    public UIController? UI;
+
+    /// <summary>How far the roof, moon and background move when a floor from the seventh up appears.</summary>
+    private const float RoofStep = 5.51f, MoonStep = 5f, BackgroundStep = 2.772f, BackgroundScaleStep = 0.223f;
+    private const int AlwaysShownFloors = 6;
+    private const float TapMaxSeconds = 0.25f;
+
+    private static readonly string[][] StageSprites = BuildStageSprites();
+    private static readonly string[] QueteLvlFloor = RoomController.QuestKeys(20, "nbrLvlFloor");
+
+    private bool initialised;
+    private string keyLvl = "", keyTimer = "", keyBoost = "", keyBoostName = "", keyPubEnd = "";
+    private readonly RoomController?[] rooms = new RoomController?[5];
+    private readonly GameObject?[] roomCanvases = new GameObject?[5];
+    private UiButton? floorButton;
+    private UiText? floorButtonText;
+    private GameObject? toUnlock;
+    private UiButton? toUnlockButtonOs;
+    private UiText? toUnlockPrixOs;
+    private UiText? toUnlockPrixGemme;
+    private SpriteRenderer? couloirFond;
+    private readonly List<SpriteRenderer> couloirWalls = new();
+    private SpriteRenderer? cage;
+    private UiText? timerText;
+    private UiImage? timerGauge;
+    private UiText? timerPrix;
+    private int vialMultiplier = 1;
+
+    private string? coveredOs;
+    private string? coveredPrice;
+    private bool coveredResult;
+
+    private readonly string?[] summedParts = new string?[5];
+    private readonly string?[] runningSums = new string?[5];
+
+    private bool canInteract = true;
+    private bool isClick;
+    private float timer;
+
+    public RoomController? Room(int numChambre) => numChambre is >= 1 and <= 5 ? rooms[numChambre - 1] : null;
+
+    // ---- initialisation -------------------------------------------------------------------------
+
+    public void InitFloor()
+    {
+        GControl = Find(SceneNames.GameController)?.GetComponent<GameController>() ?? GControl;
+        ConvertNombre = GControl.ConvertNombre;
+        UI = Find(SceneNames.UIController)?.GetComponent<UIController>();
+        CacheSceneParts();
+        CacheKeys();
+        initialised = true;
+
+        if (Store.HasKey(keyLvl)) LvlFloor = Math.Max(0, Store.GetInt(keyLvl));
+        else
+        {
+            LvlFloor = 0;
+            Store.SetInt(keyLvl, 0);
+        }
+        if (floorButtonText is not null) floorButtonText.Text = numFloor.ToString(CultureInfo.InvariantCulture);
+        TimeFloor();
+        PriceFloor();
+        FloorBonusCalcul();
+        toUnlock?.SetActive(false);
+        if (LvlFloor > 0)
+        {
+            if (floorButton is not null) floorButton.Interactable = true;
+        }
+        else
+        {
+            ShowUnlockPrices();
+            if (floorButton is not null) floorButton.Interactable = false;
+            if (numFloor == 1 || GControl.LastFloorUnlock == Find(SceneNames.Etage(numFloor - 1))) toUnlock?.SetActive(true);
+        }
+        foreach (var room in rooms) room?.InitRoom();
+        StartBoostTask();
+        refreshPopFloor();
+        UpdatePrestigeFloor();
+        if (Store.HasKey(keyTimer)) StartLevelUpTask();
+    }
+
+    private void CacheKeys()
+    {
+        keyLvl = SaveKeys.LvlFloor(numFloor);
+        keyTimer = SaveKeys.LvlUpTimerFloor(numFloor);
+        keyBoost = SaveKeys.BoostFloor(numFloor);
+        keyBoostName = SaveKeys.BoostFloorName(numFloor);
+        keyPubEnd = SaveKeys.PubEndFloor(numFloor);
+    }
+
+    private void CacheSceneParts()
+    {
+        var go = GameObject;
+        floorButton = go.Find("Canvas/FloorButton")?.GetComponent<UiButton>();
+        floorButtonText = go.Find("Canvas/FloorButton/Text")?.GetComponent<UiText>();
+        toUnlock = go.Find("Canvas/ToUnlock");
+        toUnlockButtonOs = go.Find("Canvas/ToUnlock/ButtonOs")?.GetComponent<UiButton>();
+        toUnlockPrixOs = go.Find("Canvas/ToUnlock/ButtonOs/Prix")?.GetComponent<UiText>();
+        toUnlockPrixGemme = go.Find("Canvas/ToUnlock/ButtonGemme/Prix")?.GetComponent<UiText>();
+        for (var k = 0; k < 5; k++)
+        {
+            var room = go.Find("Chambre " + (k + 1));
+            rooms[k] = room?.GetComponent<RoomController>();
+            roomCanvases[k] = room?.Find("CanvasChambre");
+        }
+        couloirFond = go.Find("Couloir/CouloirFond")?.GetComponent<SpriteRenderer>();
+        couloirWalls.Clear();
+        var couloir = go.Find("Couloir");
+        if (couloir is not null)
+            foreach (var child in couloir.Children)
+                if (child.Name == "Couloir" && child.GetComponent<SpriteRenderer>() is { } wall) couloirWalls.Add(wall);
+        cage = go.Find("Cage ascenseur")?.GetComponent<SpriteRenderer>();
+        timerText = InterfaceTimerPrestige?.Find("UITimer/Timer")?.GetComponent<UiText>();
+        timerGauge = InterfaceTimerPrestige?.Find("UITimer/JaugePleine")?.GetComponent<UiImage>();
+        timerPrix = InterfaceTimerPrestige?.Find("ButtonGemme/Prix")?.GetComponent<UiText>();
+    }
+
+    private void ShowUnlockPrices()
+    {
+        if (toUnlockPrixOs is not null) toUnlockPrixOs.Text = ConvertNombre.Conversion(actualBonePrice);
+        if (toUnlockPrixGemme is not null) toUnlockPrixGemme.Text = GemmePrice.ToString(CultureInfo.InvariantCulture);
+    }
+
+    // ---- formulas -------------------------------------------------------------------------------
+
+    public void TimeFloor()
+    {
+        float n = numFloor, l = LvlFloor;
+        var seconds = (l / 50f + n / 50f + n * l / 50f) * 24f * 3600f;
+        actualTimeToUp = MathF.Round(seconds, MidpointRounding.ToEven);
+    }
+
+    public void PriceFloor()
+    {
+        var c = ConvertNombre;
+        var t = "51.5  ";
+        var p = c.Conversion(c.StringMultiplication(t, c.Pow("10  ", (5 * numFloor - 4) * 1.3f)));
+        actualBonePrice = c.Conversion(c.Multiplication(c.StringMultiplication(p, c.Pow("10  ", 6 * LvlFloor * 0.7f)), 0.9f));
+        GemmePrice = 100 * numFloor;
+    }
+
+    public void FloorBonusCalcul()
+    {
+        FloorBonus = (float)Math.Pow(3, LvlFloor - 1);
+        if (HaveBoostFiole) FloorBonus *= vialMultiplier;
+    }
+
+    /// <summary>Decoration stage 1 to 3 of the corridor, doors and elevator cage.</summary>
+    public int DecorationStage()
+    {
+        if (LvlFloor <= 0) return 1;
+        if (LvlFloor > 12) return 3;
+        return (int)Math.Round((LvlFloor + 0.1f) / 5f, MidpointRounding.ToEven) + 1;
+    }
+
+    public void UpdatePrestigeFloor()
+    {
+        var sprites = StageSprites[DecorationStage() - 1];
+        if (couloirFond is not null) couloirFond.Sprite = sprites[0];
+        foreach (var wall in couloirWalls) wall.Sprite = sprites[1];
+        if (cage is not null) cage.Sprite = sprites[2];
+    }
+
+    private static string[][] BuildStageSprites()
+    {
+        var table = new string[3][];
+        for (var s = 1; s <= 3; s++)
+        {
+            var root = "Sprites/Batiment/Etage/tapis/etape " + s;
+            table[s - 1] = [root + "/mur fond", root + "/mur", root + "/cage"];
+        }
+        return table;
+    }
+
+    // ---- showing the upper floors ---------------------------------------------------------------
+
+    public void FloorIsActive()
+    {
+        if (numFloor <= AlwaysShownFloors) return;
+        var below = Find(SceneNames.Etage(numFloor - 1));
+        var belowFloor = below?.GetComponent<FloorController>();
+        var show = below is not null && below.ActiveSelf && ((belowFloor?.LvlFloor ?? 0) > 0 || LvlFloor > 0);
+        if (show)
+        {
+            if (GameObject.ActiveSelf) return;
+            GameObject.SetActive(true);
+            MoveTopOfHotel(+1);
+            InitFloor();
+        }
+        else if (GameObject.ActiveSelf)
+        {
+            GameObject.SetActive(false);
+            MoveTopOfHotel(-1);
+        }
+    }
+
+    private void MoveTopOfHotel(int direction)
+    {
+        Shift(GControl.toitHotel, RoofStep * direction, 0);
+        Shift(GControl.lune, MoonStep * direction, 0);
+        Shift(GControl.background, BackgroundStep * direction, BackgroundScaleStep * direction);
+    }
+
+    private static void Shift(GameObject? go, float dy, float dScaleY)
+    {
+        if (go is null) return;
+        var t = go.Transform;
+        var p = t.LocalPosition;
+        p.Y += dy;
+        t.LocalPosition = p;
+        if (dScaleY == 0) return;
+        var s = t.LocalScale;
+        s.Y += dScaleY;
+        t.LocalScale = s;
+    }
+
+    // ---- buying the next level ------------------------------------------------------------------
+
+    public void ButtonOs()
+    {
+        if (IsWaiting || !Covers(GControl.NbrOs, actualBonePrice)) return;
+        GControl.NbrOs = ConvertNombre.Soustraction(GControl.NbrOs, actualBonePrice);
+        AfterPayment();
+    }
+
+    public void ButtonGemme()
+    {
+        if (IsWaiting || GControl.NbrGemme < GemmePrice) return;
+        GControl.NbrGemme -= GemmePrice;
+        AfterPayment();
+    }
+
+    /// <summary>A level-up wait is running (its end is stored).</summary>
+    public bool IsWaiting => initialised && Store.HasKey(keyTimer);
+
+    private void AfterPayment()
+    {
+        if (numFloor == 1 && LvlFloor == 0)
+        {
+            Unlock();
+            toUnlock?.SetActive(false);
+        }
+        else StartLevelUpTask();
+    }
+
+    public void ButtonGemmeTimer()
+    {
+        if (!IsWaiting || GControl.NbrGemme < GemmePrice) return;
+        GControl.NbrGemme -= GemmePrice;
+        StopTask(levelUpTask);
+        InterfaceTimerPrestige?.SetActive(false);
+        Store.DeleteKey(keyTimer);
+        FinishWait();
+    }
+
+    public void MoinsUneHeure()
+    {
+        if (!IsWaiting) return;
+        StopTask(levelUpTask);
+        if (Store.TryGetEnUsDate(keyTimer, out var end)) Store.SetEnUsDate(keyTimer, end.AddHours(-1));
+        StartLevelUpTask();
+    }
+
+    private void StartLevelUpTask()
+    {
+        StopTask(levelUpTask);
+        levelUpTask = StartTask(LaunchTimerPrestige());
+    }
+
+    private IEnumerator LaunchTimerPrestige()
+    {
+        if (videoButton is not null)
+        {
+            videoButton.RemoveAllListeners();
+            videoButton.OnClick += AskVideo;
+        }
+        InterfaceTimerPrestige?.SetActive(true);
+        toUnlock?.SetActive(false);
+        foreach (var canvas in roomCanvases) canvas?.SetActive(false);
+
+        if (!Store.TryGetEnUsDate(keyTimer, out var end))
+        {
+            // No end stored (or an unreadable one): the wait starts now, at second precision as it is stored.
+            var text = EnUsDate.ToText(Clock.UtcNow.AddSeconds(actualTimeToUp));
+            Store.SetString(keyTimer, text);
+            EnUsDate.TryParse(text, out end);
+        }
+
+        while (true)
+        {
+            var r = (end - Clock.UtcNow).TotalSeconds;
+            if (r <= 0)
+            {
+                InterfaceTimerPrestige?.SetActive(false);
+                Store.DeleteKey(keyTimer);
+                FinishWait();
+                yield break;
+            }
+            if (timerText is not null) timerText.Text = FormatRemaining(r);
+            if (timerGauge is not null) timerGauge.Fill = actualTimeToUp > 0 ? (float)(r / actualTimeToUp) : 0f;
+            GemmePrice = (int)Math.Floor(r / 60 * 0.5);
+            if (timerPrix is not null) timerPrix.Text = GemmePrice.ToString(CultureInfo.InvariantCulture);
+            yield return EngineWait.Seconds(1);
+        }
+    }
+
+    /// <summary>Remaining seconds as dd.hh:mm:ss beyond a day, else hh:mm:ss.</summary>
+    public static string FormatRemaining(double seconds)
+    {
+        var span = TimeSpan.FromSeconds(Math.Floor(seconds));
+        return seconds > 86400
+            ? span.ToString(@"dd\.hh\:mm\:ss", CultureInfo.InvariantCulture)
+            : span.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
+    }
+
+    // The rewarded-video service binds here: a completed video takes an hour off through MoinsUneHeure.
+    private void AskVideo() { }
+
+    private void FinishWait()
+    {
+        if (LvlFloor > 0)
+        {
+            lvlUp();
+            // The locked rooms' doors follow the corridor into its new stage.
+            foreach (var room in rooms) room?.UpdateRoom();
+            roomCanvases[0]?.SetActive(true);
+        }
+        else Unlock();
+    }
+
+    public void Unlock()
+    {
+        lvlUp();
+        GControl.CalculLastFloorUnlock();
+        var above = Find(SceneNames.Etage(numFloor + 1));
+        if (above is not null && above.ActiveSelf) above.Find("Canvas/ToUnlock")?.SetActive(true);
+        UpdateRooms();
+        if (floorButton is not null) floorButton.Interactable = true;
+    }
+
+    public void lvlUp()
+    {
+        LvlFloor += 1;
+        UpdatePrestigeFloor();
+        FloorBonusCalcul();
+        TimeFloor();
+        PriceFloor();
+        Save();
+        if (numFloor != GControl.nbrEtage) Find(SceneNames.Etage(numFloor + 1))?.GetComponent<FloorController>()?.FloorIsActive();
+        foreach (var key in QueteLvlFloor)
+            if (Store.HasKey(key)) Store.SetInt(key, Store.GetInt(key) + 1);
+    }
+
+    public void ResetFloor()
+    {
+        foreach (var room in rooms) room?.ResetRoom();
+        FloorBonusCalcul();
+        TimeFloor();
+        PriceFloor();
+        GControl.refreshPopHotel();
+        if (Covers("1 K", GControl.NbrOs)) GControl.NbrOs = ConvertNombre.Addition(GControl.NbrOs, "1 K");
+        // Story quest 21 (restart a floor) is told here once the story quests exist.
+    }
+
+    // ---- boosts ---------------------------------------------------------------------------------
+
+    public void BonusPub()
+    {
+        Store.SetTimestamp(keyPubEnd, Clock.UtcNow.AddHours(8));
+        foreach (var room in rooms) room?.BonusPub();
+        StartBoostTask();
+    }
+
+    public void BonusFiole() => StartBoostTask();
+
+    private void StartBoostTask()
+    {
+        if (boostTask is { IsRunning: true })
+        {
+            boostTask.Stop();
+        }
+        // Whatever the old task had applied is undone, so the new one applies it once.
+        HaveBoostFiole = false;
+        HaveBoostPub = false;
+        vialMultiplier = 1;
+        FloorBonusCalcul();
+        boostTask = StartTask(LaunchBoost());
+    }
+
+    private IEnumerator LaunchBoost()
+    {
+        var any = false;
+        if (Store.HasKey(keyBoost) && !HaveBoostFiole)
+        {
+            any = true;
+            if (BoostRecord.TryParse(Store.GetString(keyBoost), out var vial))
+            {
+                var remaining = (int)(vial.EndUtc - Clock.UtcNow).TotalSeconds;
+                HaveBoostFiole = true;
+                vialMultiplier = vial.Multiplier;
+                FloorBonusCalcul();
+                while (remaining > 0)
+                {
+                    remaining--;
+                    timeBoost = remaining;
+                    yield return EngineWait.Seconds(1);
+                }
+                HaveBoostFiole = false;
+                vialMultiplier = 1;
+                FloorBonusCalcul();
+            }
+            Store.DeleteKey(keyBoost);
+            Store.DeleteKey(keyBoostName);
+        }
+        if (Store.HasKey(keyPubEnd) && !HaveBoostPub)
+        {
+            any = true;
+            if (Store.TryGetTimestamp(keyPubEnd, out var end))
+            {
+                var s = (int)Math.Round((end - Clock.UtcNow).TotalSeconds);
+                HaveBoostPub = true;
+                while (s > 0)
+                {
+                    s--;
+                    yield return EngineWait.Seconds(1);
+                }
+                HaveBoostPub = false;
+            }
+            Store.DeleteKey(keyPubEnd);
+        }
+        if (!any) yield return null;
+    }
+
+    // ---- rooms and sums -------------------------------------------------------------------------
+
+    public void UpdateRooms()
+    {
+        for (var k = 0; k < 5; k++)
+        {
+            rooms[k]?.UpdateRoom();
+            roomCanvases[k]?.SetActive(true);
+        }
+    }
+
+    public void refreshPopFloor()
+    {
+        var total = 0;
+        foreach (var room in rooms) total += room?.nbrLoc ?? 0;
+        nbrLocFloor = total;
+    }
+
+    public string SommeGainMin()
+    {
+        if (!initialised) return "0  ";
+        // The running sums are kept room by room, so a change in room k redoes the additions from k on only.
+        var firstChanged = summedParts.Length;
+        for (var k = 0; k < 5; k++)
+        {
+            var part = rooms[k]?.GainPerMinute();
+            if (firstChanged == summedParts.Length && (!ReferenceEquals(part, summedParts[k]) || runningSums[k] is null)) firstChanged = k;
+            summedParts[k] = part;
+        }
+        for (var k = firstChanged; k < 5; k++)
+        {
+            var before = k == 0 ? "0  " : runningSums[k - 1]!;
+            runningSums[k] = summedParts[k] is { } part ? ConvertNombre.Addition(before, part) : before;
+        }
+        return runningSums[4]!;
+    }
+
+    public string SommeGainTimePassed()
+    {
+        if (!initialised) return "0  ";
+        var sum = "0  ";
+        foreach (var room in rooms)
+            if (room is not null) sum = ConvertNombre.Addition(sum, room.gainLastTimePassed);
+        return sum;
+    }
+
+    public void Save()
+    {
+        if (!initialised) return;
+        Store.SetInt(keyLvl, LvlFloor);
+        GControl.Save();
+    }
+
+    /// <summary>The point where the floor panel is copied; a floor without a panel template opens nothing.</summary>
+    public void openFloor()
+    {
+        if (!(UI?.canInteract ?? true)) return;
+        if (InterfaceFloor is null) return;
+        Instantiate(InterfaceFloor, GameObject);
+        if (UI is not null) UI.canInteract = false;
+    }
+
+    // ---- per frame ------------------------------------------------------------------------------
+
+    protected override void Update()
+    {
+        if (!initialised) return;
+        canInteract = UI?.canInteract ?? true;
+        if (isClick) timer += Time.DeltaTime;
+        if (GControl.isPaused) Save();
+        if (toUnlockButtonOs is not null) toUnlockButtonOs.Interactable = CoversCached(GControl.NbrOs, actualBonePrice);
+    }
+
+    /// <summary>The floor button went down: the tap count starts.</summary>
+    public void FloorButtonDown()
+    {
+        isClick = true;
+        timer = 0;
+    }
+
+    /// <summary>The floor button was let go.</summary>
+    public void FloorButtonUp() => isClick = false;
+
+    /// <summary>The floor button was let go over itself: a tap opens the panel, a drag does not.</summary>
+    public void FloorButtonClick()
+    {
+        if (canInteract && timer < TapMaxSeconds) openFloor();
+        timer = 0;
+    }
+
+    protected override void OnApplicationQuit() => Save();
+
+    protected override void OnDisable()
+    {
+        HaveBoostFiole = false;
+        HaveBoostPub = false;
+        vialMultiplier = 1;
+        if (initialised) FloorBonusCalcul();
+    }
+
+    private bool Covers(string a, string b) => ConvertNombre.ComparaisonPlus(a, b) == a;
+
+    private bool CoversCached(string a, string b)
+    {
+        if (ReferenceEquals(a, coveredOs) && ReferenceEquals(b, coveredPrice)) return coveredResult;
+        coveredOs = a;
+        coveredPrice = b;
+        coveredResult = Covers(a, b);
+        return coveredResult;
+    }
 }

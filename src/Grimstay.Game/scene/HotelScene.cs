@@ -1,9 +1,115 @@
+using System.Numerics;
 using Grimstay.Engine;
 
 namespace Grimstay.Game.Scenes;
 
-/// <summary>Placeholder: builds the ground floor, the floors, the roof and the backgrounds of the game scene.</summary>
+/// <summary>
+/// The hotel of the game scene: the ground floor "RDC", the floors "Etage1" to "Etage" + <see cref="NbrEtage"/>,
+/// the roof, the moon and the night sky with its three parallax planes. Everything is laid out with every
+/// floor shown; floors that start hidden lower the roof, moon and sky themselves.
+/// </summary>
 public static class HotelScene
 {
-    public static void Build(Scene scene) { }
+    /// <summary>
+    /// Floors above the ground floor. The first unlock of floor n costs about 46 × 10^(6.5n − 5.2) bones:
+    /// floor 14 asks "2.92ay", which the last safe (999az) can hold; floor 15 would ask "9.27ba" (9.27 × 10^93),
+    /// more than any safe holds, so it could never be bought.
+    /// </summary>
+    public const int NbrEtage = 14;
+
+    public const string RDC = "RDC", Toit = "Toit", Lune = "Lune", Background = "Background";
+    public const string SecondPlan = "SecondPlan", ThirdPlan = "ThirdPlan", FourthPlan = "FourthPlan";
+
+    /// <summary>The ground floor is taller than the others: kitchen, reception and the porch beside it.</summary>
+    public const float RdcHeight = 8f;
+
+    /// <summary>The roof is drawn over the top floor's cornice by this much.</summary>
+    public const float RoofHeight = 7f, RoofOverlap = 0.05f;
+
+    private const float RoofWidth = 33f, MoonSize = 8f, PorchWidth = 7f, PlaneWidth = 120f, GroundWidth = 80f, GroundDepth = 3f;
+
+    /// <summary>
+    /// The sky's drawn height at scale 1. Every floor that appears stretches it by 0.223 and lifts it by
+    /// 2.772: with this height its bottom edge stays put and its top climbs one floor (5.54 units).
+    /// </summary>
+    private const float SkyHeight = 2.772f * 2 / 0.223f;
+
+    private const float SkyBottom = -GroundDepth, SkyWidth = 160f;
+
+    /// <summary>Where a floor's vertical middle sits; the street is at height 0.</summary>
+    public static float FloorY(int numFloor) => RdcHeight + (numFloor - 0.5f) * FloorTemplate.Height;
+
+    public static void Build(Scene scene)
+    {
+        var gain = RoomTemplate.BuildGain();
+
+        scene.Add(BuildSky(RdcHeight + NbrEtage * FloorTemplate.Height));
+        scene.Add(Plane(SecondPlan, "Sprites/Background/Far", 30f, -1f, 1));
+        scene.Add(Plane(ThirdPlan, "Sprites/Background/Mid", 18f, -1.5f, 2));
+        scene.Add(Plane(FourthPlan, "Sprites/Background/Near", 14f, -1.8f, 3));
+        var ground = new GameObject("Sol");
+        ground.Transform.LocalPosition = new Vector3(FloorTemplate.CenterX, -GroundDepth / 2, 0);
+        ground.AddComponent(new SpriteRenderer { Sprite = "Sprites/Background/Ground", Size = new Vector2(GroundWidth, GroundDepth), SortingLayer = "Background", Order = 4 });
+        scene.Add(ground);
+
+        scene.Add(BuildRdc());
+        for (var n = 1; n <= NbrEtage; n++)
+        {
+            var floor = FloorTemplate.Build(n, gain);
+            floor.Transform.LocalPosition = new Vector3(0, FloorY(n), 0);
+            scene.Add(floor);
+        }
+
+        var top = RdcHeight + NbrEtage * FloorTemplate.Height;
+        var toit = new GameObject(Toit);
+        toit.Transform.LocalPosition = new Vector3(FloorTemplate.CenterX, top - RoofOverlap + RoofHeight / 2, 0);
+        toit.AddComponent(new SpriteRenderer { Sprite = "Sprites/Hotel/Roof", Size = new Vector2(RoofWidth, RoofHeight), Order = FloorTemplate.OrderWalls + 1 });
+        scene.Add(toit);
+
+        // The moon hangs up and to the right of the roof's sign, clear of the clouds' lane.
+        var lune = new GameObject(Lune);
+        lune.Transform.LocalPosition = new Vector3(FloorTemplate.CenterX + 11, top + RoofHeight + 6, 0);
+        lune.AddComponent(new SpriteRenderer { Sprite = "Sprites/Moon", Size = new Vector2(MoonSize, MoonSize), SortingLayer = "Background", Order = 1 });
+        scene.Add(lune);
+
+        var control = scene.Find(SceneNames.GameController)?.GetComponent<GameController>();
+        if (control is null) return;
+        control.toitHotel = toit;
+        control.lune = lune;
+        control.background = scene.Find(Background);
+    }
+
+    private static GameObject BuildRdc()
+    {
+        var rdc = new GameObject(RDC);
+        rdc.Transform.LocalPosition = new Vector3(0, RdcHeight / 2, 0);
+        var size = new Vector2(FloorTemplate.Width, RdcHeight);
+        FloorTemplate.Sprite(rdc, "Hall", "Sprites/Hotel/RDC", size, new Vector2(FloorTemplate.CenterX, 0), FloorTemplate.OrderCorridor);
+        FloorTemplate.Sprite(rdc, "Cage ascenseur", "Sprites/Hotel/ElevatorShaft", new Vector2(FloorTemplate.ShaftWidth, RdcHeight), new Vector2(FloorTemplate.ShaftWidth / 2, 0), FloorTemplate.OrderWalls);
+        FloorTemplate.Sprite(rdc, "Facade", "Sprites/Hotel/FacadeRDC", new Vector2(1, RdcHeight), new Vector2(FloorTemplate.LeftEdge - 0.5f, 0), FloorTemplate.OrderWalls);
+        // The porch stands right of the elevator, where residents arrive from the street.
+        FloorTemplate.Sprite(rdc, "Entree", "Sprites/Hotel/Entrance", new Vector2(PorchWidth, RdcHeight), new Vector2(FloorTemplate.RightEdge + PorchWidth / 2, 0), FloorTemplate.OrderWalls);
+        rdc.AddChild("character");
+        return rdc;
+    }
+
+    /// <summary>The sky behind the whole hotel, spanning from below the street to above the moon.</summary>
+    private static GameObject BuildSky(float top)
+    {
+        var height = top + RoofHeight + 16 - SkyBottom;
+        var background = new GameObject(Background);
+        background.Transform.LocalPosition = new Vector3(FloorTemplate.CenterX, SkyBottom + height / 2, 0);
+        background.Transform.LocalScale = new Vector3(1, height / SkyHeight, 1);
+        FloorTemplate.Sprite(background, "Sky", "Sprites/Sky", new Vector2(SkyWidth, SkyHeight), Vector2.Zero, 0, "Background");
+        return background;
+    }
+
+    /// <summary>A hill, graveyard or tree plane standing on the street; the camera slides it with drags.</summary>
+    private static GameObject Plane(string name, string sprite, float height, float bottom, int order)
+    {
+        var plane = new GameObject(name);
+        plane.Transform.LocalPosition = new Vector3(FloorTemplate.CenterX, bottom + height / 2, 0);
+        plane.AddComponent(new SpriteRenderer { Sprite = sprite, Size = new Vector2(PlaneWidth, height), SortingLayer = "Background", Order = order });
+        return plane;
+    }
 }

@@ -5,8 +5,8 @@ namespace Grimstay.Game.Scenes;
 /// <summary>The game scene: the game controller first, then the interface, the hotel and the host.</summary>
 public static class InGameScene
 {
-    /// <summary>Floors above the ground floor; a first choice, to be weighed against the floor prices.</summary>
-    public const int NbrEtage = 15;
+    /// <summary>Floors above the ground floor, as many as the hotel is built with.</summary>
+    public const int NbrEtage = HotelScene.NbrEtage;
 
     public static void Build(Scene scene)
     {

@@ -137,9 +137,9 @@ public sealed class GameControllerTests
         using var game = new GameHarness(store).Start();
 
         var controller = game.Controller;
-        Assert.Equal(15, controller.nbrEtage);
-        Assert.Equal(15, controller.floors.Length);
-        for (var n = 1; n <= 15; n++) Assert.Same(game.Get("Etage" + n), controller.floors[n - 1].floorObject);
+        Assert.Equal(Grimstay.Game.Scenes.InGameScene.NbrEtage, controller.nbrEtage);
+        Assert.Equal(Grimstay.Game.Scenes.InGameScene.NbrEtage, controller.floors.Length);
+        for (var n = 1; n <= Grimstay.Game.Scenes.InGameScene.NbrEtage; n++) Assert.Same(game.Get("Etage" + n), controller.floors[n - 1].floorObject);
         Assert.Same(game.Get("Etage2"), controller.LastFloorUnlock);
         Assert.True(game.Get("PersoH").ActiveSelf);
         Assert.False(game.Get("PersoF").ActiveSelf);

@@ -1,0 +1,800 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Grimstay.Engine;
+using EngineWait = Grimstay.Engine.Wait;
+
+namespace Grimstay.Game;
+
+/// <summary>
+/// One room of a floor: its level and prices, its monster kind, its production cycles and video boost,
+/// and the dirt and wear that show as cobwebs and puddles.
+/// </summary>
+public class RoomController : Component
+{
+    public int numEtage;
+    public int numChambre;
+    public FloorController Floor = null!;
+    public GameController GControl = null!;
+    public NombreController ConvertNombre = null!;
+    public UIController? UI;
+
+    public int LvlRoom;
+    public string NextPrice = "0  ";
+    public int GemmePrice;
+    public string peuple = "";
+    public int peupleBonus;
+    public int nbrLoc;
+    public int arriveWom = 400;
+    public int arriveChild = 700;
+
+    public string Production = "0  ";
+    public float CooldownProd = 4f;
+    public string gainLastTimePassed = "0  ";
+    public float bonusStep = 1f;
+    public int actualStep;
+
+    /// <summary>Level thresholds (column 0) and their production multipliers (column 1).</summary>
+    public float[,] tabStep =
+    {
+        { 0, 1.0f }, { 10, 1.1f }, { 25, 1.2f }, { 50, 1.3f }, { 75, 1.4f },
+        { 100, 1.5f }, { 150, 1.6f }, { 200, 1.7f }, { 250, 1.8f }, { 300, 1.9f },
+        { 400, 2.0f }, { 500, 2.1f }, { 600, 2.2f }, { 800, 2.3f }, { 1000, 2.4f },
+    };
+
+    public float lvlMeubleMoyen;
+    public float bonusTenue;
+    public float bonusPub = 1f;
+    public bool HaveBoostPub;
+
+    public int cleaning;
+    public int repair;
+    public int nbrToile;
+    public int nbrFlaque;
+
+    public int Plat;
+    public bool PlatIsDelivered;
+    public float PlatBonus;
+    public int PlatTime;
+
+    public bool cycleRunning;
+    public GameObject? newGain;
+    public GameObject? Gain;
+
+    public GameObject? CantUnlock;
+    public GameObject? InterRoomButton;
+    public GameObject? UnlockButton;
+    public GameObject? InterfaceRoom;
+
+    public TaskHandle? boostTask;
+
+    // The floating gain rises to the right, swelling for the first half of its way and shrinking after.
+    private static readonly Vector3 GainStart = Vector3.Zero;
+    private const float GainEndX = 15f;
+    private const float GainSwellUntilX = 7f;
+    private static readonly Vector3 GainStep = new(0.35f, 0.35f, 0);
+    private static readonly Vector3 GainScaleStep = new(0.005f, 0.005f, 0);
+    private static readonly Vector3 GainScale = new(0.5f, 0.5f, 1f);
+    private const float TapMaxSeconds = 0.25f;
+
+    private static readonly string[] DoorSprites =
+    [
+        "Sprites/Batiment/Chambre/PrestigePorte/porte1",
+        "Sprites/Batiment/Chambre/PrestigePorte/porte2",
+        "Sprites/Batiment/Chambre/PrestigePorte/porte3",
+    ];
+
+    private static readonly string[] ToileSprites =
+    [
+        "Sprites/Batiment/Chambre/Sale/Toile 1", "Sprites/Batiment/Chambre/Sale/Toile 2",
+        "Sprites/Batiment/Chambre/Sale/Toile 3", "Sprites/Batiment/Chambre/Sale/Toile 4",
+    ];
+
+    private static readonly string[] FlaqueSprites =
+    [
+        "Sprites/Batiment/Chambre/Flaque/1", "Sprites/Batiment/Chambre/Flaque/2", "Sprites/Batiment/Chambre/Flaque/3",
+    ];
+
+    private static readonly string[] QueteSale = QuestKeys(32, "sale");
+    private static readonly string[] QueteRepar = QuestKeys(36, "repar");
+    private static readonly string[] QueteLvlRoom = QuestKeys(16, "nbrLvlRoom");
+
+    /// <summary>The four daily-quest slots from <paramref name="first"/> that count one thing.</summary>
+    internal static string[] QuestKeys(int first, string counter) =>
+        [SaveKeys.Quete(first, counter), SaveKeys.Quete(first + 1, counter), SaveKeys.Quete(first + 2, counter), SaveKeys.Quete(first + 3, counter)];
+
+    private bool initialised;
+    private string keyLvl = "", keyPeuple = "", keyRepair = "", keyCleaning = "", keyPubEnd = "", keyBoostFloor = "";
+    private readonly string[] keyMeuble = new string[5];
+
+    private SpriteRenderer? roomSprite;
+    private GameObject? canvasChambre;
+    private UiButton? unlockButtonOs;
+    private UiText? prixOs;
+    private UiText? prixGemme;
+    private readonly SpriteRenderer?[] meubles = new SpriteRenderer?[5];
+    private SpriteRenderer? meubleSpecial;
+    private GameObject? locataire;
+    private readonly SpriteRenderer?[] toiles = new SpriteRenderer?[4];
+    private readonly SpriteRenderer?[] flaques = new SpriteRenderer?[3];
+    private readonly TaskHandle?[] toileFades = new TaskHandle?[4];
+    private readonly TaskHandle?[] flaqueFades = new TaskHandle?[3];
+    private UiText? newGainText;
+
+    // Sprite paths are rebuilt only when what they depend on changes.
+    private string roomSpritePeuple = "\0";
+    private string roomSpritePath = "";
+    private readonly int[] meubleLevels = [-1, -1, -1, -1, -1];
+    private string meublePeuple = "\0";
+    private readonly string[] meublePaths = new string[5];
+    private string specialPath = "";
+
+    // The unlock button follows the balance every frame; the covers test reruns only when either text changes.
+    private string? coveredOs;
+    private string? coveredPrice;
+    private bool coveredResult;
+
+    // Pure amounts kept between cycles: the price of the current level, the price's place factor, the base production.
+    private int pricedLevel = -1, pricedEtage, pricedChambre;
+    private string pricedPrice = "0  ";
+    private string? priceFactor;
+    private int priceFactorEtage, priceFactorChambre;
+    private string? baseAmount;
+    private int baseLevel = -1, baseEtage, baseChambre;
+
+    // Bones per minute, cached against the production text it came from.
+    private string? perMinuteOf;
+    private string perMinute = "0  ";
+
+    // The tap rule: a copy of the interface flag taken every frame, and how long the press has lasted.
+    private bool canInteract = true;
+    private bool isClick;
+    private float timer;
+
+    private bool HasKind => !string.IsNullOrEmpty(peuple);
+
+    /// <summary>Bones per minute of this room, as the floor's total adds it up.</summary>
+    public string GainPerMinute()
+    {
+        if (!initialised) return "0  ";
+        if (Production == "0") Production = "0  ";
+        if (!ReferenceEquals(perMinuteOf, Production))
+        {
+            perMinute = ConvertNombre.Multiplication(ConvertNombre.Division(Production, CooldownProd), 60);
+            perMinuteOf = Production;
+        }
+        return perMinute;
+    }
+
+    // ---- initialisation -------------------------------------------------------------------------
+
+    public void InitRoom()
+    {
+        var control = Find(SceneNames.GameController);
+        GControl = control?.GetComponent<GameController>() ?? GControl;
+        ConvertNombre = GControl.ConvertNombre;
+        UI = Find(SceneNames.UIController)?.GetComponent<UIController>();
+        Floor = GameObject.Parent?.GetComponent<FloorController>() ?? Floor;
+        numEtage = Floor.numFloor;
+        CacheSceneParts();
+        CacheKeys();
+        initialised = true;
+
+        LvlRoom = Math.Clamp(Store.GetInt(keyLvl), 0, 1000);
+        peuple = Store.GetString(keyPeuple);
+        peupleBonus = Store.GetInt(SaveKeys.Bonus(peuple));
+        if (Store.HasKey(keyRepair))
+        {
+            repair = Math.Clamp(Store.GetInt(keyRepair), 0, 100);
+            cleaning = Math.Clamp(Store.GetInt(keyCleaning), 0, 100);
+        }
+        else
+        {
+            repair = 0;
+            cleaning = 0;
+        }
+        InitLocataire();
+        PriceRoom();
+        UpdateRoom();
+        gainLastTimePassed = CalculGainTimePassed();
+        boostTask = StartTask(LaunchBoost());
+    }
+
+    private void CacheKeys()
+    {
+        keyLvl = SaveKeys.ChambreLvl(numEtage, numChambre);
+        keyPeuple = SaveKeys.Peuple(numEtage, numChambre);
+        keyRepair = SaveKeys.Repair(numEtage, numChambre);
+        keyCleaning = SaveKeys.Cleaning(numEtage, numChambre);
+        keyPubEnd = SaveKeys.PubEndRoom(numEtage, numChambre);
+        keyBoostFloor = SaveKeys.BoostFloor(numEtage);
+        for (var k = 0; k < 5; k++) keyMeuble[k] = SaveKeys.MeubleLvl(numEtage, numChambre, k + 1);
+    }
+
+    private void CacheSceneParts()
+    {
+        roomSprite = GetComponent<SpriteRenderer>();
+        canvasChambre = GameObject.Find("CanvasChambre");
+        unlockButtonOs = GameObject.Find("CanvasChambre/UnlockRoomButton/ButtonOs")?.GetComponent<UiButton>();
+        prixOs = UnlockButton?.Find("ButtonOs/Prix")?.GetComponent<UiText>();
+        prixGemme = UnlockButton?.Find("ButtonGemme/Prix")?.GetComponent<UiText>();
+        for (var k = 0; k < 5; k++) meubles[k] = GameObject.Find("Meuble " + (k + 1))?.GetComponent<SpriteRenderer>();
+        meubleSpecial = GameObject.Find("Meuble Special")?.GetComponent<SpriteRenderer>();
+        locataire = GameObject.Find("Locataire");
+        for (var i = 0; i < 4; i++) toiles[i] = GameObject.Find("Toile " + (i + 1))?.GetComponent<SpriteRenderer>();
+        for (var i = 0; i < 3; i++) flaques[i] = GameObject.Find("Flaque " + (i + 1))?.GetComponent<SpriteRenderer>();
+    }
+
+    /// <summary>Counts the residents already living here; their figures are placed by the residents' own rules.</summary>
+    public void InitLocataire()
+    {
+        nbrLoc = 0;
+        if (!HasKind) return;
+        nbrLoc = 1;
+        if (LvlRoom >= arriveWom) nbrLoc++;
+        if (LvlRoom >= arriveChild) nbrLoc++;
+    }
+
+    public void WomArrive()
+    {
+        if (HasKind) nbrLoc++;
+    }
+
+    public void ChilArrive()
+    {
+        if (HasKind) nbrLoc++;
+    }
+
+    // ---- prices ---------------------------------------------------------------------------------
+
+    public void PriceRoom()
+    {
+        // The price is a pure function of the level and the room's place; it changes only when the level does.
+        if (LvlRoom != pricedLevel || numEtage != pricedEtage || numChambre != pricedChambre)
+        {
+            pricedPrice = PriceSelectLvl(LvlRoom);
+            pricedLevel = LvlRoom;
+            pricedEtage = numEtage;
+            pricedChambre = numChambre;
+        }
+        NextPrice = pricedPrice;
+        GemmePrice = 50 * numEtage + 10 * numChambre - 50;
+    }
+
+    public string PriceSelectLvl(int selectLvl)
+    {
+        var n = ConvertNombre;
+        var level = selectLvl.ToString(CultureInfo.InvariantCulture) + "  ";
+        var a = n.Pow(level, selectLvl / 70f);
+        a = n.Multiplication(a, selectLvl * 1.5f);
+        a = n.Addition(a, "50  ");
+        return n.Conversion(n.StringMultiplication(a, PricePositionFactor()));
+    }
+
+    /// <summary>10 to the power (e/10 + 1)(c + 5e − 5): the room's place in the price, kept since it never changes.</summary>
+    private string PricePositionFactor()
+    {
+        if (priceFactor is null || priceFactorEtage != numEtage || priceFactorChambre != numChambre)
+        {
+            var position = (float)(numChambre + 5 * numEtage - 5);
+            priceFactor = ConvertNombre.Pow("10  ", (numEtage / 10f + 1) * position);
+            priceFactorEtage = numEtage;
+            priceFactorChambre = numChambre;
+        }
+        return priceFactor;
+    }
+
+    public string NextPriceRoom(int nbrLvl)
+    {
+        var total = "0  ";
+        for (var i = 0; i < nbrLvl; i++) total = ConvertNombre.Addition(total, PriceSelectLvl(LvlRoom + i));
+        return total;
+    }
+
+    // ---- appearance and state -------------------------------------------------------------------
+
+    public void UpdateRoom()
+    {
+        PriceRoom();
+        if (LvlRoom <= 0)
+        {
+            Production = "0  ";
+            if (Floor.LvlFloor > 0)
+            {
+                var unlockable = numChambre == 1 || (Floor.Room(numChambre - 1)?.LvlRoom ?? 0) > 0;
+                CantUnlock?.SetActive(!unlockable);
+                InterRoomButton?.SetActive(false);
+                UnlockButton?.SetActive(unlockable);
+                if (unlockable)
+                {
+                    if (prixOs is not null) prixOs.Text = NextPrice;
+                    if (prixGemme is not null) prixGemme.Text = GemmePrice.ToString(CultureInfo.InvariantCulture);
+                }
+            }
+            else
+            {
+                CantUnlock?.SetActive(false);
+                InterRoomButton?.SetActive(false);
+                UnlockButton?.SetActive(false);
+            }
+            SetRoomSprite(DoorSprites[Floor.DecorationStage() - 1]);
+        }
+        else
+        {
+            CalculBonusStep();
+            CantUnlock?.SetActive(false);
+            UnlockButton?.SetActive(false);
+            InterRoomButton?.SetActive(true);
+            if (!ReferenceEquals(roomSpritePeuple, peuple))
+            {
+                roomSpritePeuple = peuple;
+                roomSpritePath = "Sprites/Batiment/Chambre/Chambre" + peuple;
+            }
+            SetRoomSprite(roomSpritePath);
+            if (HasKind)
+            {
+                ShowFurniture();
+                CalculBonusTenue();
+                Production = CalculProd(LvlRoom);
+            }
+            else Production = "0  ";
+        }
+        GestionToile();
+        GestionFlaque();
+        Save();
+    }
+
+    private void SetRoomSprite(string path)
+    {
+        if (roomSprite is not null) roomSprite.Sprite = path;
+    }
+
+    private void ShowFurniture()
+    {
+        var peupleChanged = !ReferenceEquals(meublePeuple, peuple);
+        if (peupleChanged)
+        {
+            meublePeuple = peuple;
+            specialPath = "Sprites/Batiment/Chambre/" + peuple + "/Special";
+        }
+        var sum = 0;
+        for (var k = 0; k < 5; k++)
+        {
+            var level = Store.GetInt(keyMeuble[k]);
+            sum += level;
+            if (peupleChanged || meubleLevels[k] != level)
+            {
+                meubleLevels[k] = level;
+                meublePaths[k] = "Sprites/Batiment/Chambre/" + peuple + "/Meuble " + (k + 1) + "/" + level.ToString(CultureInfo.InvariantCulture);
+            }
+            if (meubles[k] is { } sprite)
+            {
+                sprite.Sprite = meublePaths[k];
+                sprite.Transform.LocalPosition = Vector3.Zero;
+            }
+        }
+        lvlMeubleMoyen = sum / 5f;
+        if (meubleSpecial is not null) meubleSpecial.Sprite = specialPath;
+    }
+
+    // ---- buying levels --------------------------------------------------------------------------
+
+    public void LvpUp(int nbrLvl)
+    {
+        if (LvlRoom >= 1000) return;
+        LvlRoom = Math.Min(LvlRoom + nbrLvl, 1000);
+        UpdateRoom();
+        AddToQuests(QueteSale, cleaning);
+        AddToQuests(QueteRepar, repair);
+        cleaning = 0;
+        repair = 0;
+        if (LvlRoom >= arriveWom && nbrLoc <= 1)
+        {
+            WomArrive();
+            GControl.refreshPopHotel();
+        }
+        if (LvlRoom >= arriveChild && nbrLoc <= 2)
+        {
+            ChilArrive();
+            GControl.refreshPopHotel();
+        }
+        AddToQuests(QueteLvlRoom, nbrLvl);
+    }
+
+    private void AddToQuests(string[] keys, int amount)
+    {
+        foreach (var key in keys)
+            if (Store.HasKey(key)) Store.SetInt(key, Store.GetInt(key) + amount);
+    }
+
+    public void UnlockRoomBones()
+    {
+        if (!Covers(GControl.NbrOs, NextPrice)) return;
+        GControl.NbrOs = ConvertNombre.Soustraction(GControl.NbrOs, NextPrice);
+        FinishUnlock();
+    }
+
+    public void UnlockRoomGemme()
+    {
+        if (GControl.NbrGemme < GemmePrice) return;
+        GControl.NbrGemme -= GemmePrice;
+        FinishUnlock();
+    }
+
+    private void FinishUnlock()
+    {
+        LvpUp(1);
+        Save();
+        Floor.UpdateRooms();
+        var cadenas = Find(SceneNames.InterfaceGame)?.Find("CadenaOuverture");
+        if (cadenas is null) return;
+        cadenas.SetActive(true);
+        cadenas.GetComponent<Animator>()?.SetBool("IsScale", true);
+    }
+
+    /// <summary>The point where the room panel is copied; a room without a panel template opens nothing.</summary>
+    public void OpenRoom()
+    {
+        if (!(UI?.canInteract ?? true)) return;
+        if (InterfaceRoom is null) return;
+        Instantiate(InterfaceRoom);
+        if (UI is not null) UI.canInteract = false;
+    }
+
+    public void Save()
+    {
+        if (!initialised) return;
+        Store.SetInt(keyLvl, LvlRoom);
+        Store.SetString(keyPeuple, peuple);
+        if (HasKind) Store.SetInt(SaveKeys.Bonus(peuple), peupleBonus);
+        Store.SetInt(keyRepair, repair);
+        Store.SetInt(keyCleaning, cleaning);
+        GControl.Save();
+    }
+
+    public void ResetRoom()
+    {
+        peuple = "";
+        peupleBonus = 0;
+        LvlRoom = 0;
+        cleaning = 0;
+        repair = 0;
+        nbrLoc = 0;
+        for (var k = 0; k < 5; k++)
+            if (meubles[k] is { } sprite) sprite.Sprite = "";
+        if (meubleSpecial is not null) meubleSpecial.Sprite = "";
+        if (locataire is not null)
+            for (var i = locataire.ChildCount - 1; i >= 0; i--) Destroy(locataire.GetChild(i)!);
+        var gain = canvasChambre?.Find("Gain(Clone)");
+        if (gain is not null) Destroy(gain);
+        if (newGain == gain) newGain = null;
+        UpdateRoom();
+    }
+
+    // ---- production -----------------------------------------------------------------------------
+
+    public string CalculProd(int lvlToCalculate) => CalculProd(lvlToCalculate, bonusStep);
+
+    private string CalculProd(int level, float step)
+    {
+        if (!HasKind || level <= 0) return "0  ";
+        var f = (1f - (cleaning + repair) / 200f) * step * bonusPub * (1f + peupleBonus / 100f) * nbrLoc
+            * (1f + 0.2f * (lvlMeubleMoyen - 1f)) * Floor.FloorBonus * (1f + bonusTenue) * 2f;
+        return ConvertNombre.Conversion(ConvertNombre.Multiplication(BaseProduction(level), f));
+    }
+
+    /// <summary>
+    /// Production per cycle before its factors: a pure function of the level and the room's place, kept for
+    /// the room's own level since every cycle asks for it again.
+    /// </summary>
+    private string BaseProduction(int level)
+    {
+        if (level == baseLevel && numEtage == baseEtage && numChambre == baseChambre && baseAmount is not null) return baseAmount;
+        var n = ConvertNombre;
+        var a = n.Multiplication(n.Pow(level.ToString(CultureInfo.InvariantCulture) + "  ", level / 85f), level * 0.5f);
+        a = n.Addition(a, "50  ");
+        a = n.Conversion(n.StringMultiplication(a, n.Pow("10  ", numChambre + 5 * numEtage - 5)));
+        var square = (long)level * level;
+        var basis = n.Addition(a, square.ToString(CultureInfo.InvariantCulture) + "  ");
+        if (level != LvlRoom) return basis;
+        baseLevel = level;
+        baseEtage = numEtage;
+        baseChambre = numChambre;
+        baseAmount = basis;
+        return basis;
+    }
+
+    /// <summary>
+    /// Production <paramref name="nbrLvlMore"/> levels higher, with the step multiplier of that level in place
+    /// of the current one, so the panel's promised gain is what the purchase brings.
+    /// </summary>
+    public string NextProd(int nbrLvlMore) => CalculProd(LvlRoom + nbrLvlMore, StepMultiplier(LvlRoom + nbrLvlMore));
+
+    public void CalculBonusStep()
+    {
+        bonusStep = 1f;
+        actualStep = 0;
+        for (var i = 0; i < tabStep.GetLength(0); i++)
+        {
+            if (tabStep[i, 0] > LvlRoom) continue;
+            actualStep = i + 1;
+            bonusStep = tabStep[i, 1];
+        }
+    }
+
+    private float StepMultiplier(int level)
+    {
+        var k = 1f;
+        for (var i = 0; i < tabStep.GetLength(0); i++)
+            if (tabStep[i, 0] <= level) k = tabStep[i, 1];
+        return k;
+    }
+
+    public void CalculBonusTenue()
+    {
+        var cible = GControl.cibleTenue;
+        bonusTenue = cible == "all" || (HasKind && cible == peuple) ? GControl.bonusTenue / 10f : 0f;
+    }
+
+    protected override void Update()
+    {
+        if (!initialised) return;
+        canInteract = UI?.canInteract ?? true;
+        if (isClick) timer += Time.DeltaTime;
+
+        if (LvlRoom <= 0)
+        {
+            if (newGain is not null && newGainText is not null && newGainText.Text == "+0")
+            {
+                Destroy(newGain);
+                newGain = null;
+            }
+            if (unlockButtonOs is not null) unlockButtonOs.Interactable = CoversCached(GControl.NbrOs, NextPrice);
+            return;
+        }
+
+        if (!cycleRunning && cleaning < 100 && repair < 100)
+            StartTask(Wait(MathF.Round(CooldownProd, MidpointRounding.ToEven)));
+        else AnimateGain();
+    }
+
+    private void AnimateGain()
+    {
+        if (newGain is null) return;
+        var t = newGain.Transform;
+        if (!newGain.IsDestroyed && t.LocalPosition.X <= GainEndX)
+        {
+            t.LocalPosition += GainStep;
+            t.LocalScale += t.LocalPosition.X <= GainSwellUntilX ? GainScaleStep : -GainScaleStep;
+        }
+        else
+        {
+            Destroy(newGain);
+            newGain = null;
+        }
+    }
+
+    /// <summary>One production cycle.</summary>
+    public IEnumerator Wait(float nbrSec)
+    {
+        cycleRunning = true;
+        yield return EngineWait.Seconds(nbrSec);
+        if (LvlRoom != 0)
+        {
+            UpdateRoom();
+            var added = Covers(Capacity(), ConvertNombre.Conversion(GControl.NbrOs));
+            if (added) GControl.NbrOs = ConvertNombre.Addition(GControl.NbrOs, Production);
+            if (UI?.canInteract ?? true) ShowGain(added ? "+" + ConvertNombre.Conversion(Production) : "+0");
+            if (cleaning < 100) cleaning = Math.Min(cleaning + 6, 100);
+            if (repair < 100) repair = Math.Min(repair + 3, 100);
+        }
+        cycleRunning = false;
+    }
+
+    private string Capacity()
+    {
+        var table = GControl.tabCoffreFort;
+        var row = Math.Clamp(GControl.lvlCoffre, 1, table.GetLength(0)) - 1;
+        return table[row, 1];
+    }
+
+    private void ShowGain(string text)
+    {
+        if (Gain is null || canvasChambre is null) return;
+        // A gain still on its way is replaced rather than left floating forever.
+        if (newGain is not null && !newGain.IsDestroyed) Destroy(newGain);
+        newGain = Instantiate(Gain, canvasChambre);
+        newGain.Name = "Gain(Clone)";
+        newGain.Transform.LocalPosition = GainStart;
+        newGain.Transform.LocalScale = GainScale;
+        newGainText = newGain.GetComponent<UiText>();
+        if (newGainText is not null) newGainText.Text = text;
+    }
+
+    // ---- video boost ----------------------------------------------------------------------------
+
+    public void BonusPub()
+    {
+        if (HaveBoostPub)
+        {
+            bonusPub *= 0.5f;
+            StopTask(boostTask);
+        }
+        HaveBoostPub = false;
+        Store.SetTimestamp(keyPubEnd, Clock.UtcNow.AddHours(8));
+        boostTask = StartTask(LaunchBoost());
+    }
+
+    private IEnumerator LaunchBoost()
+    {
+        if (!Store.HasKey(keyPubEnd) || HaveBoostPub)
+        {
+            yield return null;
+            yield break;
+        }
+        if (!Store.TryGetTimestamp(keyPubEnd, out var end))
+        {
+            Store.DeleteKey(keyPubEnd);
+            yield break;
+        }
+        var s = (int)Math.Round((end - Clock.UtcNow).TotalSeconds);
+        HaveBoostPub = true;
+        bonusPub *= 2f;
+        while (s > 0)
+        {
+            s--;
+            yield return EngineWait.Seconds(1);
+        }
+        HaveBoostPub = false;
+        bonusPub /= 2f;
+        Store.DeleteKey(keyPubEnd);
+    }
+
+    // ---- offline gain ---------------------------------------------------------------------------
+
+    public string CalculGainTimePassed()
+    {
+        var n = ConvertNombre;
+        var d = GControl.diffTime;
+        var floorBonus = Floor.FloorBonus;
+        var p = CalculProd(LvlRoom);
+        var b = n.Division(n.Multiplication(p, 1f / CooldownProd), bonusPub * floorBonus);
+        var g = n.Multiplication(b, d);
+        var now = Clock.UtcNow;
+
+        if (Store.TryGetTimestamp(keyPubEnd, out var pubEnd))
+        {
+            var t = (now - pubEnd).TotalSeconds;
+            var boosted = t < 0 ? d : t < d ? d - t : 0;
+            g = n.Addition(g, n.Multiplication(n.Soustraction(n.Multiplication(b, 2), b), (float)boosted));
+        }
+
+        string h;
+        if (BoostRecord.TryParse(Store.GetString(keyBoostFloor), out var vial) && (now - vial.EndUtc).TotalSeconds < d)
+        {
+            var t = (now - vial.EndUtc).TotalSeconds;
+            var withVial = n.Soustraction(n.Multiplication(b, floorBonus * vial.Multiplier), b);
+            if (t < 0) h = n.Multiplication(withVial, d);
+            else
+            {
+                g = n.Addition(g, n.Multiplication(withVial, (float)(d - t)));
+                h = n.Multiplication(n.Soustraction(n.Multiplication(b, floorBonus), b), (float)t);
+            }
+        }
+        else h = n.Multiplication(n.Soustraction(n.Multiplication(b, floorBonus), b), d);
+        return n.Addition(g, h);
+    }
+
+    // ---- dirt and wear --------------------------------------------------------------------------
+
+    public void GestionToile()
+    {
+        var n = Math.Clamp(cleaning / 25, 0, 4);
+        if (n > nbrToile)
+        {
+            for (var i = nbrToile + 1; i <= n; i++)
+            {
+                StopTask(toileFades[i - 1]);
+                if (toiles[i - 1] is not { } sprite) continue;
+                sprite.Sprite = ToileSprites[i - 1];
+                sprite.Color = Color.White;
+                sprite.Transform.LocalPosition = Vector3.Zero;
+            }
+        }
+        else if (n < nbrToile)
+        {
+            for (var i = n + 1; i <= nbrToile; i++) toileFades[i - 1] = StartTask(DisparitionToile(i));
+        }
+        nbrToile = n;
+    }
+
+    public void GestionFlaque()
+    {
+        var m = Math.Clamp(repair / 26, 0, 3);
+        if (m > nbrFlaque)
+        {
+            for (var i = nbrFlaque + 1; i <= m; i++)
+            {
+                StopTask(flaqueFades[i - 1]);
+                if (flaques[i - 1] is not { } sprite) continue;
+                sprite.GameObject.SetActive(true);
+                sprite.Sprite = FlaqueSprites[i - 1];
+                sprite.Color = Color.White;
+                sprite.Transform.LocalPosition = Vector3.Zero;
+            }
+        }
+        else if (m < nbrFlaque)
+        {
+            for (var i = m + 1; i <= nbrFlaque; i++) flaqueFades[i - 1] = StartTask(DisparitionFlaque(i));
+        }
+        nbrFlaque = m;
+    }
+
+    public IEnumerator DisparitionToile(int numToile) => FadeOut(toiles[numToile - 1], hideObject: false);
+
+    public IEnumerator DisparitionFlaque(int numFlaque) => FadeOut(flaques[numFlaque - 1], hideObject: true);
+
+    private static IEnumerator FadeOut(SpriteRenderer? sprite, bool hideObject)
+    {
+        if (sprite is null) yield break;
+        var o = 1f;
+        while (sprite.Sprite.Length > 0)
+        {
+            sprite.Color = Color.White.WithAlpha(o);
+            yield return EngineWait.Seconds(0.1f);
+            o -= 0.1f;
+            if (o > 0) continue;
+            sprite.Sprite = "";
+            if (hideObject) sprite.GameObject.SetActive(false);
+        }
+    }
+
+    // ---- tap rule, focus, hiding ----------------------------------------------------------------
+
+    protected override void OnPointerDown()
+    {
+        isClick = true;
+        timer = 0;
+    }
+
+    protected override void OnPointerUp()
+    {
+        isClick = false;
+        if (canInteract && timer < TapMaxSeconds && InterRoomButton is { ActiveInHierarchy: true }) OpenRoom();
+        timer = 0;
+    }
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!focused) Save();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) Save();
+    }
+
+    // Hiding ends the room's tasks; their state is let go so the room resumes cleanly when shown again.
+    protected override void OnDisable()
+    {
+        cycleRunning = false;
+        if (HaveBoostPub)
+        {
+            HaveBoostPub = false;
+            bonusPub /= 2f;
+        }
+    }
+
+    // ---- helpers --------------------------------------------------------------------------------
+
+    private bool Covers(string a, string b) => ConvertNombre.ComparaisonPlus(a, b) == a;
+
+    private bool CoversCached(string a, string b)
+    {
+        if (ReferenceEquals(a, coveredOs) && ReferenceEquals(b, coveredPrice)) return coveredResult;
+        coveredOs = a;
+        coveredPrice = b;
+        coveredResult = Covers(a, b);
+        return coveredResult;
+    }
+}

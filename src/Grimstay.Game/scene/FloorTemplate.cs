@@ -1,0 +1,158 @@
+using System.Numerics;
+using Grimstay.Engine;
+
+namespace Grimstay.Game.Scenes;
+
+/// <summary>
+/// One floor above the ground floor, "Etage" + n: the corridor wall (carpet and slab included) with its end
+/// walls, five rooms side by side, the elevator shaft at the right end, the brick pillars outside, and its
+/// world canvas (floor button, unlock offer, level-up wait). Local origin: the floor's vertical middle,
+/// x = 0 at the left edge of the shaft. Sizes are those the art is drawn for.
+/// </summary>
+public static class FloorTemplate
+{
+    /// <summary>One floor's height; the roof climbs by this much for every floor that appears.</summary>
+    public const float Height = 5.51f;
+
+    public const float Width = 30f;
+    public const float ShaftWidth = 3f;
+    public const float LeftEdge = -(Width - ShaftWidth - EndWall);
+    public const float RightEdge = ShaftWidth + EndWall;
+    public const float CenterX = (LeftEdge + RightEdge) / 2;
+    private const float EndWall = 0.5f;
+    private const float PillarWidth = 1f;
+
+    /// <summary>Feet stand this far above the floor's bottom edge, on the carpet.</summary>
+    public const float Walk = 0.51f;
+
+    public const float RoomWidth = 4.8f, RoomHeight = 4f, RoomPitch = 5.2f;
+    private const float FirstRoom = 0.7f;
+
+    /// <summary>Rooms stand on the walk line.</summary>
+    public const float RoomY = -Height / 2 + Walk + RoomHeight / 2;
+
+    /// <summary>
+    /// World units per canvas unit of the floor and room canvases. A room's floating gain rises 15 canvas
+    /// units; at 0.05 that is 0.75 world units, a clear hop at the default zoom, and a 13-unit price reads
+    /// about 0.65 world units tall, the size of a button label on screen.
+    /// </summary>
+    public const float CanvasScale = 0.05f;
+
+    private const float PriceFont = 13f;
+
+    // Drawing order within the building layer, back to front.
+    public const int OrderCorridor = 1, OrderRoom = 2, OrderFurniture = 3, OrderUpkeep = 5, OrderWalls = 6;
+
+    /// <summary>Staff are placed 2.57 above this, which puts a 1.6-unit ghost's middle 1.3 above the walk line.</summary>
+    private const float CharacterY = -Height / 2 + Walk + 1.3f - 2.57f;
+
+    public static float RoomX(int numChambre) => LeftEdge + FirstRoom + RoomWidth / 2 + (numChambre - 1) * RoomPitch;
+
+    public static GameObject Build(int numFloor, GameObject gain)
+    {
+        var floor = new GameObject("Etage" + numFloor);
+        var controller = new FloorController { numFloor = numFloor };
+
+        var couloir = floor.AddChild("Couloir");
+        Sprite(couloir, "CouloirFond", "", new Vector2(Width, Height), new Vector2(CenterX, 0), OrderCorridor);
+        Sprite(couloir, "Couloir", "", new Vector2(EndWall, Height), new Vector2(LeftEdge + EndWall / 2, 0), OrderWalls);
+        Sprite(couloir, "Couloir", "", new Vector2(EndWall, Height), new Vector2(RightEdge - EndWall / 2, 0), OrderWalls);
+
+        for (var k = 1; k <= 5; k++)
+        {
+            var room = RoomTemplate.Build(k, gain);
+            room.SetParent(floor, keepWorldPosition: false);
+            room.Transform.LocalPosition = new Vector3(RoomX(k), RoomY, 0);
+        }
+
+        Sprite(floor, "Cage ascenseur", "", new Vector2(ShaftWidth, Height), new Vector2(ShaftWidth / 2, 0), OrderWalls);
+        Sprite(floor, "Facade", "Sprites/Hotel/Facade", new Vector2(PillarWidth, Height), new Vector2(LeftEdge - PillarWidth / 2, 0), OrderWalls);
+        Sprite(floor, "Facade", "Sprites/Hotel/Facade", new Vector2(PillarWidth, Height), new Vector2(RightEdge + PillarWidth / 2, 0), OrderWalls).FlipX = true;
+        floor.AddChild("character").Transform.LocalPosition = new Vector3(0, CharacterY, 0);
+
+        var canvas = WorldCanvas(floor, "Canvas", Vector3.Zero);
+
+        // The floor's number sign hangs above the elevator door.
+        var button = Image(canvas, "FloorButton", "Sprites/Ui/ButtonGreen", new Vector2(36, 24), ToCanvas(ShaftWidth / 2, 1.9f));
+        var press = button.GameObject.AddComponent(new UiButton { Interactable = false });
+        press.OnPress += controller.FloorButtonDown;
+        press.OnRelease += controller.FloorButtonUp;
+        press.OnClick += controller.FloorButtonClick;
+        Label(button.GameObject, "Text", "", new Vector2(32, 22), Vector2.Zero, 16);
+
+        var toUnlock = canvas.AddChild("ToUnlock");
+        toUnlock.Transform.LocalPosition = ToCanvas3(CenterX, RoomY);
+        Image(toUnlock, "Cadenas", "Sprites/Icons/Cadenas", new Vector2(26, 26), new Vector2(0, 32)).RaycastTarget = false;
+        PriceButton(toUnlock, "ButtonOs", "Sprites/Icons/Os", new Vector2(0, 4)).OnClick += controller.ButtonOs;
+        PriceButton(toUnlock, "ButtonGemme", "Sprites/Icons/Gemme", new Vector2(0, -24)).OnClick += controller.ButtonGemme;
+        toUnlock.SetActive(false);
+
+        var wait = canvas.AddChild("TimerPrestige");
+        wait.Transform.LocalPosition = ToCanvas3(CenterX, RoomY);
+        var uiTimer = wait.AddChild("UITimer");
+        uiTimer.Transform.LocalPosition = new Vector3(0, 18, 0);
+        Image(uiTimer, "JaugeVide", "Sprites/Ui/GaugeBack", new Vector2(130, 24), Vector2.Zero).RaycastTarget = false;
+        Image(uiTimer, "JaugePleine", "Sprites/Ui/GaugeFill", new Vector2(124, 18), Vector2.Zero).RaycastTarget = false;
+        Image(uiTimer, "Icon", "Sprites/Icons/Timer", new Vector2(24, 24), new Vector2(-74, 0)).RaycastTarget = false;
+        Label(uiTimer, "Timer", "", new Vector2(120, 20), Vector2.Zero, PriceFont);
+        var skip = Image(wait, "ButtonGemme", "Sprites/Ui/ButtonGreen", new Vector2(60, 24), new Vector2(-34, -14));
+        skip.GameObject.AddComponent(new UiButton()).OnClick += controller.ButtonGemmeTimer;
+        Label(skip.GameObject, "Prix", "", new Vector2(36, 20), new Vector2(8, 0), PriceFont);
+        Image(skip.GameObject, "Icon", "Sprites/Icons/Gemme", new Vector2(16, 16), new Vector2(-20, 0)).RaycastTarget = false;
+        var video = Image(wait, "ButtonVideo", "Sprites/Ui/ButtonGreen", new Vector2(60, 24), new Vector2(34, -14));
+        var videoButton = video.GameObject.AddComponent(new UiButton());
+        Image(video.GameObject, "Icon", "Sprites/Icons/Video", new Vector2(20, 20), Vector2.Zero).RaycastTarget = false;
+        wait.SetActive(false);
+
+        controller.InterfaceTimerPrestige = wait;
+        controller.videoButton = videoButton;
+        floor.AddComponent(controller);
+        return floor;
+    }
+
+    private static Vector2 ToCanvas(float x, float y) => new Vector2(x, y) / CanvasScale;
+
+    private static Vector3 ToCanvas3(float x, float y) => new(x / CanvasScale, y / CanvasScale, 0);
+
+    // ---- small building blocks shared by the hotel's templates ----------------------------------
+
+    internal static SpriteRenderer Sprite(GameObject parent, string name, string path, Vector2 size, Vector2 position, int order, string layer = "Default")
+    {
+        var go = parent.AddChild(name);
+        go.Transform.LocalPosition = new Vector3(position, 0);
+        return go.AddComponent(new SpriteRenderer { Sprite = path, Size = size, Order = order, SortingLayer = layer });
+    }
+
+    internal static GameObject WorldCanvas(GameObject parent, string name, Vector3 position)
+    {
+        var go = parent.AddChild(name);
+        go.Transform.LocalPosition = position;
+        go.Transform.LocalScale = new Vector3(CanvasScale, CanvasScale, 1);
+        go.AddComponent(new Canvas { Mode = CanvasMode.World });
+        return go;
+    }
+
+    internal static UiImage Image(GameObject parent, string name, string sprite, Vector2 size, Vector2 position)
+    {
+        var go = parent.AddChild(name);
+        go.Transform.LocalPosition = new Vector3(position, 0);
+        return go.AddComponent(new UiImage { Sprite = sprite, Size = size });
+    }
+
+    internal static UiText Label(GameObject parent, string name, string text, Vector2 size, Vector2 position, float fontSize)
+    {
+        var go = parent.AddChild(name);
+        go.Transform.LocalPosition = new Vector3(position, 0);
+        return go.AddComponent(new UiText { Text = text, Size = size, FontSize = fontSize, Bold = true, Outline = true });
+    }
+
+    /// <summary>A green price button: a currency icon on the left, the price ("Prix") beside it.</summary>
+    internal static UiButton PriceButton(GameObject parent, string name, string icon, Vector2 position)
+    {
+        var image = Image(parent, name, "Sprites/Ui/ButtonGreen", new Vector2(84, 24), position);
+        var button = image.GameObject.AddComponent(new UiButton());
+        Image(image.GameObject, "Icon", icon, new Vector2(18, 18), new Vector2(-32, 0)).RaycastTarget = false;
+        Label(image.GameObject, "Prix", "", new Vector2(60, 20), new Vector2(8, 0), PriceFont);
+        return button;
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Grimstay.Engine;
+
+namespace Grimstay.Game.Scenes;
+
+/// <summary>One room of a floor, "Chambre k": its sprite overlays, residents' place and its world canvas.</summary>
+public static class RoomTemplate
+{
+    /// <summary>
+    /// Seconds per production cycle. Four seconds keeps a gain popping up often while the first rooms are
+    /// bought (room 2 is about eight cycles of room 1 away), and gives a clean room about a minute before
+    /// its dirt stops it.
+    /// </summary>
+    public const float CooldownProd = 4f;
+
+    /// <summary>A room's drawn size; every overlay (furniture, cobwebs, puddles) is drawn at this size too.</summary>
+    public static readonly Vector2 Size = new(FloorTemplate.RoomWidth, FloorTemplate.RoomHeight);
+
+    /// <summary>Residents are placed about 1.3 below this, so their feet rest on the room's floor.</summary>
+    private static readonly Vector3 LocataireOffset = new(0, 0.67f, 0);
+
+    private static readonly Vector2 CanvasSize = Size / FloorTemplate.CanvasScale;
+
+    public static GameObject Build(int numChambre, GameObject gain)
+    {
+        var room = new GameObject("Chambre " + numChambre);
+        var controller = new RoomController { numChambre = numChambre, CooldownProd = CooldownProd, Gain = gain };
+        room.AddComponent(new SpriteRenderer { Size = Size, Order = FloorTemplate.OrderRoom });
+        room.AddComponent(new TapArea { Size = Size });
+
+        // Furniture, cobwebs and puddles are drawn room-sized at the room's centre: each picture places its own detail.
+        for (var k = 1; k <= 5; k++) Overlay(room, "Meuble " + k, FloorTemplate.OrderFurniture);
+        Overlay(room, "Meuble Special", FloorTemplate.OrderFurniture);
+        room.AddChild("Locataire").Transform.LocalPosition = LocataireOffset;
+        for (var i = 1; i <= 4; i++) Overlay(room, "Toile " + i, FloorTemplate.OrderUpkeep);
+        for (var i = 1; i <= 3; i++) Overlay(room, "Flaque " + i, FloorTemplate.OrderUpkeep).SetActive(false);
+
+        var plat = FloorTemplate.WorldCanvas(room, "ProgressBarPlat", new Vector3(0, FloorTemplate.RoomHeight / 2 + 0.25f, 0));
+        FloorTemplate.Image(plat, "Fond", "Sprites/Ui/GaugeBack", new Vector2(60, 9), Vector2.Zero).RaycastTarget = false;
+        FloorTemplate.Image(plat, "Progress", "Sprites/Ui/GaugeFill", new Vector2(56, 6), Vector2.Zero).RaycastTarget = false;
+        plat.SetActive(false);
+
+        var canvas = FloorTemplate.WorldCanvas(room, "CanvasChambre", Vector3.Zero);
+
+        var unlock = canvas.AddChild("UnlockRoomButton");
+        FloorTemplate.Image(unlock, "Cadenas", "Sprites/Icons/Cadenas", new Vector2(22, 22), new Vector2(0, 28)).RaycastTarget = false;
+        FloorTemplate.PriceButton(unlock, "ButtonOs", "Sprites/Icons/Os", new Vector2(0, 3)).OnClick += controller.UnlockRoomBones;
+        FloorTemplate.PriceButton(unlock, "ButtonGemme", "Sprites/Icons/Gemme", new Vector2(0, -24)).OnClick += controller.UnlockRoomGemme;
+        unlock.SetActive(false);
+
+        var cant = canvas.AddChild("CantUnlock");
+        FloorTemplate.Image(cant, "Fond", "Sprites/Room/Locked", CanvasSize, Vector2.Zero).RaycastTarget = false;
+        var padlock = FloorTemplate.Image(cant, "Cadenas", "Sprites/Icons/Cadenas", new Vector2(26, 26), Vector2.Zero);
+        padlock.Color = Color.FromBytes(140, 140, 140);
+        padlock.RaycastTarget = false;
+        cant.SetActive(false);
+
+        // The whole room takes the tap; this marks the rooms that may be tapped (shown once unlocked).
+        var button = canvas.AddChild("RoomButton");
+        button.AddComponent(new UiRect { Size = CanvasSize });
+        button.SetActive(false);
+
+        controller.UnlockButton = unlock;
+        controller.CantUnlock = cant;
+        controller.InterRoomButton = button;
+        room.AddComponent(controller);
+        return room;
+    }
+
+    /// <summary>The floating "+gain" text a production cycle leaves over its room.</summary>
+    public static GameObject BuildGain()
+    {
+        var gain = new GameObject("Gain");
+        // 32 units at the gain's half scale read about 0.8 world units tall, like the prices.
+        gain.AddComponent(new UiText
+        {
+            Size = new Vector2(220, 44),
+            FontSize = 32,
+            Bold = true,
+            Outline = true,
+            BestFit = false,
+            Color = Color.FromHex("#FFE066"),
+        });
+        return gain;
+    }
+
+    private static GameObject Overlay(GameObject room, string name, int order)
+    {
+        var go = room.AddChild(name);
+        go.AddComponent(new SpriteRenderer { Size = Size, Order = order });
+        return go;
+    }
+}
