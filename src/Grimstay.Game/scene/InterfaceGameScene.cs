@@ -293,7 +293,13 @@ public static class InterfaceGameScene
         go.Transform.LocalPosition = at;
         return go.AddComponent(new UiText
         {
-            Text = text, Size = size, FontSize = fontSize, Color = color, Outline = outline, Align = align, Bold = bold,
+            Text = text,
+            Size = size,
+            FontSize = fontSize,
+            Color = color,
+            Outline = outline,
+            Align = align,
+            Bold = bold,
         });
     }
 
