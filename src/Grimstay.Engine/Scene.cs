@@ -12,6 +12,7 @@ public sealed class Scene
     private readonly List<GameObject> destroyQueue = new();
     private readonly List<Component> destroyComponentQueue = new();
     private bool registryDirty;
+    private bool loading;
 
     public Scene(string name, Runtime runtime)
     {
@@ -57,6 +58,21 @@ public sealed class Scene
     }
 
     internal void RemoveRoot(GameObject go) => roots.Remove(go);
+
+    /// <summary>
+    /// While a scene is being built nothing wakes, so that every object of the scene exists before the first
+    /// Awake and an Awake can find the rest of the scene. Then the roots wake in the order they were added.
+    /// </summary>
+    internal void BeginLoad() => loading = true;
+
+    internal void EndLoad()
+    {
+        if (!loading) return;
+        loading = false;
+        var count = roots.Count;
+        for (var i = 0; i < count && i < roots.Count; i++)
+            if (roots[i].ActiveInHierarchy) Activate(roots[i]);
+    }
 
     internal int RootIndex(GameObject go) => roots.IndexOf(go);
 
@@ -107,7 +123,7 @@ public sealed class Scene
 
     private void Wake(Component c)
     {
-        if (c.IsDestroyed) return;
+        if (c.IsDestroyed || loading) return;
         if (!c.awoken)
         {
             c.awoken = true;

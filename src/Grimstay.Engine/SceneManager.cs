@@ -41,7 +41,15 @@ public sealed class SceneManager
         old?.DestroyAll();
         var scene = new Scene(name, runtime);
         runtime.Scene = scene;
-        build(scene);
+        scene.BeginLoad();
+        try
+        {
+            build(scene);
+        }
+        finally
+        {
+            scene.EndLoad();
+        }
         return scene;
     }
 
