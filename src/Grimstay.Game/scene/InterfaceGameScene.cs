@@ -12,15 +12,11 @@ public static class InterfaceGameScene
 {
     public const string Name = "InterfaceGame";
 
-    /// <summary>Above the hotel's world canvases and the counters, so an open panel covers them.</summary>
-    public const int SortOrder = 10;
+    /// <summary>Above the counters of the top bar, so the veil of an open panel dims them too.</summary>
+    public const int SortOrder = HudScene.SortOrder + 10;
 
-    // Sprite resource paths this overlay draws.
-    public const string SpritePanelBody = "Sprites/Ui/PanelBody";
-    public const string SpriteHeader = "Sprites/Ui/HeaderRibbon";
-    public const string SpriteClose = "Sprites/Ui/Close";
+    // Sprite resource paths this overlay draws besides the panel kit's.
     public const string SpriteBadge = "Sprites/Ui/Badge";
-    public const string SpriteCounter = "Sprites/Ui/Counter";
     public const string SpriteBottomBar = "Sprites/Ui/BottomBar";
     public const string SpriteMainButton = "Sprites/Ui/MainButton";
     public const string SpriteDeroule = "Sprites/Ui/DerouleBlanc";
@@ -34,37 +30,42 @@ public static class InterfaceGameScene
     public const string SpriteBestiaire = "Sprites/Icons/Bestiaire";
     public const string SpriteReglage = "Sprites/Icons/Reglage";
     public const string SpriteCalendrier = "Sprites/Icons/Calendrier";
-    public const string SpriteCoffre = "Sprites/Icons/Coffre";
     public const string SpriteNews = "Sprites/Icons/News";
 
-    private static readonly Color Ink = Color.FromHex("#4B2E2A");
-    private static readonly Color Veil = new(0.04f, 0.02f, 0.08f, 0.6f);
-
-    // Bottom bar: four buttons across the full width, tall enough for a thumb (about 9 mm on a phone).
+    // Bottom bar: four buttons across the full width, each a thumb-sized target.
     private const float BarHeight = 210f;
-    private const float BarY = -960f + BarHeight / 2;
+    private const float BarY = -Screen.Height / 2 + BarHeight / 2;
     private static readonly Vector2 MainButtonSize = new(250, 190);
+    private const float MainButtonSpacing = 270f;
 
-    // Main panels fill the space between the top counters and the bottom bar.
-    private static readonly Vector2 MainPanelSize = new(1000, 1400);
-    private const float MainPanelY = -20f;
+    // Main panels fill the space between the top bar (from y = 780) and the bottom bar (up to y = -750).
+    private static readonly Vector2 MainBodyAt = new(0, -40);
+    private static readonly Vector2 MainBodySize = new(1000, 1330);
 
-    // Overlay panels stand a little smaller, over a veil that blocks the hotel and the bars.
-    private static readonly Vector2 OverlaySize = new(960, 1500);
+    // Overlay panels stand over a veil that keeps presses from the hotel and the bars.
+    private static readonly Vector2 OverlayBodyAt = new(0, -40);
+    private static readonly Vector2 OverlayBodySize = new(960, 1440);
 
-    // The population counter sits under the bone and gem counters, at the left edge.
-    private static readonly Vector3 HabitantAt = new(-380, 760, 0);
+    // The population counter hangs under the bone counter, at the left edge.
+    private static readonly Vector2 HabitantAt = new(-380, 715);
+    private static readonly Vector2 HabitantSize = new(240, 88);
 
-    // The drop-down menu hangs at the right edge under the counters; its local units are scaled up so the
-    // 90-unit icon steps of the slide give icons a comfortable size and spacing on a 1080-wide screen.
-    private static readonly Vector3 MenuDroiteAt = new(440, 770, 0);
+    // The drop-down menu hangs at the right edge under the gem counter. Its local units are scaled so the
+    // 90-unit steps of the slide give icons a comfortable size and spacing on a 1080-wide screen.
+    private static readonly Vector3 MenuDroiteAt = new(470, 690, 0);
     private const float MenuDroiteScale = 1.5f;
     private const float IconSize = 72f;
+    private const float MenuButtonSize = 84f;
     private const int MenuIcons = 3;
 
-    // News cards: the gap and top margin are the overlay's own; the card height leaves room for a title and six lines.
-    private static readonly Vector2 NewsCardSize = new(840, 420);
-    private static readonly Vector2 NewsWindow = new(880, 1220);
+    // The padlock is shown over the hotel after a room is unlocked: big, a little above the middle.
+    private static readonly Vector2 CadenasAt = new(0, 120);
+    private static readonly Vector2 CadenasSize = new(320, 320);
+
+    // News cards: room for a title and six lines of text; the window shows about two and a half cards.
+    private static readonly Vector2 NewsCardSize = new(840, 480);
+    private static readonly Vector2 NewsWindowAt = new(0, -80);
+    private static readonly Vector2 NewsWindow = new(880, 1200);
 
     // Short date of the game's language: day first in French, month first in English (the en-US form
     // the game uses for English everywhere else).
@@ -75,13 +76,14 @@ public static class InterfaceGameScene
         var root = scene.Create(Name);
         root.AddComponent(new Canvas { Mode = CanvasMode.Screen, SortOrder = SortOrder });
         var ig = root.AddComponent<InterfaceGame>();
-        ig.GControl = scene.Find("_GameController")?.GetComponent<GameController>();
+        ig.GControl = scene.Find(SceneNames.GameController)?.GetComponent<GameController>();
 
         BuildMenuHaut(root);
         BuildMenuDroite(root, ig);
 
-        ig.FondCliquable = Image(root, "FondCliquable", "", new Vector2(1080, 1920), Vector3.Zero, Veil);
-        Button(ig.FondCliquable, ig.FindAndCloseInterface);
+        var fond = PanelKit.Backdrop(root, "FondCliquable");
+        fond.GameObject.AddComponent<UiButton>().OnClick += ig.FindAndCloseInterface;
+        ig.FondCliquable = fond.GameObject;
         ig.FondCliquable.SetActive(false);
 
         ig.InterfaceInventaire = MainPanel(root, ig, "InterfaceInventaire");
@@ -92,20 +94,18 @@ public static class InterfaceGameScene
         BuildMenuBas(root, ig);
 
         ig.calendar = OverlayPanel(root, ig, "InterfaceCalendar");
-        ig.calendar.AddChild("Calendrier");
+        ig.calendar.AddChild(InterfaceGame.CalendarPages);
         ig.news = OverlayPanel(root, ig, "InterfaceNews");
         BuildNews(ig.news, ig);
+        // The safe reports its purchases to the overlay it hangs under.
+        ig.coffre = SafePanel.Build(root).GameObject;
 
-        // The safe panel is built with the counters; it belongs under the overlay, which it reports its purchases to.
-        var safe = scene.Find(InterfaceGame.CoffreName);
-        if (safe is not null && safe.Parent is null) safe.SetParent(root, keepWorldPosition: false);
-        ig.coffre = safe;
-
-        ig.InterfaceCadenas = Image(root, "CadenaOuverture", SpriteCadenas, new Vector2(320, 320), new Vector3(0, 120, 0));
+        var cadenas = PanelKit.Image(root, "CadenaOuverture", SpriteCadenas, CadenasAt, CadenasSize, takesPresses: true);
+        ig.InterfaceCadenas = cadenas.GameObject;
         ig.animatorCadenas = ig.InterfaceCadenas.AddComponent<Animator>();
         ig.animatorCadenas.SetBool("IsClick", false);
         ig.animatorCadenas.SetBool("IsScale", false);
-        Button(ig.InterfaceCadenas, ig.AnimCadenas);
+        ig.InterfaceCadenas.AddComponent<UiButton>().OnClick += ig.AnimCadenas;
         ig.InterfaceCadenas.SetActive(false);
         return root;
     }
@@ -113,12 +113,15 @@ public static class InterfaceGameScene
     private static void BuildMenuHaut(GameObject root)
     {
         var haut = root.AddChild("MenuHaut");
-        var habitant = haut.AddChild("Habitant");
-        habitant.Transform.LocalPosition = HabitantAt;
-        var fond = Image(habitant, "Fond", SpriteCounter, new Vector2(230, 90), Vector3.Zero);
-        fond.GetComponent<UiImage>()!.RaycastTarget = false;
-        Image(fond, "Icone", SpriteHabitant, new Vector2(76, 76), new Vector3(-80, 0, 0)).GetComponent<UiImage>()!.RaycastTarget = false;
-        Text(fond, "Text", "0", new Vector2(130, 70), new Vector3(28, 0, 0), 44, Color.White, outline: true);
+        var habitant = PanelKit.Node(haut, "Habitant", HabitantAt, HabitantSize);
+        var fond = PanelKit.Image(habitant, "Fond", HudScene.CounterBackSprite, Vector2.Zero, HabitantSize);
+        fond.PreserveAspect = false;
+        var left = -HabitantSize.X / 2;
+        PanelKit.Image(fond.GameObject, "Icone", SpriteHabitant, new Vector2(left + 20, 0), new Vector2(108, 108));
+        var textLeft = left + 84;
+        var textWidth = HabitantSize.X / 2 - 24 - textLeft;
+        PanelKit.Text(fond.GameObject, "Text", "0", new Vector2(textLeft + textWidth / 2, 0), new Vector2(textWidth, HabitantSize.Y - 16),
+            PanelKit.ButtonSize, PanelKit.BoneWhite, bold: true, outline: true, align: TextAlign.Right);
     }
 
     private static void BuildMenuDroite(GameObject root, InterfaceGame ig)
@@ -130,14 +133,13 @@ public static class InterfaceGameScene
 
         // Icons first, so that while folding they slide under the button.
         ig.alerteCalendar = MenuIcon(menu, "IconeCalendrier", SpriteCalendrier, 0, ig.openCalendar);
-        ig.alerteCoffre = MenuIcon(menu, "IconeCoffre", SpriteCoffre, 1, ig.openCoffre);
+        ig.alerteCoffre = MenuIcon(menu, "IconeCoffre", SafePanel.SafeIcon, 1, ig.openCoffre);
         ig.alerteNews = MenuIcon(menu, "IconeNews", SpriteNews, 2, ig.openNews);
 
-        var blanc = Image(menu, InterfaceGame.Blanc, SpriteDeroule, new Vector2(84, 84), Vector3.Zero);
-        Button(blanc, ig.openMenuDeroulant);
-        ig.DerouleFleche = Image(menu, InterfaceGame.Fleche, SpriteFleche, new Vector2(46, 46), Vector3.Zero);
-        ig.DerouleFleche.GetComponent<UiImage>()!.RaycastTarget = false;
-        // The menu starts unfolded: arrow turned up.
+        var blanc = PanelKit.Image(menu, InterfaceGame.Blanc, SpriteDeroule, Vector2.Zero, new Vector2(MenuButtonSize, MenuButtonSize), takesPresses: true);
+        blanc.GameObject.AddComponent<UiButton>().OnClick += ig.openMenuDeroulant;
+        ig.DerouleFleche = PanelKit.Image(menu, InterfaceGame.Fleche, SpriteFleche, Vector2.Zero, new Vector2(46, 46)).GameObject;
+        // The menu starts unfolded: the arrow points up, to fold it.
         ig.DerouleFleche.Transform.LocalRotation = 180;
 
         ig.alerteMenuDeroulant = Badge(blanc);
@@ -146,80 +148,74 @@ public static class InterfaceGameScene
     /// <summary>An icon of the drop-down menu, resting unfolded; returns its badge.</summary>
     private static GameObject MenuIcon(GameObject menu, string name, string sprite, int index, Action press)
     {
-        var icon = Image(menu, name, sprite, new Vector2(IconSize, IconSize), new Vector3(0, -90 * (index + 1), 0));
+        var icon = PanelKit.Image(menu, name, sprite, new Vector2(0, -90 * (index + 1)), new Vector2(IconSize, IconSize), takesPresses: true);
         icon.Transform.LocalScale = new Vector3(1.1f, 1.1f, 1);
-        Button(icon, press);
+        icon.GameObject.AddComponent<UiButton>().OnClick += press;
         return Badge(icon);
     }
 
-    private static GameObject Badge(GameObject owner)
+    /// <summary>A red dot on the top-right of a picture, hidden until something calls for the player.</summary>
+    private static GameObject Badge(UiImage owner)
     {
-        var rect = owner.GetComponent<UiRect>()!;
-        var badge = Image(owner, "Alerte", SpriteBadge, new Vector2(30, 30), new Vector3(rect.Size.X * 0.38f, rect.Size.Y * 0.38f, 0));
-        badge.GetComponent<UiImage>()!.RaycastTarget = false;
+        var at = owner.Size * 0.36f;
+        var badge = PanelKit.Image(owner.GameObject, "Alerte", SpriteBadge, at, owner.Size * 0.42f).GameObject;
         badge.SetActive(false);
         return badge;
     }
 
     private static void BuildMenuBas(GameObject root, InterfaceGame ig)
     {
-        var bas = Image(root, "MenuBas", SpriteBottomBar, new Vector2(1080, BarHeight), new Vector3(0, BarY, 0));
-        ig.inventaireText = MainButton(bas, "BoutonInventaire", SpriteInventaire, 0, ig.openInterfaceInventaire);
-        ig.boutiqueText = MainButton(bas, "BoutonBoutique", SpriteBoutique, 1, ig.openInterfaceBoutique);
-        ig.bestiaireText = MainButton(bas, "BoutonBestiaire", SpriteBestiaire, 2, ig.openInterfaceBestiaire);
-        ig.reglagesText = MainButton(bas, "BoutonReglage", SpriteReglage, 3, ig.openInterfaceReglage);
+        var bas = PanelKit.Image(root, "MenuBas", SpriteBottomBar, new Vector2(0, BarY), new Vector2(Screen.Width, BarHeight), takesPresses: true);
+        bas.PreserveAspect = false;
+        ig.inventaireText = MainButton(bas.GameObject, "BoutonInventaire", SpriteInventaire, 0, ig.openInterfaceInventaire);
+        ig.boutiqueText = MainButton(bas.GameObject, "BoutonBoutique", SpriteBoutique, 1, ig.openInterfaceBoutique);
+        ig.bestiaireText = MainButton(bas.GameObject, "BoutonBestiaire", SpriteBestiaire, 2, ig.openInterfaceBestiaire);
+        ig.reglagesText = MainButton(bas.GameObject, "BoutonReglage", SpriteReglage, 3, ig.openInterfaceReglage);
     }
 
     /// <summary>A button of the bottom bar, icon over label; returns the label.</summary>
     private static UiText MainButton(GameObject bar, string name, string sprite, int index, Action press)
     {
-        var x = -405 + 270 * index;
-        var button = Image(bar, name, SpriteMainButton, MainButtonSize, new Vector3(x, 0, 0));
-        Button(button, press);
-        Image(button, "Icone", sprite, new Vector2(110, 110), new Vector3(0, 22, 0)).GetComponent<UiImage>()!.RaycastTarget = false;
-        return Text(button, "Text", "", new Vector2(236, 52), new Vector3(0, -62, 0), 34, Color.White, outline: true);
+        var x = (index - 1.5f) * MainButtonSpacing;
+        var button = PanelKit.Image(bar, name, SpriteMainButton, new Vector2(x, 0), MainButtonSize, takesPresses: true);
+        button.PreserveAspect = false;
+        button.GameObject.AddComponent<UiButton>().OnClick += press;
+        PanelKit.Image(button.GameObject, "Icone", sprite, new Vector2(0, 24), new Vector2(112, 112));
+        return PanelKit.Text(button.GameObject, "Text", "", new Vector2(0, -62), new Vector2(MainButtonSize.X - 14, 52),
+            PanelKit.SmallSize + 6, Color.White, bold: true, outline: true);
     }
 
     /// <summary>A framed, titled, closable panel between the bars, hidden at start.</summary>
     private static GameObject MainPanel(GameObject root, InterfaceGame ig, string name)
     {
         var panel = root.AddChild(name);
-        panel.Transform.LocalPosition = new Vector3(0, MainPanelY, 0);
-        Frame(panel, ig, MainPanelSize);
+        PanelKit.Body(panel, MainBodyAt, MainBodySize);
+        PanelKit.Header(panel, "", MainBodyAt, MainBodySize, "Header");
+        PanelKit.CloseButton(panel, MainBodyAt, MainBodySize, () => ig.CloseButton(panel));
         panel.SetActive(false);
         return panel;
     }
 
-    /// <summary>A panel over a veil that keeps presses from the hotel and the bars, hidden at start.</summary>
+    /// <summary>A panel over a veil, hidden at start.</summary>
     private static GameObject OverlayPanel(GameObject root, InterfaceGame ig, string name)
     {
         var panel = root.AddChild(name);
-        Image(panel, "Voile", "", new Vector2(1080, 1920), Vector3.Zero, Veil);
-        Frame(panel, ig, OverlaySize);
+        PanelKit.Backdrop(panel);
+        PanelKit.Body(panel, OverlayBodyAt, OverlayBodySize);
+        PanelKit.Header(panel, "", OverlayBodyAt, OverlayBodySize, "Header");
+        PanelKit.CloseButton(panel, OverlayBodyAt, OverlayBodySize, () => ig.CloseButton(panel));
         panel.SetActive(false);
         return panel;
-    }
-
-    private static void Frame(GameObject panel, InterfaceGame ig, Vector2 size)
-    {
-        Image(panel, "Corps", SpritePanelBody, size, Vector3.Zero);
-        var top = size.Y / 2 - 10;
-        var header = Image(panel, "Header", SpriteHeader, new Vector2(720, 140), new Vector3(0, top, 0));
-        header.GetComponent<UiImage>()!.RaycastTarget = false;
-        Text(header, "Text", "", new Vector2(600, 90), new Vector3(0, 6, 0), 56, Color.White, outline: true);
-        var close = Image(panel, "Fermer", SpriteClose, new Vector2(110, 110), new Vector3(size.X / 2 - 40, top + 10, 0));
-        Button(close, () => ig.CloseButton(panel));
     }
 
     private static void BuildNews(GameObject panel, InterfaceGame ig)
     {
-        var window = panel.AddChild("Defilement");
-        window.Transform.LocalPosition = new Vector3(0, -60, 0);
-        window.AddComponent(new UiRect { Size = NewsWindow, RaycastTarget = true });
+        var window = PanelKit.Node(panel, "Defilement", NewsWindowAt, NewsWindow);
+        window.GetComponent<UiRect>()!.RaycastTarget = true;
         window.AddComponent<UiMask>();
-        var content = window.AddChild("Contenu");
-        content.AddComponent(new UiRect { Size = NewsWindow });
+        var content = PanelKit.Node(window, "Contenu", Vector2.Zero, NewsWindow);
         window.AddComponent(new UiScroll { Content = content, Vertical = true });
+        // The items hang from the content's top edge; opening the panel stacks them downwards.
         var anchor = content.AddChild("Haut");
         anchor.Transform.LocalPosition = new Vector3(0, NewsWindow.Y / 2, 0);
 
@@ -237,16 +233,21 @@ public static class InterfaceGameScene
         script.languageNews = [text.NewsFr, text.NewsEn];
         script.formatsDate = FormatsDate;
 
-        // The item's origin is the card's top edge, so the layout can stack cards downwards.
+        // The item's origin is the card's top edge.
+        var w = NewsCardSize.X;
         var h = NewsCardSize.Y;
-        var fond = Image(item, "Fond", SpriteNewsCard, NewsCardSize, new Vector3(0, -h / 2, 0));
-        fond.GetComponent<UiImage>()!.RaycastTarget = false;
-        var tag = Image(item, "Encart", SpriteNewsTag, new Vector2(300, 64), new Vector3(-250, -44, 0));
-        tag.GetComponent<UiImage>()!.RaycastTarget = false;
-        script.encartNews = Text(tag, "Text", "", new Vector2(270, 48), Vector3.Zero, 28, Color.White, outline: true);
-        Text(item, "Date", "", new Vector2(300, 48), new Vector3(250, -44, 0), 28, Ink, align: TextAlign.Right, bold: false);
-        script.titreNews = Text(item, "Titre", "", new Vector2(780, 64), new Vector3(0, -116, 0), 40, Ink, align: TextAlign.Left);
-        script.news = Text(item, "Texte", "", new Vector2(780, 310), new Vector3(0, -308, 0), 30, Ink, align: TextAlign.Left, bold: false);
+        var fond = PanelKit.Image(item, "Fond", SpriteNewsCard, new Vector2(0, -h / 2), NewsCardSize);
+        fond.PreserveAspect = false;
+        var tag = PanelKit.Image(item, "Encart", SpriteNewsTag, new Vector2(-w / 2 + 170, -46), new Vector2(300, 64));
+        tag.PreserveAspect = false;
+        script.encartNews = PanelKit.Text(tag.GameObject, "Text", "", Vector2.Zero, new Vector2(270, 48), PanelKit.SmallSize, Color.White,
+            bold: true, outline: true);
+        PanelKit.Text(item, "Date", "", new Vector2(w / 2 - 180, -46), new Vector2(300, 48), PanelKit.SmallSize, PanelKit.Ink,
+            align: TextAlign.Right);
+        script.titreNews = PanelKit.Text(item, "Titre", "", new Vector2(0, -120), new Vector2(w - 60, 64), 40, PanelKit.Ink,
+            bold: true, align: TextAlign.Left);
+        script.news = PanelKit.Text(item, "Texte", "", new Vector2(0, -310), new Vector2(w - 60, 300), PanelKit.SmallSize + 2, PanelKit.Ink,
+            align: TextAlign.Left);
         return item;
     }
 
@@ -275,33 +276,4 @@ public static class InterfaceGameScene
             "Au rez_de_chaussée, le cuisinier fantôme a rallumé les fourneaux. Voici comment ça marche :- commande des plats contre quelques os- les plats cuits attendent au frigo- offre un plat à une chambre : le serveur le lui monte et sa production grimpe",
             "On the ground floor the ghost cook has fired up the stoves for a spine_chilling menu. Here is how it works:- order dishes for a few bones- cooked dishes wait in the fridge- give a dish to a room: the waiter takes it up and its production climbs"),
     ];
-
-    // ---- small builders -------------------------------------------------------------------------
-
-    private static GameObject Image(GameObject parent, string name, string sprite, Vector2 size, Vector3 at, Color? color = null)
-    {
-        var go = parent.AddChild(name);
-        go.Transform.LocalPosition = at;
-        go.AddComponent(new UiImage { Sprite = sprite, Size = size, Color = color ?? Color.White });
-        return go;
-    }
-
-    private static UiText Text(GameObject parent, string name, string text, Vector2 size, Vector3 at, float fontSize, Color color,
-        bool outline = false, TextAlign align = TextAlign.Center, bool bold = true)
-    {
-        var go = parent.AddChild(name);
-        go.Transform.LocalPosition = at;
-        return go.AddComponent(new UiText
-        {
-            Text = text,
-            Size = size,
-            FontSize = fontSize,
-            Color = color,
-            Outline = outline,
-            Align = align,
-            Bold = bold,
-        });
-    }
-
-    private static void Button(GameObject go, Action press) => go.AddComponent<UiButton>().OnClick += press;
 }

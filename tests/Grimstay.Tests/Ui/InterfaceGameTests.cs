@@ -115,6 +115,7 @@ public class InterfaceGameTests
     [Theory]
     [InlineData("IconeCalendrier", "InterfaceCalendar")]
     [InlineData("IconeNews", "InterfaceNews")]
+    [InlineData("IconeCoffre", "Coffre")]
     public void While_an_overlay_panel_is_open_the_main_buttons_and_the_drop_down_do_nothing(string icon, string panel)
     {
         using var o = new Overlay();
@@ -133,7 +134,7 @@ public class InterfaceGameTests
         Assert.True(o.Ig.menuIsOpen);
         Assert.Equal(before, o.Get(Menu + "IconeNews").Transform.LocalPosition);
 
-        o.Press("InterfaceGame/" + panel + "/Fermer");
+        o.Press("InterfaceGame/" + panel + "/Close");
         Assert.False(o.Shown("InterfaceGame/" + panel));
         Assert.True(o.Ui.canInteract);
         Assert.True(o.Cam.Enabled);
@@ -145,7 +146,7 @@ public class InterfaceGameTests
         using var o = new Overlay();
         o.Press(Bas + "BoutonBoutique");
         o.Ig.openCalendar();
-        o.Press("InterfaceGame/InterfaceCalendar/Fermer");
+        o.Press("InterfaceGame/InterfaceCalendar/Close");
 
         Assert.Equal(["InterfaceBoutique"], o.OpenMainPanels());
         Assert.True(o.Shown("InterfaceGame/FondCliquable"));
@@ -175,7 +176,7 @@ public class InterfaceGameTests
         var march = pages.AddChild("3");
         o.Ig.openCalendar();
         march.SetActive(true);
-        o.Press("InterfaceGame/InterfaceCalendar/Fermer");
+        o.Press("InterfaceGame/InterfaceCalendar/Close");
         Assert.False(march.ActiveSelf);
     }
 
@@ -193,7 +194,7 @@ public class InterfaceGameTests
         Assert.All(o.Ig.tabActu.Take(o.Ig.tabActu.Count - 1), item => Assert.True(item.ActiveSelf));
         Assert.True(o.Shown(Menu + "IconeNews/Alerte"));
 
-        o.Press("InterfaceGame/InterfaceNews/Fermer");
+        o.Press("InterfaceGame/InterfaceNews/Close");
         o.Host.Clock.Advance(TimeSpan.FromDays(2));
         o.Press(Menu + "IconeNews");
         Assert.True(future.ActiveSelf);
