@@ -257,7 +257,8 @@ public static class InterfaceGameScene
         string EncartFr, string EncartEn, string TitreFr, string TitreEn, string NewsFr, string NewsEn);
 
     // Oldest first, as the hotel's story unfolds; the opening comes first and carries the player's own first day.
-    // In the texts "- " starts a new line and "_" stands for a hyphen that must not.
+    // The names are also the items' seen keys; the "News" prefix keeps them from shadowing hotel objects
+    // found by name (the kitchen is "Cuisine"). In the texts "- " starts a new line and "_" stands for a hyphen that must not.
     private static readonly NewsText[] News =
     [
         new(NewsScript.StartNews, "",
@@ -265,12 +266,12 @@ public static class InterfaceGameScene
             "Grimstay ouvre ses portes !", "Grimstay opens its doors!",
             "Le plus sinistre hôtel de la vallée rallume enfin ses fenêtres, et tu en es le nouveau propriétaire ! Pour bien commencer :- rénove les chambres du premier étage- invite tes premiers clients- range tes os à l'abri dans le coffre",
             "The gloomiest hotel in the valley has lit its windows again, and you are its new owner! To get started:- renovate the rooms of the first floor- invite your first guests- lock your bones away in the safe"),
-        new("PremiersMonstres", "2026-01-20",
+        new("NewsMonstres", "2026-01-20",
             "Arrivées", "Arrivals",
             "Les premiers monstres arrivent", "The first monsters check in",
             "Les squelettes ont posé leurs valises et font claquer leurs os jusqu'à l'aube. D'autres voyageurs frappent déjà à la porte :- les zombies et les sorcières, qui viennent sur invitation- leurs familles, qui les rejoignent quand la chambre monte en niveau- et peut_être d'autres, bien plus rares…",
             "The skeletons have unpacked and keep up a bone_rattling racket until dawn. More travellers are already knocking:- zombies and witches, who come by invitation- their families, who join them as a room levels up- and maybe others, far rarer…"),
-        new("Cuisine", "2026-02-14",
+        new("NewsCuisine", "2026-02-14",
             "Cuisine", "Kitchen",
             "La cuisine est ouverte", "The kitchen is open",
             "Au rez_de_chaussée, le cuisinier fantôme a rallumé les fourneaux. Voici comment ça marche :- commande des plats contre quelques os- les plats cuits attendent au frigo- offre un plat à une chambre : le serveur le lui monte et sa production grimpe",

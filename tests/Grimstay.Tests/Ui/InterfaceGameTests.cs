@@ -326,7 +326,7 @@ public class InterfaceGameTests
     {
         using var o = new Overlay(store =>
         {
-            foreach (var name in new[] { "Start", "PremiersMonstres", "Cuisine" }) store.SetInt(name, 1);
+            foreach (var name in new[] { "Start", "NewsMonstres", "NewsCuisine" }) store.SetInt(name, 1);
         });
         o.Press(Menu + "DerouleBlanc");
         o.Host.Step(30);
