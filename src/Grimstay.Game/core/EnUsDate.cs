@@ -28,8 +28,7 @@ public static class EnUsDate
         utc = default;
         if (string.IsNullOrWhiteSpace(text)) return false;
         var plain = text.Replace('\u202F', ' ').Replace('\u00A0', ' ');
-        return DateTime.TryParseExact(plain, Pattern, Culture, AsUtcStyles, out utc)
-            || DateTime.TryParse(plain, Culture, AsUtcStyles, out utc);
+        return DateTime.TryParseExact(plain, Pattern, Culture, AsUtcStyles, out utc);
     }
 
     public static void SetEnUsDate(this KeyValueStore store, string key, DateTime utc) => store.SetString(key, ToText(utc));
