@@ -399,10 +399,11 @@ public class InterfaceGame : Component
 
     private GameController? FindGame() => Find("_GameController")?.GetComponent<GameController>();
 
+    /// <summary>The text tables live on the game controller's object.</summary>
     private LanguageController? Language()
     {
         GControl ??= FindGame();
-        return GControl?.Language ?? GControl?.GetComponent<LanguageController>();
+        return GControl?.GetComponent<LanguageController>();
     }
 
     private void ShowTitle(GameObject? panel, TextGrid? grid)

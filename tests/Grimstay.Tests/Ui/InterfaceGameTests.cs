@@ -26,16 +26,18 @@ public class InterfaceGameTests
             seed?.Invoke(Host.Store);
             Host.Runtime.Scenes.Register("Test", scene =>
             {
-                var gc = scene.Create("_GameController");
+                var gc = new GameObject(SceneNames.GameController);
                 Game = gc.AddComponent<GameController>();
-                Game.Language = gc.AddComponent<LanguageController>();
-                Game.langue = langue;
-                Ui = scene.Create("_UIController").AddComponent<UIController>();
-                Cam = scene.Create("Rig cam1").AddComponent<CameraController2D>();
+                gc.AddComponent<LanguageController>();
+                gc.AddChild(SceneNames.NombreController).AddComponent<NombreController>();
+                scene.Add(gc);
+                Ui = HudScene.Build(scene);
+                Cam = scene.Create(CameraScene.Rig).AddComponent<CameraController2D>();
                 Ig = InterfaceGameScene.Build(scene).GetComponent<InterfaceGame>()!;
             });
             Host.LoadScene("Test");
             Host.Step();
+            Game.langue = langue;
             Ig.InitInterfaceGame();
             Host.Step();
         }
@@ -247,7 +249,11 @@ public class InterfaceGameTests
     [InlineData(TextGrid.English, "3/7/2026", "Grimstay opens its doors!")]
     public void The_opening_news_carries_the_first_day_in_the_short_form_of_the_language(int langue, string day, string title)
     {
-        using var o = new Overlay(store => store.SetString("StartDay", "3/7/2026 11:58:00 PM"), langue);
+        using var o = new Overlay(store =>
+        {
+            store.SetInt("TutoDo", 1);
+            store.SetString("StartDay", "3/7/2026 11:58:00 PM");
+        }, langue);
         o.Press(Menu + "IconeNews");
         var start = o.Get("InterfaceGame/InterfaceNews/Defilement/Contenu/Haut/Start");
 
