@@ -40,9 +40,10 @@ public static class InterfaceGameScene
     private static readonly Vector2 MainButtonSize = new(250, 190);
     private const float MainButtonSpacing = 270f;
 
-    // Main panels fill the space between the top bar (from y = 780) and the bottom bar (up to y = -750).
-    private static readonly Vector2 MainBodyAt = new(0, -40);
-    private static readonly Vector2 MainBodySize = new(1000, 1330);
+    // Main panels fill the space between the bottom bar (up to y = -750) and the population counter and
+    // drop-down button (from y = 630), which stay in sight; the drop-down icons go under the panel.
+    private static readonly Vector2 MainBodyAt = new(0, -85);
+    private static readonly Vector2 MainBodySize = new(1000, 1270);
 
     // Overlay panels stand over a veil that keeps presses from the hotel and the bars.
     private static readonly Vector2 OverlayBodyAt = new(0, -40);
@@ -54,7 +55,7 @@ public static class InterfaceGameScene
 
     // The drop-down menu hangs at the right edge under the gem counter. Its local units are scaled so the
     // 90-unit steps of the slide give icons a comfortable size and spacing on a 1080-wide screen.
-    private static readonly Vector3 MenuDroiteAt = new(470, 690, 0);
+    private static readonly Vector3 MenuDroiteAt = new(455, 700, 0);
     private const float MenuDroiteScale = 1.5f;
     private const float IconSize = 72f;
     private const float MenuButtonSize = 84f;
