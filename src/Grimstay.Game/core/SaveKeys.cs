@@ -20,6 +20,9 @@ public static class SaveKeys
     public const string TenueCourante = "TenueCourante";
     public const string actualValueToClaim = "actualValueToClaim";
 
+    /// <summary>Quest keys the hotel reads and counts into; the quest boards own them.</summary>
+    public const string ActualStoryQuest = "ActualStoryQuest";
+
     /// <summary>Monster kinds, resident roles and staff roles, as they appear inside keys.</summary>
     public static readonly string[] Kinds = ["Squel", "Zombie", "Witch"];
     public static readonly string[] Roles = ["Man", "Wom", "Chil"];
@@ -73,6 +76,9 @@ public static class SaveKeys
     public static string PubEndRoom(int e, int c) => "PubEndRoom" + N(e) + "." + N(c);
 
     public static string MeubleLvl(int e, int c, int k) => "Chambre" + N(e) + "." + N(c) + ".Meuble" + N(k) + ".Lvl";
+
+    /// <summary>"Quete" + slot + counter name, a daily-quest counter such as "Quete2nbrLvlRoom".</summary>
+    public static string Quete(int slot, string counter) => "Quete" + N(slot) + counter;
 
     private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

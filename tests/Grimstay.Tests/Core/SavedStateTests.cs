@@ -272,6 +272,7 @@ public sealed class SavedStateTests
         { SaveKeys.nbrFragmentToUnlock("Witch"), "nbrFragmentWitchToUnlock" },
         { SaveKeys.nbrInvitation("Zombie"), "nbrInvitationZombie" },
         { SaveKeys.nbrInvitationMax("Zombie"), "nbrInvitationMaxZombie" },
+        { SaveKeys.Quete(2, "nbrLvlRoom"), "Quete2nbrLvlRoom" },
     };
 
     [Theory]
