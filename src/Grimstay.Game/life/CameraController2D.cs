@@ -93,7 +93,7 @@ public class CameraController2D : Component
         secondPlan ??= Find("SecondPlan");
         thirdPlan ??= Find("ThirdPlan");
         fourthPlan ??= Find("FourthPlan");
-        if (viewTop is null && confineView) viewTop = Find("_GameController")?.GetComponent<GameController>()?.toitHotel;
+        if (viewTop is null && confineView) viewTop = Find(SceneNames.GameController)?.GetComponent<GameController>()?.toitHotel;
         ApplyLens();
     }
 
@@ -218,5 +218,5 @@ public class CameraController2D : Component
         return lens;
     }
 
-    private UIController? FindUi() => Find("_UIController")?.GetComponent<UIController>();
+    private UIController? FindUi() => Find(SceneNames.UIController)?.GetComponent<UIController>();
 }

@@ -9,12 +9,10 @@ namespace Grimstay.Game;
 /// </summary>
 public class InterfaceCoffre : Component
 {
-    public const int MaxLevel = 16;
+    public const int MaxLevel = SafeTable.Levels;
 
     /// <summary>Shown on both price texts at the last level; the same word in French and English.</summary>
     public const string MaxText = "Max";
-
-    public const string LevelKey = "lvlCoffre";
 
     public GameObject? ProgressionBar;
 
@@ -41,9 +39,9 @@ public class InterfaceCoffre : Component
 
     protected override void Start()
     {
-        GControl ??= Find("_GameController")?.GetComponent<GameController>();
+        GControl ??= Find(SceneNames.GameController)?.GetComponent<GameController>();
         ScriptCam ??= Find("Rig cam1")?.GetComponent<CameraController2D>();
-        UI ??= Find("_UIController")?.GetComponent<UIController>();
+        UI ??= Find(SceneNames.UIController)?.GetComponent<UIController>();
         ConvertNombre ??= GControl?.ConvertNombre;
         valeur = ProgressionBar?.Find("Valeur")?.GetComponent<UiText>();
         plein = ProgressionBar?.Find("Plein")?.GetComponent<UiImage>();
@@ -120,7 +118,7 @@ public class InterfaceCoffre : Component
     {
         var level = GControl!.lvlCoffre + 1;
         GControl.lvlCoffre = level;
-        Store.SetInt(LevelKey, level);
+        Store.SetInt(SaveKeys.lvlCoffre, level);
         // The menu's safe badge is refreshed by the game interface every frame as well.
         UpdateButton();
     }
@@ -129,7 +127,7 @@ public class InterfaceCoffre : Component
     private string? NextBonePrice()
     {
         var row = NextRow();
-        return row < 0 ? null : GControl!.tabCoffreFort[row, 0];
+        return row < 0 ? null : GControl!.tabCoffreFort[row, SafeTable.BonePrice];
     }
 
     /// <summary>The gem price of the next level, or −1 when there is none.</summary>
@@ -137,7 +135,7 @@ public class InterfaceCoffre : Component
     {
         var row = NextRow();
         if (row < 0) return -1;
-        return int.TryParse(GControl!.tabCoffreFort[row, 2], NumberStyles.Integer, CultureInfo.InvariantCulture, out var gems) && gems >= 0
+        return int.TryParse(GControl!.tabCoffreFort[row, SafeTable.GemPrice], NumberStyles.Integer, CultureInfo.InvariantCulture, out var gems) && gems >= 0
             ? gems
             : -1;
     }

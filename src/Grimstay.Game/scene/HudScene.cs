@@ -9,7 +9,6 @@ namespace Grimstay.Game.Scenes;
 /// </summary>
 public static class HudScene
 {
-    public const string UiControllerName = "_UIController";
     public const string CanvasName = "HUD";
 
     public const string HudBarSprite = "Sprites/Ui/HudBar";
@@ -37,11 +36,14 @@ public static class HudScene
         var (fondOs, nbrOs) = Counter(canvas, "Os", PanelKit.BoneIcon, new Vector2(-225, CounterY), 470);
         var (_, nbrGemme) = Counter(canvas, "Gemme", PanelKit.GemIcon, new Vector2(290, CounterY), 330);
 
-        var host = new GameObject(UiControllerName);
-        var ui = host.AddComponent(new UIController { NbrOs = nbrOs, fondOs = fondOs, NbrGemme = nbrGemme });
-
-        scene.Add(host);
         scene.Add(canvas);
+
+        // The game scene may already hold the object; the counters are then given to it.
+        var host = scene.Find(SceneNames.UIController) ?? scene.Create(SceneNames.UIController);
+        var ui = host.GetComponent<UIController>() ?? host.AddComponent(new UIController());
+        ui.NbrOs = nbrOs;
+        ui.fondOs = fondOs;
+        ui.NbrGemme = nbrGemme;
         return ui;
     }
 

@@ -67,7 +67,13 @@ public static class PanelKit
         go.Transform.LocalPosition = new Vector3(position, 0);
         return go.AddComponent(new UiText
         {
-            Text = text, Size = size, FontSize = fontSize, Color = color, Bold = bold, Outline = outline, Align = align,
+            Text = text,
+            Size = size,
+            FontSize = fontSize,
+            Color = color,
+            Bold = bold,
+            Outline = outline,
+            Align = align,
         });
     }
 

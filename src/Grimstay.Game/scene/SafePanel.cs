@@ -52,6 +52,6 @@ public static class SafePanel
     private static string Title(GameObject parent)
     {
         var store = parent.Scene?.Runtime.Store;
-        return store is not null && store.GetInt(TextGrid.LangueKey, TextGrid.English) == TextGrid.French ? TitleFrench : TitleEnglish;
+        return store is not null && store.GetInt(SaveKeys.Langue, TextGrid.English) == TextGrid.French ? TitleFrench : TitleEnglish;
     }
 }

@@ -72,12 +72,12 @@ public class UIController : Component
         var table = game.tabCoffreFort;
         var row = game.lvlCoffre - 1;
         if (table is null || row < 0 || row >= table.GetLength(0)) return null;
-        return table[row, 1];
+        return table[row, SafeTable.Capacity];
     }
 
     private void FindGame()
     {
-        GControl ??= Find("_GameController")?.GetComponent<GameController>();
+        GControl ??= Find(SceneNames.GameController)?.GetComponent<GameController>();
         Convert ??= GControl?.ConvertNombre;
     }
 }
