@@ -340,6 +340,39 @@ public class InterfaceGameTests
         Assert.False(o.Shown("InterfaceGame/MenuDroite/DerouleBlanc/Alerte"));
     }
 
+    // ---- safe badge -----------------------------------------------------------------------------
+
+    [Theory]
+    // Level 1 sells level 2 for 24 K, level 2 sells level 3 for 325 B; the last level sells nothing.
+    [InlineData(1, "23.9 K", false)]
+    [InlineData(1, "24 K", true)]
+    [InlineData(1, "2 M", true)]
+    [InlineData(2, "324 B", false)]
+    [InlineData(2, "325 B", true)]
+    [InlineData(16, "999az", false)]
+    public void The_safe_badge_lights_once_the_bones_reach_the_next_level(int level, string bones, bool lit)
+    {
+        using var o = new Overlay();
+        o.Game.lvlCoffre = level;
+        o.Game.NbrOs = bones;
+        o.Host.Step();
+        Assert.Equal(lit, o.Shown(Menu + "IconeCoffre/Alerte"));
+    }
+
+    [Fact]
+    public void Buying_a_safe_level_puts_the_badge_out_at_once()
+    {
+        using var o = new Overlay();
+        o.Game.NbrOs = "30 K";
+        o.Host.Step();
+        Assert.True(o.Shown(Menu + "IconeCoffre/Alerte"));
+
+        o.Press(Menu + "IconeCoffre");
+        o.Press("InterfaceGame/Coffre/ButtonOs");
+        Assert.Equal(2, o.Game.lvlCoffre);
+        Assert.False(o.Shown(Menu + "IconeCoffre/Alerte"));
+    }
+
     // ---- labels, population, padlock -------------------------------------------------------------
 
     [Theory]
