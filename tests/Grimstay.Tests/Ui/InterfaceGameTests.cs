@@ -349,10 +349,15 @@ public class InterfaceGameTests
     [InlineData(1, "2 M", true)]
     [InlineData(2, "324 B", false)]
     [InlineData(2, "325 B", true)]
+    [InlineData(15, "999az", true)]
     [InlineData(16, "999az", false)]
     public void The_safe_badge_lights_once_the_bones_reach_the_next_level(int level, string bones, bool lit)
     {
         using var o = new Overlay();
+        o.Game.NbrOs = "2 M";
+        o.Host.Step();
+        Assert.True(o.Shown(Menu + "IconeCoffre/Alerte"));
+
         o.Game.lvlCoffre = level;
         o.Game.NbrOs = bones;
         o.Host.Step();
