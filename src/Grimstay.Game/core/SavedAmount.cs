@@ -16,8 +16,8 @@ public static class SavedAmount
     }
 
     /// <summary>
-    /// A mantissa in the device's number conventions followed by a suffix of the table. Anything else would
-    /// make every later sum, comparison and display of the balance fail.
+    /// A mantissa in the device's number conventions followed by a suffix of the table. Anything else is a
+    /// damaged save, and reading it as zero keeps the damage from travelling into sums and price checks.
     /// </summary>
     public static bool IsWellFormed(string? text, NombreController nombre)
     {

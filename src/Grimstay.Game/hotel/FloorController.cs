@@ -352,6 +352,8 @@ public class FloorController : Component
         if (LvlFloor > 0)
         {
             lvlUp();
+            // The locked rooms' doors follow the corridor into its new stage.
+            foreach (var room in rooms) room?.UpdateRoom();
             roomCanvases[0]?.SetActive(true);
         }
         else Unlock();

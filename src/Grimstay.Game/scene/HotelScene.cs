@@ -12,7 +12,7 @@ public static class HotelScene
 {
     /// <summary>
     /// Floors above the ground floor. The first unlock of floor n costs about 46 × 10^(6.5n − 5.2) bones:
-    /// floor 14 asks "2.92ay", which the last safe (999az) can hold; floor 15 would ask about 9.2 × 10^93,
+    /// floor 14 asks "2.92ay", which the last safe (999az) can hold; floor 15 would ask "9.27ba" (9.27 × 10^93),
     /// more than any safe holds, so it could never be bought.
     /// </summary>
     public const int NbrEtage = 14;

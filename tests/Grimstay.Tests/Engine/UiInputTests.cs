@@ -243,19 +243,23 @@ public sealed class UiInputTests
     }
 
     [Fact]
-    public void AWheelNotchBecomesAShortPinchThatSpreadsTwoFingers()
+    public void AWheelNotchBecomesAShortPinchThatSpreadsAfterOneStillFrame()
     {
+        // A reader of the gesture skips the frame the count changes and takes the starting distance on
+        // the next: the spread must come after both, or the notch would never zoom.
         using var stage = new Stage();
         var log = stage.Scene.Create("Rig cam1").AddComponent<TouchLog>();
         stage.Runtime.Input.AddWheel(1);
-        stage.Step(6);
+        stage.Step(8);
         Assert.Equal(new[]
         {
-            "1001:Began@340,960 1002:Began@740,960",
-            "1001:Moved@310,960 d-30 1002:Moved@770,960 d30",
-            "1001:Stationary@310,960 1002:Stationary@770,960",
-            "1001:Ended@310,960 1002:Ended@770,960",
-            "",
+            "1001:Began@240,960 1002:Began@840,960",
+            "1001:Stationary@240,960 1002:Stationary@840,960",
+            "1001:Moved@210,960 d-30 1002:Moved@870,960 d30",
+            "1001:Stationary@210,960 1002:Stationary@870,960",
+            "1001:Stationary@210,960 1002:Stationary@870,960",
+            "1001:Stationary@210,960 1002:Stationary@870,960",
+            "1001:Ended@210,960 1002:Ended@870,960",
             "",
         }, log.Frames);
     }

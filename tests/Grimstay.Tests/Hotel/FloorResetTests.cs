@@ -60,4 +60,19 @@ public class FloorResetTests
         Assert.True(game.Shown("Etage2/Chambre 1/CanvasChambre/UnlockRoomButton"));
         Assert.False(game.Shown("Etage2/Chambre 2/CanvasChambre"));
     }
+
+    [Fact]
+    public void A_restart_into_a_new_stage_dresses_the_corridor_and_the_doors()
+    {
+        var game = new HotelGame(HotelGame.SaveWithFloors(2));
+        game.Control.NbrGemme = 1000;
+        game.Floor(1).ButtonGemme();
+        game.Floor(1).ResetFloor();
+        game.Floor(1).ButtonGemmeTimer();
+
+        Assert.Equal(3, game.Floor(1).LvlFloor);
+        Assert.Equal("Sprites/Batiment/Etage/tapis/etape 2/mur fond", game.Host.Get("Etage1/Couloir/CouloirFond").GetComponent<SpriteRenderer>()!.Sprite);
+        for (var c = 1; c <= 5; c++)
+            Assert.Equal("Sprites/Batiment/Chambre/PrestigePorte/porte2", game.Host.Get("Etage1/Chambre " + c).GetComponent<SpriteRenderer>()!.Sprite);
+    }
 }

@@ -79,7 +79,7 @@ public class RoomUpkeepTests
     }
 
     [Fact]
-    public void Dirt_stops_the_room_after_17_cycles_until_a_level_is_bought()
+    public void Dirt_stops_the_room_after_17_cycles_and_a_level_bought_cleans_and_repairs_it()
     {
         game.Control.NbrOs = "0  ";
         var room = game.Occupy(1, 1, 1);
@@ -91,6 +91,11 @@ public class RoomUpkeepTests
         var stopped = game.Control.NbrOs;
         game.Host.RunFor(12);
         Assert.Equal(stopped, game.Control.NbrOs);
+
+        room.repair = 100;
+        room.UpdateRoom();
+        Assert.Equal(4, Shown("Toile", 4));
+        Assert.Equal(3, Shown("Flaque", 3));
 
         game.Control.NbrOs = "1 K";
         room.LvpUp(1);
