@@ -1,0 +1,158 @@
+using System.Globalization;
+using Grimstay.Engine;
+
+namespace Grimstay.Game;
+
+/// <summary>
+/// One piece of furniture in the room panel's furniture tab ("Meuble 1" to "Meuble 5"): its level 1 to 3,
+/// the price of the next level in bones or gems, and its picture, profit and stars.
+/// </summary>
+public class MeubleRoom : Component
+{
+    public const int LvlMin = 1, LvlMax = 3;
+
+    public int LvlMeuble = LvlMin;
+    public string BonePrice = "0  ";
+    public int GemmePrice;
+    public RoomController? Room;
+    public InterfaceRoomScript? RoomScript;
+    public InterfaceMeuble? intMeuble;
+
+    private const string MiniaturePrefix = "Sprites/UI/Chambre ";
+
+    private UiButton? buttonOs, buttonGemme;
+    private UiText? prixOs, prixGemme, profit;
+    private UiImage? miniature;
+    private readonly GameObject?[] stars = new GameObject?[LvlMax];
+    private bool partsFound;
+
+    // The bone button follows the balance; the covers test reruns only when either text changes.
+    private string? coveredOs, coveredPrice;
+
+    /// <summary>Set-up each time the furniture tab shows the entry.</summary>
+    protected override void OnEnable()
+    {
+        Room = RoomScript?.Room ?? Room;
+        if (Room is null) return;
+        LvlMeuble = ReadLevel();
+        calculPrice();
+        MaJMeuble();
+    }
+
+    protected override void Update()
+    {
+        var control = Control();
+        if (control is null || buttonOs is null) return;
+        if (!ReferenceEquals(coveredOs, control.NbrOs) || !ReferenceEquals(coveredPrice, BonePrice))
+        {
+            coveredOs = control.NbrOs;
+            coveredPrice = BonePrice;
+            buttonOs.Interactable = Covers(control, control.NbrOs, BonePrice);
+        }
+        // Gems grey out the same way, so a piece the player cannot pay for never looks pressable.
+        if (buttonGemme is not null) buttonGemme.Interactable = control.NbrGemme >= GemmePrice;
+    }
+
+    /// <summary>The price of the next level: bones from the kind's furniture record, the floor and the level; gems likewise.</summary>
+    public void calculPrice()
+    {
+        var control = Control();
+        if (control is null) return;
+        PriceRecord.TryParse(Store.GetString(SaveKeys.PrixMeuble(Room?.peuple ?? "")), out var record);
+        var f = Room?.numEtage ?? 1;
+        var mantissa = record.Mantissa * f * LvlMeuble;
+        BonePrice = control.ConvertNombre.SetColonne(mantissa.ToString("G7", DeviceCulture.Current) + "  ", record.Column + 2 * (LvlMeuble + f) - 4);
+        GemmePrice = record.GemPrice * LvlMeuble * f;
+    }
+
+    public void MaJMeuble()
+    {
+        FindParts();
+        SetText(prixOs, BonePrice);
+        SetText(prixGemme, GemmePrice.ToString(CultureInfo.InvariantCulture));
+        var texts = Control()?.Language?.languageTabRoom;
+        var langue = Control()?.langue ?? TextGrid.English;
+        SetText(profit, (texts?[5, langue] ?? "") + (5 * LvlMeuble - 5).ToString(CultureInfo.InvariantCulture) + "%");
+        if (miniature is not null)
+            miniature.Sprite = MiniaturePrefix + (Room?.peuple ?? "") + "/" + Name + "/" + LvlMeuble.ToString(CultureInfo.InvariantCulture);
+        for (var j = 1; j <= LvlMax; j++) stars[j - 1]?.SetActive(j <= LvlMeuble);
+        var more = LvlMeuble < LvlMax;
+        buttonOs?.GameObject.SetActive(more);
+        buttonGemme?.GameObject.SetActive(more);
+        Room?.UpdateRoom();
+        RoomScript?.UpdateProd();
+    }
+
+    public void BuyOs()
+    {
+        var control = Control();
+        if (control is null || Room is null || LvlMeuble >= LvlMax) return;
+        if (!Covers(control, control.NbrOs, BonePrice)) return;
+        control.NbrOs = control.ConvertNombre.Soustraction(control.NbrOs, BonePrice);
+        LevelBought();
+    }
+
+    public void BuyGemme()
+    {
+        var control = Control();
+        if (control is null || Room is null || LvlMeuble >= LvlMax) return;
+        if (control.NbrGemme < GemmePrice) return;
+        control.NbrGemme -= GemmePrice;
+        LevelBought();
+    }
+
+    /// <summary>Back to level 1, as when a new kind moves into the room.</summary>
+    public void ChangeMeuble()
+    {
+        LvlMeuble = LvlMin;
+        calculPrice();
+        if (Room is not null) Store.SetInt(Key(), LvlMeuble);
+        MaJMeuble();
+    }
+
+    private void LevelBought()
+    {
+        LvlMeuble++;
+        Store.SetInt(Key(), LvlMeuble);
+        calculPrice();
+        MaJMeuble();
+        intMeuble?.MaJHearder();
+        // The story quest of the furniture (quest 12) is told here once the story quests exist.
+    }
+
+    /// <summary>"Chambre" + floor + "." + room + "." + the entry's name without its space + ".Lvl".</summary>
+    private string Key() =>
+        "Chambre" + Room!.numEtage.ToString(CultureInfo.InvariantCulture) + "." + Room.numChambre.ToString(CultureInfo.InvariantCulture)
+        + "." + Name.Replace(" ", "", StringComparison.Ordinal) + ".Lvl";
+
+    /// <summary>
+    /// A room with a kind has its five pieces at level 1 from the moment the kind moved in; a piece without a
+    /// key (a save from before furniture) reads as level 1 rather than 0, which would price it at nothing.
+    /// </summary>
+    private int ReadLevel() => Math.Clamp(Store.GetInt(Key()), LvlMin, LvlMax);
+
+    private GameController? Control() =>
+        RoomScript?.GControl ?? Room?.GControl ?? (found ??= Find(SceneNames.GameController)?.GetComponent<GameController>());
+
+    private GameController? found;
+
+    private static bool Covers(GameController control, string a, string b) => control.ConvertNombre.ComparaisonPlus(a, b) == a;
+
+    private void FindParts()
+    {
+        if (partsFound) return;
+        partsFound = true;
+        buttonOs = GameObject.Find("Button os")?.GetComponent<UiButton>();
+        prixOs = GameObject.Find("Button os/prix os")?.GetComponent<UiText>();
+        buttonGemme = GameObject.Find("Button gemme")?.GetComponent<UiButton>();
+        prixGemme = GameObject.Find("Button gemme/prix gemme")?.GetComponent<UiText>();
+        profit = GameObject.Find("Image/Text")?.GetComponent<UiText>();
+        miniature = GameObject.Find("Miniature")?.GetComponent<UiImage>();
+        for (var j = 1; j <= LvlMax; j++) stars[j - 1] = GameObject.Find("Etoiles/Etoile " + j + "/Etoile Pleine1");
+    }
+
+    private static void SetText(UiText? text, string value)
+    {
+        if (text is not null) text.Text = value;
+    }
+}

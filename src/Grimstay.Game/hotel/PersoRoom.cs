@@ -1,0 +1,231 @@
+using System.Globalization;
+using Grimstay.Engine;
+
+namespace Grimstay.Game;
+
+/// <summary>
+/// One monster kind in the room panel's residents tab: its prices on the room's floor, whether it may
+/// move in (invitations, already there), and the purchase card that moves it in.
+/// </summary>
+public class PersoRoom : Component
+{
+    /// <summary>The tint of the picture of a kind that cannot be chosen.</summary>
+    public static readonly Color DisabledGrey = Color.FromBytes(184, 184, 184, 184);
+
+    public string nom = "";
+    public string BonePrice = "0  ";
+    public int GemmePrice;
+    public RoomController? Room;
+    public InterfaceRoomScript? RoomScript;
+    public GameObject? PersoDetail;
+
+    private const string PortraitPrefix = "Sprites/UI/InterfaceChambre/locataire/";
+    private const string MeubleUniquePrefix = "Sprites/UI/InterfaceRoom/MeubleUnique/";
+    private const int RowProd = 19, RowNoInvitation = 20, RowAlreadyHere = 21;
+
+    private static readonly string[] HiddenByOverlay = ["Navigation", "UpZone", "Header", "Fond"];
+
+    private UiButton? button;
+    private UiImage? perso;
+    private UiText? invitationText, informationText, nomText;
+    private Color invitationColor;
+    private bool partsFound;
+
+    private GameObject? detail;
+    private UiButton? detailOs, detailGemme;
+    private string? coveredOs, coveredPrice;
+    private GameController? found;
+
+    /// <summary>Set-up each time the residents tab shows the entry.</summary>
+    protected override void OnEnable()
+    {
+        Room = RoomScript?.Room ?? Room;
+        if (Room is null) return;
+        FindParts();
+        calculPrice();
+        SetEnabled();
+        SetText(nomText, KindName());
+
+        var keyMax = SaveKeys.nbrInvitationMax(nom);
+        if (Store.HasKey(keyMax))
+        {
+            var used = Store.GetInt(SaveKeys.nbrInvitation(nom));
+            var max = Store.GetInt(keyMax);
+            if (invitationText is not null)
+            {
+                invitationText.GameObject.SetActive(true);
+                invitationText.Text = used.ToString(CultureInfo.InvariantCulture) + "/" + max.ToString(CultureInfo.InvariantCulture);
+            }
+            if (used >= max) Disable(RowNoInvitation);
+        }
+        else invitationText?.GameObject.SetActive(false);
+
+        if (Room.peuple == nom) Disable(RowAlreadyHere);
+    }
+
+    protected override void Update()
+    {
+        if (detail is null || detail.IsDestroyed) return;
+        var control = Control();
+        if (control is null) return;
+        if (detailOs is not null && (!ReferenceEquals(coveredOs, control.NbrOs) || !ReferenceEquals(coveredPrice, BonePrice)))
+        {
+            coveredOs = control.NbrOs;
+            coveredPrice = BonePrice;
+            detailOs.Interactable = Covers(control, control.NbrOs, BonePrice);
+        }
+        if (detailGemme is not null) detailGemme.Interactable = control.NbrGemme >= GemmePrice;
+    }
+
+    /// <summary>The kind's price record scaled to the room's floor: the bones mantissa times the floor, two columns a floor up.</summary>
+    public void calculPrice()
+    {
+        var control = Control();
+        if (control is null) return;
+        PriceRecord.TryParse(Store.GetString(SaveKeys.Prix(nom)), out var record);
+        var f = Room?.numEtage ?? 1;
+        BonePrice = control.ConvertNombre.SetColonne((record.Mantissa * f).ToString("G7", DeviceCulture.Current) + "  ", record.Column + 2 * f - 2);
+        GemmePrice = record.GemPrice;
+    }
+
+    /// <summary>The purchase card over the residents tab, with the kind's picture, prices and production.</summary>
+    public void OpenPersoDetail()
+    {
+        if (PersoDetail is null || (detail is not null && !detail.IsDestroyed)) return;
+        var parent = GameObject.Parent?.Parent ?? GameObject;
+        detail = Instantiate(PersoDetail, parent);
+        detail.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        detail.Transform.LocalScale = System.Numerics.Vector3.One;
+        var portrait = detail.Find("Fond/Perso")?.GetComponent<UiImage>();
+        if (portrait is not null) portrait.Sprite = PortraitPrefix + nom;
+        SetText(detail.Find("Fond/ButtonOs/Text")?.GetComponent<UiText>(), BonePrice);
+        SetText(detail.Find("Fond/ButtonGemme/Text")?.GetComponent<UiText>(), GemmePrice.ToString(CultureInfo.InvariantCulture));
+        var bonus = Store.GetInt(SaveKeys.Bonus(nom)) + 100;
+        SetText(detail.Find("Fond/DescPlat/Prod")?.GetComponent<UiText>(), Row(RowProd) + bonus.ToString(CultureInfo.InvariantCulture) + "%");
+        detailOs = detail.Find("Fond/ButtonOs")?.GetComponent<UiButton>();
+        detailGemme = detail.Find("Fond/ButtonGemme")?.GetComponent<UiButton>();
+        if (detailOs is not null) detailOs.OnClick += BuyOs;
+        if (detailGemme is not null) detailGemme.OnClick += BuyGemme;
+        var close = detail.Find("Fond/Close")?.GetComponent<UiButton>();
+        if (close is not null) close.OnClick += ClosePersoDetail;
+        coveredOs = null;
+        Update();
+    }
+
+    /// <summary>Puts the purchase card away without buying.</summary>
+    public void ClosePersoDetail()
+    {
+        if (detail is not null && !detail.IsDestroyed) Destroy(detail);
+        detail = null;
+    }
+
+    public void BuyOs()
+    {
+        var control = Control();
+        if (control is null || Room is null) return;
+        if (!Covers(control, control.NbrOs, BonePrice)) return;
+        control.NbrOs = control.ConvertNombre.Soustraction(control.NbrOs, BonePrice);
+        ActionBuy();
+    }
+
+    public void BuyGemme()
+    {
+        var control = Control();
+        if (control is null || Room is null) return;
+        if (control.NbrGemme < GemmePrice) return;
+        control.NbrGemme -= GemmePrice;
+        ActionBuy();
+    }
+
+    /// <summary>The kind moves in: its furniture back to level 1, the old residents out and the new ones in.</summary>
+    public void ActionBuy()
+    {
+        var room = Room;
+        var control = Control();
+        if (room is null || control is null) return;
+        room.peuple = nom;
+        Store.SetString(SaveKeys.Peuple(room.numEtage, room.numChambre), nom);
+
+        var panel = RoomScript?.GameObject;
+        for (var k = 1; k <= 5; k++)
+        {
+            var meuble = panel?.Find("Navigation/Meubles/Interface/Mask/ListMeubl/Meuble " + k.ToString(CultureInfo.InvariantCulture))?.GetComponent<MeubleRoom>();
+            if (meuble is null) continue;
+            meuble.Room ??= room;
+            meuble.ChangeMeuble();
+        }
+        ClosePersoDetail();
+
+        var invitations = control.invitController;
+        if (Store.GetString(SaveKeys.Discovered(nom, "Man")) == OuiNon.Non && RoomScript?.effetGris is { } overlay)
+        {
+            overlay.SetActive(true);
+            var picture = overlay.Find("Container/Meuble")?.GetComponent<UiImage>();
+            if (picture is not null) picture.Sprite = MeubleUniquePrefix + nom;
+            room.NewPeuple();
+            room.UpdateRoom();
+            foreach (var name in HiddenByOverlay) panel?.Find(name)?.SetActive(false);
+        }
+        else
+        {
+            room.NewPeuple();
+            room.UpdateRoom();
+            RoomScript?.CloseInterface();
+        }
+        invitations?.VerifPopulation();
+    }
+
+    private void SetEnabled()
+    {
+        if (button is not null) button.Interactable = true;
+        if (perso is not null) perso.Color = Color.White;
+        if (invitationText is not null) invitationText.Color = invitationColor;
+        informationText?.GameObject.SetActive(false);
+    }
+
+    private void Disable(int row)
+    {
+        if (button is not null) button.Interactable = false;
+        if (perso is not null) perso.Color = DisabledGrey;
+        if (invitationText is not null) invitationText.Color = Color.White;
+        if (informationText is null) return;
+        informationText.GameObject.SetActive(true);
+        informationText.Text = Row(row);
+    }
+
+    private void FindParts()
+    {
+        if (partsFound) return;
+        partsFound = true;
+        button = GameObject.Find("Fond")?.GetComponent<UiButton>() ?? GetComponent<UiButton>();
+        perso = GameObject.Find("Fond/Perso")?.GetComponent<UiImage>();
+        invitationText = GameObject.Find("Fond/InvitationText")?.GetComponent<UiText>();
+        informationText = GameObject.Find("Fond/InformationText")?.GetComponent<UiText>();
+        nomText = GameObject.Find("Fond/Nom")?.GetComponent<UiText>();
+        if (invitationText is not null) invitationColor = invitationText.Color;
+    }
+
+    private string Row(int row)
+    {
+        var control = Control();
+        return control?.Language?.languageTabRoom[row, control.langue] ?? "";
+    }
+
+    /// <summary>The kind's name as the bestiary writes it (its rows 6 to 8 follow the kinds' order).</summary>
+    private string KindName()
+    {
+        var control = Control();
+        var index = Array.IndexOf(SaveKeys.Kinds, nom);
+        return control?.Language is { } language && index >= 0 ? language.languageTabBestiaire[6 + index, control.langue] : nom;
+    }
+
+    private GameController? Control() =>
+        RoomScript?.GControl ?? Room?.GControl ?? (found ??= Find(SceneNames.GameController)?.GetComponent<GameController>());
+
+    private static bool Covers(GameController control, string a, string b) => control.ConvertNombre.ComparaisonPlus(a, b) == a;
+
+    private static void SetText(UiText? text, string value)
+    {
+        if (text is not null) text.Text = value;
+    }
+}

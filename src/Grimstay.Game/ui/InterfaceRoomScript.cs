@@ -1,0 +1,523 @@
+using System.Collections;
+using System.Globalization;
+using Grimstay.Engine;
+using EngineWait = Grimstay.Engine.Wait;
+
+namespace Grimstay.Game;
+
+/// <summary>
+/// The room panel: the room's production, level and next step, buying one or several levels, cleaning and
+/// repairing by tapping, and the four tabs (furniture, dishes, residents, video boost). Every economic rule
+/// is the room's; the panel only shows and calls them. A copy lives from the tap on its room to its closing.
+/// </summary>
+public class InterfaceRoomScript : Component
+{
+    public const string MaxButton = "Max";
+    public const int LvlMax = 1000;
+
+    public RoomController? Room;
+    public GameController GControl = null!;
+    public NombreController GConvert = null!;
+    public CameraController2D? ScriptCam;
+    public UIController? UI;
+
+    public int nbrLvlChoose = 1;
+    public string ActualPrice = "0  ";
+    public UiButton? buttonCliked;
+    public List<UiButton> ChooseNbrLvl = new();
+    public string actualBones = "";
+    public bool platIsAccessible;
+
+    public UiImage? barClean;
+    public UiImage? barRepair;
+    public GameObject? progressStepContainer;
+
+    public UiButton? buttonMeuble;
+    public UiButton? buttonCuisine;
+    public UiButton? buttonPerso;
+    public UiButton? buttonPub;
+    public GameObject? interfaceMeuble;
+    public GameObject? interfaceCuisine;
+    public GameObject? interfacePerso;
+    public GameObject? interfacePub;
+
+    public GameObject? startPub;
+    public GameObject? effetGris;
+
+    private const string Zero = "0  ";
+    private const string BannerPrefix = "Sprites/UI/InterfaceRoom/Banderoles/";
+    private const int CleaningStep = 7;
+
+    private static readonly string[] QueteSale = RoomController.QuestKeys(32, "sale");
+    private static readonly string[] QueteRepar = RoomController.QuestKeys(36, "repar");
+
+    private bool ready;
+    private TextGrid? texts;
+    private int langue;
+
+    private UiText? production, productionText, bonusProduction, bonusProductionText, niveau, nextLvl, prix, nextStep;
+    private UiText? numeroChambre, pubProd, pubPrix, gainButtonText;
+    private GameObject? osBonus, pubOs;
+    private UiButton? upLvlButton, pubButton;
+    private UiImage? progress, banderolle;
+
+    // Sums of the next n single-level prices from one level, built as the room's NextPriceRoom builds them and kept
+    // while the level stays: "Max" looks at them again every time the bones change.
+    private readonly List<string> sums = new();
+    private int sumsLevel = -1;
+
+    // What the texts show, so a refresh rebuilds only what changed.
+    private string? perMinuteOf;
+    private int niveauShown = -1, nextLvlShown = -1, nextLvlLevel = -1;
+    private string? prixOf;
+    private string? upGainOf;
+    private int upGainChoose = -1, upGainLevel = -1;
+
+    private RoomController R => Room!;
+
+    protected override void Start()
+    {
+        if (Room is null) return;
+        checkPlatIsPossible();
+        GControl = Room.GControl;
+        ScriptCam = Find(CameraRig)?.GetComponent<CameraController2D>();
+        GConvert = GControl.ConvertNombre;
+        UI = Find(SceneNames.UIController)?.GetComponent<UIController>();
+        ActualPrice = Room.NextPrice;
+        langue = GControl.langue;
+        texts = GControl.Language?.languageTabRoom;
+        CacheParts();
+        ready = true;
+
+        UpdateProd();
+        UpdateStep();
+        if (barClean is not null) barClean.Fill = Room.cleaning / 100f;
+        if (barRepair is not null) barRepair.Fill = Room.repair / 100f;
+
+        FindTabs();
+        interfaceMeuble?.SetActive(false);
+        interfaceCuisine?.SetActive(false);
+        interfacePerso?.SetActive(false);
+        interfacePub?.SetActive(false);
+
+        UpdateText();
+        if (string.IsNullOrEmpty(Room.peuple)) NoPeuple();
+        else OpenMeuble();
+        if (Room.LvlRoom == 0) SetTabsInteractable(false);
+
+        if (numeroChambre is not null)
+            numeroChambre.Text = Row(0) + Number(Room.numEtage) + "." + Number(Room.numChambre);
+    }
+
+    private const string CameraRig = "Rig cam1";
+
+    private void CacheParts()
+    {
+        var panel = GameObject;
+        numeroChambre = TextAt(panel, "Header/Numero chambre");
+        production = TextAt(panel, "UpZone/OngletProd/Production");
+        productionText = TextAt(panel, "UpZone/OngletProd/ProductionText");
+        bonusProduction = TextAt(panel, "UpZone/OngletProd/Bonus Production");
+        bonusProductionText = TextAt(panel, "UpZone/OngletProd/BonusProductionText");
+        osBonus = panel.Find("UpZone/OngletProd/OsBonus");
+        niveau = TextAt(panel, "UpZone/Image/Niveau");
+        nextLvl = TextAt(panel, "UpZone/Image/NextLvl");
+        upLvlButton = panel.Find("UpZone/UpLvlButton")?.GetComponent<UiButton>();
+        prix = TextAt(panel, "UpZone/UpLvlButton/Prix");
+        progress = progressStepContainer?.Find("Progress")?.GetComponent<UiImage>();
+        nextStep = progressStepContainer is null ? null : TextAt(progressStepContainer, "NextStep");
+        pubButton = startPub?.GetComponent<UiButton>();
+        pubProd = startPub is null ? null : TextAt(startPub, "Prod");
+        pubOs = startPub?.Find("Os");
+        gainButtonText = effetGris is null ? null : TextAt(effetGris, "Container/Button/Text");
+        banderolle = effetGris?.Find("Container/Banderolle")?.GetComponent<UiImage>();
+    }
+
+    private void FindTabs()
+    {
+        buttonMeuble = Tab("Navigation/Meubles", out interfaceMeuble);
+        buttonCuisine = Tab("Navigation/Frigo", out interfaceCuisine);
+        buttonPerso = Tab("Navigation/Perso", out interfacePerso);
+        buttonPub = Tab("Navigation/Pub", out interfacePub);
+        pubPrix = interfacePub is null ? null : TextAt(interfacePub, "Pub/Prix");
+    }
+
+    private UiButton? Tab(string path, out GameObject? sub)
+    {
+        var tab = GameObject.Find(path);
+        sub = tab?.Find("Interface");
+        return tab?.GetComponent<UiButton>();
+    }
+
+    // ---- every frame ----------------------------------------------------------------------------
+
+    protected override void Update()
+    {
+        if (!ready) return;
+        var clean = R.cleaning / 100f;
+        var repair = R.repair / 100f;
+        if ((barClean is not null && barClean.Fill != clean) || (barRepair is not null && barRepair.Fill != repair))
+        {
+            if (barClean is not null) barClean.Fill = clean;
+            if (barRepair is not null) barRepair.Fill = repair;
+            UpdateProd();
+        }
+
+        var bones = GControl.NbrOs;
+        if (!string.Equals(bones, actualBones, StringComparison.Ordinal))
+        {
+            if (buttonCliked is not null && buttonCliked.Name == MaxButton)
+            {
+                RefreshMax();
+                if (upLvlButton is not null) upLvlButton.Interactable = ActualPrice != Zero;
+            }
+            else UpdateButtonUpLvl();
+        }
+        actualBones = bones;
+    }
+
+    /// <summary>"Max" again for the new bones; the texts are refreshed only when the choice changed.</summary>
+    private void RefreshMax()
+    {
+        var before = nbrLvlChoose;
+        nbrLvlChoose = MaxAffordable();
+        if (nbrLvlChoose == before && sumsLevel == R.LvlRoom) return;
+        UpdatePrice();
+        UpdateProd();
+    }
+
+    // ---- production, level and step ------------------------------------------------------------
+
+    public void UpdateProd()
+    {
+        if (!ready) return;
+        var room = R;
+        room.UpdateRoom();
+        if (production is not null && !string.Equals(perMinuteOf, room.Production, StringComparison.Ordinal))
+        {
+            perMinuteOf = room.Production;
+            production.Text = GConvert.Conversion(GConvert.Multiplication(room.Production, 60f / room.CooldownProd)) + "/m";
+        }
+        if (niveau is not null && niveauShown != room.LvlRoom)
+        {
+            niveauShown = room.LvlRoom;
+            niveau.Text = Row(1) + "." + Number(room.LvlRoom);
+        }
+
+        if (room.LvlRoom >= LvlMax)
+        {
+            if (upLvlButton is not null) upLvlButton.Interactable = false;
+            SetText(prix, Row(16));
+            prixOf = null;
+            SetText(bonusProduction, "");
+            SetText(bonusProductionText, "");
+            SetText(nextLvl, "");
+            nextLvlShown = -1;
+            upGainOf = null;
+            osBonus?.SetActive(false);
+            return;
+        }
+
+        if (nextLvl is not null && (nextLvlShown != nbrLvlChoose || nextLvlLevel != room.LvlRoom))
+        {
+            nextLvlShown = nbrLvlChoose;
+            nextLvlLevel = room.LvlRoom;
+            nextLvl.Text = "+" + Number(nbrLvlChoose) + " " + Row(1);
+        }
+        if (prix is not null && !string.Equals(prixOf, ActualPrice, StringComparison.Ordinal))
+        {
+            prixOf = ActualPrice;
+            prix.Text = GConvert.Conversion(ActualPrice);
+        }
+        UpdateButtonUpLvl();
+        osBonus?.SetActive(room.LvlRoom > 0);
+        if (room.LvlRoom > 0) UpdateUpGain();
+        else
+        {
+            SetText(bonusProduction, "");
+            upGainOf = null;
+        }
+    }
+
+    public void UpdateUpGain()
+    {
+        var room = R;
+        if (bonusProduction is null) return;
+        if (string.Equals(upGainOf, room.Production, StringComparison.Ordinal) && upGainChoose == nbrLvlChoose && upGainLevel == room.LvlRoom)
+            return;
+        upGainOf = room.Production;
+        upGainChoose = nbrLvlChoose;
+        upGainLevel = room.LvlRoom;
+        var gain = GConvert.Conversion(GConvert.Soustraction(room.NextProd(nbrLvlChoose), room.Production));
+        bonusProduction.Text = GConvert.Conversion(GConvert.Multiplication(gain, 60f / room.CooldownProd)) + "/m";
+    }
+
+    /// <summary>
+    /// The level-up button can be pressed while the bones cover the chosen levels' price, which is the test the
+    /// purchase itself makes; never with nothing chosen, and never at the last level, where nothing is for sale.
+    /// </summary>
+    public void UpdateButtonUpLvl()
+    {
+        if (upLvlButton is null) return;
+        upLvlButton.Interactable = nbrLvlChoose > 0 && R.LvlRoom < LvlMax && Covers(GControl.NbrOs, ActualPrice);
+    }
+
+    public void UpdateStep()
+    {
+        var room = R;
+        if (room.LvlRoom >= LvlMax)
+        {
+            SetText(nextStep, "");
+            if (progress is not null) progress.Fill = 1f;
+            return;
+        }
+        // A room not yet priced for its steps (level 0) reads as below the first step.
+        var step = Math.Clamp(room.actualStep, 1, room.tabStep.GetLength(0) - 1);
+        var t = room.tabStep[step, 0];
+        var p = room.tabStep[step - 1, 0];
+        SetText(nextStep, Number(room.LvlRoom) + "/" + t.ToString(CultureInfo.InvariantCulture));
+        if (progress is not null) progress.Fill = Math.Clamp((room.LvlRoom - p) / (t - p), 0f, 1f);
+    }
+
+    public void UpdateText()
+    {
+        SetText(productionText, Row(3) + " +");
+        SetText(bonusProductionText, Row(17));
+        SetText(progressStepContainer is null ? null : TextAt(progressStepContainer, "Titre"), Row(18));
+        if (interfaceMeuble is not null)
+            for (var k = 1; k <= 5; k++)
+                SetText(TextAt(interfaceMeuble, "Mask/ListMeubl/Meuble " + Number(k) + "/nomMeuble"), Row(5 + k));
+        SetText(pubPrix, Row(14));
+        SetText(gainButtonText, Row(4));
+        if (banderolle is not null) banderolle.Sprite = BannerPrefix + Number(langue == TextGrid.French ? TextGrid.French : TextGrid.English);
+        foreach (var button in ChooseNbrLvl)
+            if (button.Name == MaxButton) SetText(TextAt(button.GameObject, "Text"), Row(2));
+    }
+
+    // ---- buying levels --------------------------------------------------------------------------
+
+    public void ChangeNbrLvl(UiButton buttonClick)
+    {
+        if (!ready) return;
+        foreach (var button in ChooseNbrLvl) button.Interactable = button != buttonClick;
+        var level = R.LvlRoom;
+        if (buttonClick.Name == MaxButton) nbrLvlChoose = MaxAffordable();
+        else if (int.TryParse(buttonClick.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n))
+            nbrLvlChoose = level + n < LvlMax ? n : Math.Max(0, LvlMax - level);
+        buttonCliked = buttonClick;
+        UpdatePrice();
+        UpdateProd();
+    }
+
+    /// <summary>
+    /// The most levels whose summed prices the bones cover, without passing the last level. The sums are the
+    /// ones the purchase will take, so the choice is never one the purchase then refuses; at the last level
+    /// nothing is affordable.
+    /// </summary>
+    private int MaxAffordable()
+    {
+        var level = R.LvlRoom;
+        var bones = GControl.NbrOs;
+        if (level >= LvlMax || !Covers(bones, SumOfNext(1))) return 0;
+        var n = 1;
+        for (var i = 1; i <= LvlMax; i++)
+        {
+            if (level + n >= LvlMax) break;
+            if (!Covers(bones, SumOfNext(n + 1))) break;
+            n++;
+        }
+        return n;
+    }
+
+    public void UpdatePrice() => ActualPrice = SumOfNext(nbrLvlChoose);
+
+    /// <summary>The price of the next <paramref name="n"/> levels, added up from "0  " in level order as the room does.</summary>
+    private string SumOfNext(int n)
+    {
+        var level = R.LvlRoom;
+        if (level != sumsLevel)
+        {
+            sums.Clear();
+            sums.Add(Zero);
+            sumsLevel = level;
+        }
+        while (sums.Count <= n) sums.Add(GConvert.Addition(sums[^1], R.PriceSelectLvl(level + sums.Count - 1)));
+        return sums[n];
+    }
+
+    public void LvlUpRoom()
+    {
+        if (!ready) return;
+        var room = R;
+        // Nothing chosen or nothing left to buy: a purchase would only take bones (or clean the room for free).
+        if (nbrLvlChoose <= 0 || room.LvlRoom >= LvlMax) return;
+        if (!Covers(GControl.NbrOs, ActualPrice)) return;
+        GControl.NbrOs = GConvert.Soustraction(GControl.NbrOs, ActualPrice);
+        room.LvpUp(nbrLvlChoose);
+        room.Save();
+        room.UpdateRoom();
+        UpdateStep();
+        if (buttonCliked is not null) ChangeNbrLvl(buttonCliked);
+        else
+        {
+            UpdatePrice();
+            UpdateProd();
+        }
+        Store.SetInt(SaveKeys.ChambreLvl(room.numEtage, room.numChambre), room.LvlRoom);
+        effetGris?.SetActive(false);
+    }
+
+    // ---- cleaning and repairing -----------------------------------------------------------------
+
+    public void Cleaning()
+    {
+        if (!ready || R.cleaning <= 0) return;
+        R.cleaning = Lower(R.cleaning, QueteSale);
+        R.UpdateRoom();
+    }
+
+    public void Repair()
+    {
+        if (!ready || R.repair <= 0) return;
+        R.repair = Lower(R.repair, QueteRepar);
+        R.UpdateRoom();
+    }
+
+    /// <summary>One tap's worth off the value, credited to the existing quest counters; returns the new value.</summary>
+    private int Lower(int value, string[] quests)
+    {
+        var step = value > CleaningStep ? CleaningStep : value;
+        foreach (var key in quests)
+            if (Store.HasKey(key)) Store.SetInt(key, Store.GetInt(key) + step);
+        return value - step;
+    }
+
+    // ---- tabs -----------------------------------------------------------------------------------
+
+    public void OpenMeuble() => OpenTab(buttonMeuble);
+
+    public void OpenCuisine() => OpenTab(buttonCuisine);
+
+    public void OpenPerso() => OpenTab(buttonPerso);
+
+    public void OpenPub()
+    {
+        OpenTab(buttonPub);
+        if (pubButton is not null) pubButton.Interactable = VideoReady();
+        StopAllTasks();
+        StartTask(UpdatePub());
+    }
+
+    public void NoPeuple()
+    {
+        ShowTab(buttonPerso);
+        SetTabsInteractable(false);
+    }
+
+    public void checkPlatIsPossible()
+    {
+        // The waiter's order book comes with the floor staff; without it no dish can be ordered from here.
+        platIsAccessible = false;
+    }
+
+    private void OpenTab(UiButton? open)
+    {
+        ShowTab(open);
+        SetTab(buttonMeuble, open);
+        SetTab(buttonCuisine, open);
+        SetTab(buttonPerso, open);
+        SetTab(buttonPub, open);
+        if (open != buttonCuisine && buttonCuisine is not null && Room is not null && (Room.Plat != 0 || !platIsAccessible))
+            buttonCuisine.Interactable = false;
+    }
+
+    private static void SetTab(UiButton? tab, UiButton? open)
+    {
+        if (tab is not null) tab.Interactable = tab != open;
+    }
+
+    /// <summary>Shows the open tab's sub-panel and its selected look, and hides the other three.</summary>
+    private void ShowTab(UiButton? open)
+    {
+        ShowSub(buttonMeuble, interfaceMeuble, open);
+        ShowSub(buttonCuisine, interfaceCuisine, open);
+        ShowSub(buttonPerso, interfacePerso, open);
+        ShowSub(buttonPub, interfacePub, open);
+    }
+
+    private static void ShowSub(UiButton? tab, GameObject? sub, UiButton? open)
+    {
+        var isOpen = tab is not null && tab == open;
+        tab?.GameObject.Find("Selection")?.SetActive(isOpen);
+        sub?.SetActive(isOpen);
+    }
+
+    private void SetTabsInteractable(bool value)
+    {
+        if (buttonMeuble is not null) buttonMeuble.Interactable = value;
+        if (buttonCuisine is not null) buttonCuisine.Interactable = value;
+        if (buttonPerso is not null) buttonPerso.Interactable = value;
+        if (buttonPub is not null) buttonPub.Interactable = value;
+    }
+
+    // ---- video boost ----------------------------------------------------------------------------
+
+    /// <summary>No rewarded-video service is in the game yet: the video button shows as not ready.</summary>
+    private static bool VideoReady() => false;
+
+    /// <summary>A video watched from this panel has completed.</summary>
+    public void LaunchPub()
+    {
+        if (!ready) return;
+        R.BonusPub();
+        UpdateProd();
+        StopAllTasks();
+        StartTask(UpdatePub());
+    }
+
+    public IEnumerator UpdatePub()
+    {
+        var room = R;
+        var s = -1;
+        if (Store.TryGetTimestamp(SaveKeys.PubEndRoom(room.numEtage, room.numChambre), out var end))
+            s = (int)Math.Round((end - Clock.UtcNow).TotalSeconds, MidpointRounding.ToEven);
+        var prefix = Row(12) + Number(room.numEtage) + "." + Number(room.numChambre) + Row(13);
+        while (s >= 0)
+        {
+            SetText(pubProd, prefix + Number(s / 3600) + "H " + Number(s % 3600 / 60) + "m");
+            pubOs?.SetActive(true);
+            s--;
+            yield return EngineWait.Seconds(1);
+        }
+        SetText(pubProd, Row(11));
+        pubOs?.SetActive(false);
+        yield return null;
+    }
+
+    // ---- closing --------------------------------------------------------------------------------
+
+    public void CloseInterface()
+    {
+        if (GameObject.IsDestroyed) return;
+        Destroy(GameObject);
+        ScriptCam ??= Find(CameraRig)?.GetComponent<CameraController2D>();
+        if (ScriptCam is not null) ScriptCam.Enabled = true;
+        UI ??= Find(SceneNames.UIController)?.GetComponent<UIController>();
+        if (UI is not null) UI.canInteract = true;
+    }
+
+    // ---- helpers --------------------------------------------------------------------------------
+
+    private string Row(int row) => texts?[row, langue] ?? "";
+
+    private bool Covers(string a, string b) => GConvert.ComparaisonPlus(a, b) == a;
+
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    private static UiText? TextAt(GameObject from, string path) => from.Find(path)?.GetComponent<UiText>();
+
+    private static void SetText(UiText? text, string value)
+    {
+        if (text is not null) text.Text = value;
+    }
+}
