@@ -225,24 +225,74 @@ public class RoomController : Component
         for (var i = 0; i < 3; i++) flaques[i] = GameObject.Find("Flaque " + (i + 1))?.GetComponent<SpriteRenderer>();
     }
 
-    /// <summary>Counts the residents already living here; their figures are placed by the residents' own rules.</summary>
+    /// <summary>The residents of the room's kind, standing in the room as they are found at every start.</summary>
     public void InitLocataire()
     {
         nbrLoc = 0;
+        ClearLocataires();
         if (!HasKind) return;
-        nbrLoc = 1;
-        if (LvlRoom >= arriveWom) nbrLoc++;
-        if (LvlRoom >= arriveChild) nbrLoc++;
+        PlaceLocataire(Man);
+        if (LvlRoom >= arriveWom) PlaceLocataire(Wom);
+        if (LvlRoom >= arriveChild) PlaceLocataire(Chil);
     }
 
-    public void WomArrive()
+    /// <summary>A kind moves in: the previous residents leave and the new kind's man (and family, by level) arrives.</summary>
+    public void NewPeuple()
     {
-        if (HasKind) nbrLoc++;
+        nbrLoc = 0;
+        // Residents do not walk yet: leaving the room is leaving the hotel, and newcomers go straight to their room.
+        ClearLocataires();
+        Arrive(Man);
+        peupleBonus = Store.GetInt(SaveKeys.Bonus(peuple));
+        if (LvlRoom >= arriveWom) WomArrive();
+        if (LvlRoom >= arriveChild) ChilArrive();
+        GControl.refreshPopHotel();
     }
 
-    public void ChilArrive()
+    public void WomArrive() => Arrive(Wom);
+
+    public void ChilArrive() => Arrive(Chil);
+
+    private const int Man = 0, Wom = 1, Chil = 2;
+
+    private static readonly Vector3[] LocatairePlaces = [new(0, -1.25f, 0), new(1.6f, -1.49f, 0), new(-1.6f, -1.49f, 0)];
+
+    private const string LocataireLayer = "Personnage Chambre";
+
+    private void Arrive(int role)
     {
-        if (HasKind) nbrLoc++;
+        if (!HasKind) return;
+        PlaceLocataire(role);
+        var discovered = SaveKeys.Discovered(peuple, SaveKeys.Roles[role]);
+        if (Store.GetString(discovered) == OuiNon.Non) Store.SetString(discovered, OuiNon.Oui);
+    }
+
+    /// <summary>One resident counted, and shown in the room when its template exists.</summary>
+    private void PlaceLocataire(int role)
+    {
+        nbrLoc++;
+        var template = LocataireTemplate(peuple + SaveKeys.Roles[role]);
+        if (template is null) return;
+        var resident = Instantiate(template, locataire ?? GameObject);
+        resident.Transform.LocalPosition = LocatairePlaces[role];
+        var animator = resident.GetComponent<Animator>();
+        animator?.SetFloat("Speed", 0);
+        animator?.SetBool("IsWorking", false);
+        var sprite = resident.GetComponent<SpriteRenderer>();
+        if (sprite is not null) sprite.SortingLayer = LocataireLayer;
+    }
+
+    private GameObject? LocataireTemplate(string name)
+    {
+        foreach (var template in GControl.Locataires)
+            if (template is not null && template.Name == name) return template;
+        return null;
+    }
+
+    private void ClearLocataires()
+    {
+        if (locataire is null) return;
+        for (var i = locataire.ChildCount - 1; i >= 0; i--) Destroy(locataire.GetChild(i)!);
     }
 
     // ---- prices ---------------------------------------------------------------------------------
@@ -432,14 +482,20 @@ public class RoomController : Component
         cadenas.GetComponent<Animator>()?.SetBool("IsScale", true);
     }
 
-    /// <summary>The point where the room panel is copied; a room without a panel template opens nothing.</summary>
+    /// <summary>A fresh copy of the room panel for this room; the hotel stays still behind it.</summary>
     public void OpenRoom()
     {
         if (!(UI?.canInteract ?? true)) return;
         if (InterfaceRoom is null) return;
-        Instantiate(InterfaceRoom);
+        var cam = Find(CameraRig)?.GetComponent<CameraController2D>();
+        if (cam is not null) cam.Enabled = false;
+        var panel = Instantiate(InterfaceRoom);
+        var script = panel.GetComponent<InterfaceRoomScript>();
+        if (script is not null) script.Room = this;
         if (UI is not null) UI.canInteract = false;
     }
+
+    private const string CameraRig = "Rig cam1";
 
     public void Save()
     {
