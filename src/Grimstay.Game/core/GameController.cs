@@ -18,6 +18,7 @@ public class GameController : Component
     public NombreController ConvertNombre = null!;
     public LanguageController? Language;
     public InterfaceGame? interfaceGameScript;
+    public InvitationController? invitController;
     public string NbrOs = SavedAmount.Zero;
     public int NbrGemme;
     public float bonusTenue;
@@ -64,6 +65,7 @@ public class GameController : Component
         ConvertNombre.InitNombre();
         Language ??= GetComponent<LanguageController>();
         interfaceGameScript ??= Find(SceneNames.InterfaceGame)?.GetComponent<InterfaceGame>();
+        invitController ??= GetComponent<InvitationController>();
 
         if (Store.GetInt(SaveKeys.TutoDo) != 1) StartGame();
 
@@ -97,6 +99,7 @@ public class GameController : Component
         refreshPopHotel();
         lvlCoffre = Math.Clamp(Store.GetInt(SaveKeys.lvlCoffre), 1, SafeTable.Levels);
         newsLocataires = new List<GameObject>();
+        invitController?.VerifPopulation();
         interfaceGameScript?.InitInterfaceGame();
         Save();
         LaunchGainRetourJeu();
