@@ -13,11 +13,17 @@ public static class InGameScene
         var builder = new SceneBuilder(scene)
             .Object(SceneNames.GameController, o => o
                 .With<LanguageController>()
-                .With<GameController>(c => c.nbrEtage = NbrEtage)
+                .With<GameController>(c =>
+                {
+                    c.nbrEtage = NbrEtage;
+                    c.Locataires = ResidentTemplate.BuildAll();
+                })
+                .With<InvitationController>()
                 .Child(SceneNames.NombreController, c => c.With<NombreController>())
                 .Child(SceneNames.InterfaceGainRetourJeu, c => c.Hidden()))
             .Object(SceneNames.UIController)
             .Add(HotelScene.Build)
+            .Add(RoomPanel.Attach)
             .ObjectIfMissing(SceneNames.RDC);
         for (var n = 1; n <= NbrEtage; n++)
         {
