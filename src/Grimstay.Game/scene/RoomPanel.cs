@@ -253,7 +253,7 @@ public static class RoomPanel
         var fond = PanelKit.Image(entry, "Fond", "", Vector2.Zero, new Vector2(940, 230), takesPresses: true);
         fond.Color = KindCard;
         fond.GameObject.AddComponent(new UiButton { DisabledTint = Color.White }).OnClick += perso.OpenPersoDetail;
-        PanelKit.Image(fond.GameObject, "Perso", "", new Vector2(-345, 0), new Vector2(210, 210));
+        PanelKit.Image(fond.GameObject, "Perso", SpritePaths.ResidentPortrait(kind), new Vector2(-345, 0), new Vector2(210, 210));
         PanelKit.Text(fond.GameObject, "Nom", "", new Vector2(-20, 62), new Vector2(420, 64), PanelKit.ButtonSize, Color.White, bold: true, outline: true,
             align: TextAlign.Left);
         var invitation = PanelKit.Text(fond.GameObject, "InvitationText", "", new Vector2(330, 62), new Vector2(170, 60), PanelKit.ButtonSize, Gain,
