@@ -1,6 +1,11 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Columns;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Reports;
+using BenchmarkDotNet.Running;
 using Grimstay.Engine;
 
 namespace Grimstay.Bench;
@@ -12,6 +17,7 @@ namespace Grimstay.Bench;
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
+[Config(typeof(PerObjectConfig))]
 public class EngineBench
 {
     public const int Objects = 2000;
@@ -157,6 +163,47 @@ public class EngineBench
                 yield return Wait.Seconds(0.5f);
                 Rounds++;
             }
+        }
+    }
+
+    private sealed class PerObjectConfig : ManualConfig
+    {
+        public PerObjectConfig() => AddColumn(new PerObjectColumn());
+    }
+
+    /// <summary>(Mean − Empty's mean) / objects: what one object's frame costs on top of the bare loop.</summary>
+    private sealed class PerObjectColumn : IColumn
+    {
+        public string Id => nameof(PerObjectColumn);
+
+        public string ColumnName => "ns/object";
+
+        public bool AlwaysShow => true;
+
+        public ColumnCategory Category => ColumnCategory.Custom;
+
+        public int PriorityInCategory => 0;
+
+        public bool IsNumeric => true;
+
+        public UnitType UnitType => UnitType.Dimensionless;
+
+        public string Legend => $"Frame time above Empty, divided by the {Objects} objects";
+
+        public bool IsAvailable(Summary summary) => true;
+
+        public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
+
+        public string GetValue(Summary summary, BenchmarkCase benchmarkCase) => GetValue(summary, benchmarkCase, SummaryStyle.Default);
+
+        public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style)
+        {
+            var mean = summary[benchmarkCase]?.ResultStatistics?.Mean;
+            double? empty = null;
+            foreach (var c in summary.BenchmarksCases)
+                if (c.Descriptor.Baseline) empty = summary[c]?.ResultStatistics?.Mean;
+            if (mean is null || empty is null || benchmarkCase.Descriptor.Baseline) return "-";
+            return ((mean.Value - empty.Value) / Objects).ToString("0.0", CultureInfo.InvariantCulture);
         }
     }
 }

@@ -10,7 +10,7 @@ namespace Grimstay.Bench;
 /// The amount service against, per operation, (a) the floor it cannot beat: parsing its operands'
 /// single-precision mantissas (float.TryParse of the mantissa span) and formatting one result
 /// (float.ToString("G7") + concatenation with the suffix) in the same culture; and (b) a straightforward
-/// Substring/float.Parse/ToString implementation of the spec's text algorithm.
+/// Substring/float.Parse/ToString implementation of the text algorithm.
 /// Run: dotnet run -c Release --project bench/Grimstay.Bench -- --filter '*Nombre*'
 /// </summary>
 [MemoryDiagnoser]
@@ -152,7 +152,7 @@ public class NombreBench
     public int GetColonne_Service() => service.GetColonne(Gain);
 }
 
-/// <summary>The straightforward implementation: the spec's steps with Substring, float.Parse, ToString and +.</summary>
+/// <summary>The straightforward implementation: the text steps with Substring, float.Parse, ToString and +.</summary>
 public sealed class NaiveNombre(CultureInfo culture)
 {
     private readonly string[] tab = BuildTab();

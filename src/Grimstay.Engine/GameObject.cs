@@ -190,9 +190,14 @@ public sealed class GameObject
 
     public int SiblingIndex => Parent?.children.IndexOf(this) ?? Scene?.RootIndex(this) ?? 0;
 
+    /// <summary>Moves this object among its siblings (or among the scene's roots): later ones draw on top.</summary>
     public void SetSiblingIndex(int index)
     {
-        if (Parent is null) return;
+        if (Parent is null)
+        {
+            Scene?.MoveRoot(this, index);
+            return;
+        }
         var list = Parent.children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);

@@ -80,6 +80,12 @@ public sealed class Scene
 
     internal int RootIndex(GameObject go) => roots.IndexOf(go);
 
+    internal void MoveRoot(GameObject go, int index)
+    {
+        if (!roots.Remove(go)) return;
+        roots.Insert(Math.Clamp(index, 0, roots.Count), go);
+    }
+
     internal void Adopt(GameObject go)
     {
         SetSceneRecursive(go);

@@ -54,8 +54,20 @@ public sealed class SqliteStore : KeyValueStore
     public SqliteStore(string path, bool pooling = true)
     {
         this.pooling = pooling;
-        FilePath = Path.GetFullPath(path);
-        Outcome = Open(out var report);
+        string? report;
+        try
+        {
+            FilePath = Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            FilePath = path ?? "";
+            Outcome = StoreOpenOutcome.NotSaved;
+            OpenReport = $"The save file '{FilePath}' is not a usable path ({e.Message}); progress will not be saved this session.";
+            Log.Error(OpenReport);
+            return;
+        }
+        Outcome = Open(out report);
         OpenReport = report;
         if (report is not null)
         {
@@ -310,7 +322,7 @@ public sealed class SqliteStore : KeyValueStore
             var colon = message.IndexOf(": ", StringComparison.Ordinal);
             if (colon > 0) message = message[(colon + 2)..];
         }
-        return message.TrimEnd('.');
+        return message.TrimEnd('.').Trim('\'');
     }
 
     /// <summary>Null when the database is a sound save (or empty); otherwise what is wrong with it.</summary>

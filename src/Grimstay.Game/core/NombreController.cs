@@ -5,19 +5,19 @@ using Grimstay.Engine;
 namespace Grimstay.Game;
 
 /// <summary>
-/// The suffixed-amount service of Part 1.1: every bone amount is a text made of a decimal mantissa and a
+/// The suffixed-amount service: every bone amount is a text made of a decimal mantissa and a
 /// two-character magnitude suffix from <see cref="TabSuffixe"/> (each column a factor of 1000), and every
 /// operation on such texts is one of these methods. The operations are pure functions of their arguments;
 /// mantissas are single-precision floats written and read in <see cref="DeviceCulture.Current"/>.
 /// </summary>
 /// <remarks>
-/// <para>The spec describes most operations as "write an intermediate mantissa in the general format, append a
+/// <para>Most operations are defined as "write an intermediate mantissa in the general format, append a
 /// suffix, then pass that text to ConversionWithoutSplit". This implementation gives exactly the same results
 /// without building the intermediate text: reading back a 7-digit mantissa is emulated arithmetically
 /// (<see cref="ReadBack"/>), falling back to a real format and parse in a stack buffer for the rare values the
 /// emulation cannot decide. A text result costs one allocation (the result); comparisons and
 /// <see cref="GetColonne"/> allocate nothing.</para>
-/// <para>Mended faults (the spec leaves them undefined or the literal algorithm throws or hangs): a null, empty,
+/// <para>Mended faults (where the plain text algorithm is undefined, throws or hangs): a null, empty,
 /// too short or malformed text (no mantissa character, a mantissa that does not parse, or NaN) is read as the
 /// amount "0  " (only <see cref="GetColonne"/> and <see cref="SetColonne"/> still look at its suffix); an
 /// infinite or overflowing mantissa is read as ±<see cref="float.MaxValue"/>; a result beyond
@@ -25,7 +25,7 @@ namespace Grimstay.Game;
 /// overflows saturates to -<see cref="float.MaxValue"/> in column 0; a negative column (the −1 of an outside
 /// suffix in Division and StringMultiplication) denotes 1/1000 per step and is brought up to column 0;
 /// SetColonne outside 0..108 gives the normalised value of the mantissa at that column; a float overflow in
-/// the middle of an operation is redone in double precision; Pow with an exponent the spec's float loop never
+/// the middle of an operation is redone in double precision; Pow with an exponent the float loop never
 /// finishes (≥ 2^24 + 4, or infinity) returns the limit of the repeated products; StringDivision's 0 ÷ 0 is 0.</para>
 /// </remarks>
 public class NombreController : Component
@@ -258,7 +258,7 @@ public class NombreController : Component
                 }
                 if (--budget == 0)
                 {
-                    // Mended: the spec's loop never ends for this exponent; give the limit of the products.
+                    // Mended: the float loop never ends for this exponent; give the limit of the products.
                     bool grew = nc > c || (nc == c && Math.Abs(nx) > Math.Abs(x));
                     if (grew) { x = Saturation; c = ColonneMax; }
                     else { x = 0f; c = 0; }
@@ -374,7 +374,7 @@ public class NombreController : Component
     private static float Unbounded(float x) => float.IsNaN(x) ? 0f : x > 0 ? float.MaxValue : -float.MaxValue;
 
     /// <summary>
-    /// The spec's normalisation: x ≥ 1000 moves up a column, x &lt; 1 moves down while above column 0.
+    /// Normalisation: x ≥ 1000 moves up a column, x &lt; 1 moves down while above column 0.
     /// Mended: a negative column is brought up to 0 (1/1000 per step), a positive amount beyond "dz" saturates,
     /// a negative amount that overflows on its way down to column 0 becomes -float.MaxValue.
     /// </summary>
@@ -559,7 +559,7 @@ public class NombreController : Component
     }
 
     /// <summary>
-    /// The number of whole steps the spec's Pow loop takes for exponent m (m − 1 in float until below 1), and
+    /// The number of whole steps the Pow loop takes for exponent m (m − 1 in float until below 1), and
     /// the fraction left. False when that loop never ends (m − 1 == m, from 2^24 + 4 on, or infinity).
     /// </summary>
     private static bool CountWholeSteps(float m, out long steps, out float fraction)

@@ -25,6 +25,8 @@ public static class InGameScene
         }
         builder
             .Object(SceneNames.PersoH)
-            .Object(SceneNames.PersoF);
+            .Object(SceneNames.PersoF)
+            .Add(s => CameraScene.Build(s))
+            .Add(s => HudScene.Build(s));
     }
 }

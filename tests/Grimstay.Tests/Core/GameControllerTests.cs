@@ -291,6 +291,21 @@ public sealed class GameControllerTests
     }
 
     [Fact]
+    public void HidingTheControllerMidCountdownDoesNotStopTheAutosaveForGood()
+    {
+        using var game = new GameHarness(ReturningPlayer()).Start();
+        game.Step(300);
+        var holder = game.Get("_GameController");
+        holder.SetActive(false);
+        game.Step();
+        holder.SetActive(true);
+
+        game.Controller.NbrOs = "9 M";
+        game.Step(2 * FramesPerSave);
+        Assert.Equal("9 M", game.Store.GetString("Os"));
+    }
+
+    [Fact]
     public void PausingAndResumingBothSave()
     {
         using var game = new GameHarness(ReturningPlayer()).Start();

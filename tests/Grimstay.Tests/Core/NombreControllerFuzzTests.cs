@@ -6,7 +6,7 @@ namespace Grimstay.Tests.Core;
 
 /// <summary>
 /// Bounded, seeded fuzzing of the amount service in en-US and fr-FR: no exception, text results end in a table
-/// suffix and parse back, and wherever the spec's literal text algorithm (<see cref="LiteralNombre"/>) is
+/// suffix and parse back, and wherever the literal text algorithm (<see cref="LiteralNombre"/>) is
 /// defined the service gives exactly its result.
 /// </summary>
 public class NombreControllerFuzzTests
@@ -102,7 +102,7 @@ public class NombreControllerFuzzTests
     {
         literal.Failed = false;
         string? expected = expectedResult();
-        if (literal.Failed || expected is null) return 0; // the spec has no result here
+        if (literal.Failed || expected is null) return 0; // the literal algorithm has no result here
         Assert.Equal(expected, service());
         return 1;
     }
@@ -243,8 +243,8 @@ internal sealed class AmountGenerator(Random rng, CultureInfo culture)
 }
 
 /// <summary>
-/// Part 1.1 transcribed literally with texts: Substring, float.Parse, ToString("G7"/"G15"), concatenation,
-/// a lookup of the last two characters in the table for the column. Where the spec has no result (malformed text, an overflow, a column outside
+/// The amount rules transcribed literally with texts: Substring, float.Parse, ToString("G7"/"G15"), concatenation,
+/// a lookup of the last two characters in the table for the column. Where that algorithm has no result (malformed text, an overflow, a column outside
 /// the table, beyond "dz") it records that it failed and its result is ignored. Its only deviation is the
 /// brief's: zero is written "0", never "-0".
 /// </summary>
@@ -254,7 +254,7 @@ internal sealed class LiteralNombre(CultureInfo culture)
     private static readonly string[] Tab = BuildTab();
     private static readonly Dictionary<string, int> Index = Tab.Select((t, i) => (t, i)).ToDictionary(p => p.t, p => p.i);
 
-    /// <summary>Set when the last call had no result under the spec.</summary>
+    /// <summary>Set when the last call had no result under the literal rules.</summary>
     public bool Failed;
 
     private static string[] BuildTab()

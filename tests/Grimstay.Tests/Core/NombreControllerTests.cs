@@ -4,7 +4,7 @@ using Grimstay.Game;
 
 namespace Grimstay.Tests.Core;
 
-/// <summary>Part 1.1, suffixed amounts: the worked examples, the suffix table, the mended faults, a double oracle.</summary>
+/// <summary>Suffixed amounts: the worked examples, the suffix table, the mended faults, a double oracle.</summary>
 public class NombreControllerTests
 {
     private static readonly CultureInfo En = CultureInfo.GetCultureInfo("en-US");
@@ -38,7 +38,7 @@ public class NombreControllerTests
         _ => throw new ArgumentException(op),
     };
 
-    // Every worked example of Part 1.1 (written for a locale with a decimal point), and the examples of the brief.
+    // Every worked example of the amount rules (written for a locale with a decimal point).
     [Theory]
     // Data model
     [InlineData("GetColonne", "2 K", "", "1")]
@@ -320,7 +320,7 @@ public class NombreControllerTests
         Assert.Equal(max, n.StringMultiplication("1 K", "1dz"));
         Assert.Equal(max, n.ConversionWithoutSplit("5000dz"));
         Assert.Equal(max, n.Pow("10  ", 500));
-        Assert.Equal(max, n.Pow("2  ", 1e9f));                  // an exponent the spec's loop never finishes
+        Assert.Equal(max, n.Pow("2  ", 1e9f));                  // an exponent the float loop never finishes
         Assert.Equal(max, n.Pow("1.5dz", float.PositiveInfinity));
         Assert.Equal(max, n.Division("1 K", 0));                 // x ÷ 0
         Assert.Equal(max, n.Multiplication("1 K", float.PositiveInfinity));

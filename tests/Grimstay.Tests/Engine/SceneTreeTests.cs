@@ -156,5 +156,23 @@ public sealed class SceneTreeTests
         Assert.Equal(new[] { "Front", "Back" }, canvas.Children.Select(c => c.Name));
         Assert.True(DrawOrder.Compare(inner, front) > 0);
         Assert.Equal(0, front.SiblingIndex);
+
+        // Root objects too: a panel brought to the front of the scene draws after the others.
+        var panel = stage.Scene.Create("Panel");
+        Assert.True(DrawOrder.Compare(panel, inner) > 0);
+        panel.SetAsFirstSibling();
+        Assert.Equal(new[] { "Panel", "Canvas" }, stage.Scene.Roots.Select(r => r.Name));
+        Assert.True(DrawOrder.Compare(panel, inner) < 0);
+
+        // One walk gives the same order as comparing, leaving out what is hidden or disabled.
+        foreach (var go in new[] { canvas, back, front, inner, panel }) go.AddComponent<SpriteRenderer>();
+        front.AddChild("Hidden").AddComponent<SpriteRenderer>().GameObject.SetActive(false);
+        inner.AddComponent<SpriteRenderer>().Enabled = false;
+        var walked = new List<SpriteRenderer>();
+        DrawOrder.Collect(stage.Scene, walked);
+        Assert.Equal(new[] { "Panel", "Canvas", "Front", "Back", "Inner" }, walked.Select(r => r.Name));
+        var compared = walked.Select(r => r.GameObject).ToList();
+        compared.Sort(DrawOrder.Compare);
+        Assert.Equal(walked.Select(r => r.GameObject), compared);
     }
 }

@@ -309,6 +309,17 @@ public sealed class StoreTests
     }
 
     [Fact]
+    public void AnUnusablePathIsReportedNotThrown()
+    {
+        using var store = new SqliteStore("", pooling: false);
+        Assert.Equal(StoreOpenOutcome.NotSaved, store.Outcome);
+        Assert.Contains("not be saved", store.OpenReport);
+        store.SetString("Caracter", "Witch");
+        store.Commit();
+        Assert.Equal("Witch", store.GetString("Caracter"));
+    }
+
+    [Fact]
     public void AMissingFolderIsCreated()
     {
         using var save = new TempSave();

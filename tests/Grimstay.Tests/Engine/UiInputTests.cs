@@ -91,6 +91,66 @@ public sealed class UiInputTests
     }
 
     [Fact]
+    public void OnlyTheFirstFingerDownPressesAndAFingerLandingAsItLiftsTakesOver()
+    {
+        using var stage = new Stage();
+        var clicks = new List<string>();
+        var hud = ScreenCanvas(stage, "InterfaceGame");
+        Button(hud, "Left", new Vector2(-300, 0), new Vector2(200, 200), clicks);
+        Button(hud, "Right", new Vector2(300, 0), new Vector2(200, 200), clicks);
+        var input = stage.Runtime.Input;
+        var left = new PointerSample(0, Centre - new Vector2(300, 0));
+        var right = new PointerSample(1, Centre + new Vector2(300, 0));
+
+        input.SetPointers([left]);
+        stage.Step();
+        input.SetPointers([left, right]); // a second finger while the first holds: ignored
+        stage.Step();
+        input.SetPointers([right]);
+        stage.Step();
+        input.SetPointers([]);
+        stage.Step();
+        Assert.Equal(new[] { "Left" }, clicks);
+
+        input.SetPointers([left]);
+        stage.Step();
+        input.SetPointers([right with { Id = 2 }]); // the first lifts as a new one lands
+        stage.Step();
+        input.SetPointers([]);
+        stage.Step();
+        Assert.Equal(new[] { "Left", "Left", "Right" }, clicks);
+    }
+
+    [Fact]
+    public void DraggingAScrollAreaMovesItsContentWithinBoundsAndDoesNotClick()
+    {
+        using var stage = new Stage();
+        var clicks = new List<string>();
+        var hud = ScreenCanvas(stage, "InterfaceGame");
+        var view = hud.AddChild("Scroll");
+        view.AddComponent(new UiImage { Size = new Vector2(600, 400) });
+        view.AddComponent<UiMask>();
+        var content = view.AddChild("Content");
+        content.AddComponent(new UiRect { Size = new Vector2(600, 1000) }); // 300 of slack each way
+        var scroll = view.AddComponent(new UiScroll { Content = content });
+        Button(content, "Quete 1", Vector2.Zero, new Vector2(300, 100), clicks);
+
+        stage.Host.Drag(Centre, Centre + new Vector2(0, 10), frames: 5); // a wobble, not a drag: a press
+        Assert.Equal(new[] { "Quete 1" }, clicks);
+        Assert.Equal(Vector3.Zero, content.Transform.LocalPosition);
+
+        stage.Host.Drag(Centre, Centre + new Vector2(40, 120), frames: 10);
+        Assert.Equal(new Vector3(0, 120, 0), content.Transform.LocalPosition); // vertical only
+        Assert.Single(clicks); // the press became a drag: no click
+
+        stage.Host.Drag(Centre, Centre + new Vector2(0, 900), frames: 10);
+        Assert.Equal(300f, content.Transform.LocalPosition.Y); // held at the content's edge
+        stage.Host.Drag(Centre, Centre - new Vector2(0, 2000), frames: 10);
+        Assert.Equal(-300f, content.Transform.LocalPosition.Y);
+        Assert.False(scroll.Horizontal);
+    }
+
+    [Fact]
     public void ScreenUiCoversTheHotelAndTheHotelTakesTapsElsewhere()
     {
         using var stage = new Stage();
@@ -183,19 +243,23 @@ public sealed class UiInputTests
     }
 
     [Fact]
-    public void AWheelNotchBecomesAShortPinchThatSpreadsTwoFingers()
+    public void AWheelNotchBecomesAShortPinchThatSpreadsAfterOneStillFrame()
     {
+        // A reader of the gesture skips the frame the count changes and takes the starting distance on
+        // the next: the spread must come after both, or the notch would never zoom.
         using var stage = new Stage();
         var log = stage.Scene.Create("Rig cam1").AddComponent<TouchLog>();
         stage.Runtime.Input.AddWheel(1);
-        stage.Step(6);
+        stage.Step(8);
         Assert.Equal(new[]
         {
-            "1001:Began@340,960 1002:Began@740,960",
-            "1001:Moved@310,960 d-30 1002:Moved@770,960 d30",
-            "1001:Stationary@310,960 1002:Stationary@770,960",
-            "1001:Ended@310,960 1002:Ended@770,960",
-            "",
+            "1001:Began@240,960 1002:Began@840,960",
+            "1001:Stationary@240,960 1002:Stationary@840,960",
+            "1001:Moved@210,960 d-30 1002:Moved@870,960 d30",
+            "1001:Stationary@210,960 1002:Stationary@870,960",
+            "1001:Stationary@210,960 1002:Stationary@870,960",
+            "1001:Stationary@210,960 1002:Stationary@870,960",
+            "1001:Ended@210,960 1002:Ended@870,960",
             "",
         }, log.Frames);
     }
