@@ -16,6 +16,8 @@ public class GameController : Component
     public const float SecondsBetweenSaves = 10f;
 
     public NombreController ConvertNombre = null!;
+    public LanguageController? Language;
+    public InterfaceGame? interfaceGameScript;
     public string NbrOs = SavedAmount.Zero;
     public int NbrGemme;
     public float bonusTenue;
@@ -60,6 +62,8 @@ public class GameController : Component
 
         ConvertNombre = GameObject.Find(SceneNames.NombreController)?.GetComponent<NombreController>()!;
         ConvertNombre.InitNombre();
+        Language ??= GetComponent<LanguageController>();
+        interfaceGameScript ??= Find(SceneNames.InterfaceGame)?.GetComponent<InterfaceGame>();
 
         if (Store.GetInt(SaveKeys.TutoDo) != 1) StartGame();
 
@@ -93,6 +97,7 @@ public class GameController : Component
         refreshPopHotel();
         lvlCoffre = Math.Clamp(Store.GetInt(SaveKeys.lvlCoffre), 1, SafeTable.Levels);
         newsLocataires = new List<GameObject>();
+        interfaceGameScript?.InitInterfaceGame();
         Save();
         LaunchGainRetourJeu();
         Store.SetTimestamp(SaveKeys.DateStop, Clock.UtcNow);
@@ -165,6 +170,7 @@ public class GameController : Component
             total += floor.nbrLocFloor;
         }
         nbrLocataire = total;
+        interfaceGameScript?.refreshPop();
     }
 
     public void CalculLastFloorUnlock()

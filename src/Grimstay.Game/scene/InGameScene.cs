@@ -12,6 +12,7 @@ public static class InGameScene
     {
         var builder = new SceneBuilder(scene)
             .Object(SceneNames.GameController, o => o
+                .With<LanguageController>()
                 .With<GameController>(c => c.nbrEtage = NbrEtage)
                 .Child(SceneNames.NombreController, c => c.With<NombreController>())
                 .Child(SceneNames.InterfaceGainRetourJeu, c => c.Hidden()))
@@ -27,6 +28,7 @@ public static class InGameScene
             .Object(SceneNames.PersoH)
             .Object(SceneNames.PersoF)
             .Add(s => CameraScene.Build(s))
-            .Add(s => HudScene.Build(s));
+            .Add(s => HudScene.Build(s))
+            .Add(s => InterfaceGameScene.Build(s));
     }
 }

@@ -156,7 +156,9 @@ public class RoomProductionTests
     {
         game.Occupy(1, 1, 1);
         game.Host.Step();
-        var ui = game.Host.Get("_UIController").GetComponent<UIController>() ?? game.Host.Get("_UIController").AddComponent<UIController>();
+        // As an open panel does: the camera is frozen (it would give taps back when no finger is down).
+        game.Host.Get("Rig cam1").GetComponent<CameraController2D>()!.Enabled = false;
+        var ui = game.Host.Get("_UIController").GetComponent<UIController>()!;
         ui.canInteract = false;
         game.Room(1, 1).UI = ui;
 

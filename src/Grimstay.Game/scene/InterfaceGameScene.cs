@@ -1,0 +1,283 @@
+using System.Numerics;
+using Grimstay.Engine;
+
+namespace Grimstay.Game.Scenes;
+
+/// <summary>
+/// The in-game overlay "InterfaceGame" on a screen canvas (1080x1920, origin at the centre, y up):
+/// population at the top, the drop-down side menu on the right, the four main buttons in a bottom bar,
+/// the main panels between the two bars, the calendar and news over everything, and the padlock on top.
+/// </summary>
+public static class InterfaceGameScene
+{
+    public const string Name = "InterfaceGame";
+
+    /// <summary>Above the counters of the top bar, so the veil of an open panel dims them too.</summary>
+    public const int SortOrder = HudScene.SortOrder + 10;
+
+    // Sprite resource paths this overlay draws besides the panel kit's. The bars, buttons and arrow reuse
+    // the shared pieces; the population and news icons, the drop-down disc and the news card are its own.
+    public const string SpriteBadge = "Sprites/Ui/Badge";
+    public const string SpriteBottomBar = HudScene.HudBarSprite;
+    public const string SpriteMainButton = "Sprites/Ui/ButtonPurple";
+    /// <summary>Points down at rest: folded, the arrow says "open downwards"; turned half a turn it says "fold".</summary>
+    public const string SpriteFleche = "Sprites/Ui/Pointer";
+    public const string SpriteDeroule = "Sprites/Ui/DerouleBlanc";
+    public const string SpriteNewsCard = "Sprites/Ui/NewsCard";
+    public const string SpriteNewsTag = "Sprites/Ui/ButtonPurple";
+    public const string SpriteCadenas = "Sprites/Icons/Cadenas";
+    public const string SpriteHabitant = "Sprites/Icons/Habitant";
+    public const string SpriteInventaire = "Sprites/Icons/Inventaire";
+    public const string SpriteBoutique = "Sprites/Icons/Boutique";
+    public const string SpriteBestiaire = "Sprites/Icons/Bestiaire";
+    public const string SpriteReglage = "Sprites/Icons/Reglage";
+    public const string SpriteCalendrier = "Sprites/Icons/Calendrier";
+    public const string SpriteNews = "Sprites/Icons/News";
+
+    // Bottom bar: four buttons across the full width, each a thumb-sized target.
+    private const float BarHeight = 210f;
+    private const float BarY = -Screen.Height / 2 + BarHeight / 2;
+    private static readonly Vector2 MainButtonSize = new(250, 190);
+    private const float MainButtonSpacing = 270f;
+
+    // Main panels fill the space between the bottom bar (up to y = -750) and the population counter and
+    // drop-down button (from y = 630), which stay in sight; the drop-down icons go under the panel.
+    private static readonly Vector2 MainBodyAt = new(0, -85);
+    private static readonly Vector2 MainBodySize = new(1000, 1270);
+
+    // Overlay panels stand over a veil that keeps presses from the hotel and the bars.
+    private static readonly Vector2 OverlayBodyAt = new(0, -40);
+    private static readonly Vector2 OverlayBodySize = new(960, 1440);
+
+    // The population counter hangs under the bone counter, at the left edge.
+    private static readonly Vector2 HabitantAt = new(-380, 715);
+    private static readonly Vector2 HabitantSize = new(240, 88);
+
+    // The drop-down menu hangs at the right edge under the gem counter. Its local units are scaled so the
+    // 90-unit steps of the slide give icons a comfortable size and spacing on a 1080-wide screen.
+    private static readonly Vector3 MenuDroiteAt = new(455, 700, 0);
+    private const float MenuDroiteScale = 1.5f;
+    private const float IconSize = 72f;
+    private const float MenuButtonSize = 84f;
+    private const int MenuIcons = 3;
+
+    // The padlock is shown over the hotel after a room is unlocked: big, a little above the middle.
+    private static readonly Vector2 CadenasAt = new(0, 120);
+    private static readonly Vector2 CadenasSize = new(320, 320);
+
+    // News cards: room for a title and six lines of text; the window shows about two and a half cards.
+    private static readonly Vector2 NewsCardSize = new(840, 480);
+    private static readonly Vector2 NewsWindowAt = new(0, -80);
+    private static readonly Vector2 NewsWindow = new(880, 1200);
+
+    // Short date of the game's language: day first in French, month first in English (the en-US form
+    // the game uses for English everywhere else).
+    private static readonly string[] FormatsDate = ["dd/MM/yyyy", "M/d/yyyy"];
+
+    public static GameObject Build(Scene scene)
+    {
+        var root = scene.Create(Name);
+        root.AddComponent(new Canvas { Mode = CanvasMode.Screen, SortOrder = SortOrder });
+        var ig = root.AddComponent<InterfaceGame>();
+        ig.GControl = scene.Find(SceneNames.GameController)?.GetComponent<GameController>();
+
+        BuildMenuHaut(root);
+        BuildMenuDroite(root, ig);
+
+        var fond = PanelKit.Backdrop(root, "FondCliquable");
+        fond.GameObject.AddComponent<UiButton>().OnClick += ig.FindAndCloseInterface;
+        ig.FondCliquable = fond.GameObject;
+        ig.FondCliquable.SetActive(false);
+
+        ig.InterfaceInventaire = MainPanel(root, ig, "InterfaceInventaire");
+        ig.InterfaceBoutique = MainPanel(root, ig, "InterfaceBoutique");
+        ig.InterfaceBestiaire = MainPanel(root, ig, "InterfaceBestiaire");
+        ig.InterfaceReglage = MainPanel(root, ig, "InterfaceReglage");
+
+        BuildMenuBas(root, ig);
+
+        ig.calendar = OverlayPanel(root, ig, "InterfaceCalendar");
+        ig.calendar.AddChild(InterfaceGame.CalendarPages);
+        ig.news = OverlayPanel(root, ig, "InterfaceNews");
+        BuildNews(ig.news, ig);
+        // The safe reports its purchases to the overlay it hangs under.
+        ig.coffre = SafePanel.Build(root).GameObject;
+
+        var cadenas = PanelKit.Image(root, "CadenaOuverture", SpriteCadenas, CadenasAt, CadenasSize, takesPresses: true);
+        ig.InterfaceCadenas = cadenas.GameObject;
+        ig.animatorCadenas = ig.InterfaceCadenas.AddComponent<Animator>();
+        ig.animatorCadenas.SetBool("IsClick", false);
+        ig.animatorCadenas.SetBool("IsScale", false);
+        ig.InterfaceCadenas.AddComponent<UiButton>().OnClick += ig.AnimCadenas;
+        ig.InterfaceCadenas.SetActive(false);
+        return root;
+    }
+
+    private static void BuildMenuHaut(GameObject root)
+    {
+        var haut = root.AddChild("MenuHaut");
+        var habitant = PanelKit.Node(haut, "Habitant", HabitantAt, HabitantSize);
+        var fond = PanelKit.Image(habitant, "Fond", HudScene.CounterBackSprite, Vector2.Zero, HabitantSize);
+        fond.PreserveAspect = false;
+        var left = -HabitantSize.X / 2;
+        PanelKit.Image(fond.GameObject, "Icone", SpriteHabitant, new Vector2(left + 20, 0), new Vector2(108, 108));
+        var textLeft = left + 84;
+        var textWidth = HabitantSize.X / 2 - 24 - textLeft;
+        PanelKit.Text(fond.GameObject, "Text", "0", new Vector2(textLeft + textWidth / 2, 0), new Vector2(textWidth, HabitantSize.Y - 16),
+            PanelKit.ButtonSize, PanelKit.BoneWhite, bold: true, outline: true, align: TextAlign.Right);
+    }
+
+    private static void BuildMenuDroite(GameObject root, InterfaceGame ig)
+    {
+        var menu = root.AddChild(InterfaceGame.MenuDroite);
+        menu.Transform.LocalPosition = MenuDroiteAt;
+        menu.Transform.LocalScale = new Vector3(MenuDroiteScale, MenuDroiteScale, 1);
+        ig.nbrObjetMenu = MenuIcons;
+
+        // Icons first, so that while folding they slide under the button.
+        ig.alerteCalendar = MenuIcon(menu, "IconeCalendrier", SpriteCalendrier, 0, ig.openCalendar);
+        ig.alerteCoffre = MenuIcon(menu, "IconeCoffre", SafePanel.SafeIcon, 1, ig.openCoffre);
+        ig.alerteNews = MenuIcon(menu, "IconeNews", SpriteNews, 2, ig.openNews);
+
+        var blanc = PanelKit.Image(menu, InterfaceGame.Blanc, SpriteDeroule, Vector2.Zero, new Vector2(MenuButtonSize, MenuButtonSize), takesPresses: true);
+        blanc.GameObject.AddComponent<UiButton>().OnClick += ig.openMenuDeroulant;
+        ig.DerouleFleche = PanelKit.Image(menu, InterfaceGame.Fleche, SpriteFleche, Vector2.Zero, new Vector2(46, 46)).GameObject;
+        // The menu starts unfolded: the arrow points up, to fold it.
+        ig.DerouleFleche.Transform.LocalRotation = 180;
+
+        ig.alerteMenuDeroulant = Badge(blanc);
+    }
+
+    /// <summary>An icon of the drop-down menu, resting unfolded; returns its badge.</summary>
+    private static GameObject MenuIcon(GameObject menu, string name, string sprite, int index, Action press)
+    {
+        var icon = PanelKit.Image(menu, name, sprite, new Vector2(0, -90 * (index + 1)), new Vector2(IconSize, IconSize), takesPresses: true);
+        icon.Transform.LocalScale = new Vector3(1.1f, 1.1f, 1);
+        icon.GameObject.AddComponent<UiButton>().OnClick += press;
+        return Badge(icon);
+    }
+
+    /// <summary>A red dot on the top-right of a picture, hidden until something calls for the player.</summary>
+    private static GameObject Badge(UiImage owner)
+    {
+        var at = owner.Size * 0.36f;
+        var badge = PanelKit.Image(owner.GameObject, "Alerte", SpriteBadge, at, owner.Size * 0.42f).GameObject;
+        badge.SetActive(false);
+        return badge;
+    }
+
+    private static void BuildMenuBas(GameObject root, InterfaceGame ig)
+    {
+        var bas = PanelKit.Image(root, "MenuBas", SpriteBottomBar, new Vector2(0, BarY), new Vector2(Screen.Width, BarHeight), takesPresses: true);
+        bas.PreserveAspect = false;
+        ig.inventaireText = MainButton(bas.GameObject, "BoutonInventaire", SpriteInventaire, 0, ig.openInterfaceInventaire);
+        ig.boutiqueText = MainButton(bas.GameObject, "BoutonBoutique", SpriteBoutique, 1, ig.openInterfaceBoutique);
+        ig.bestiaireText = MainButton(bas.GameObject, "BoutonBestiaire", SpriteBestiaire, 2, ig.openInterfaceBestiaire);
+        ig.reglagesText = MainButton(bas.GameObject, "BoutonReglage", SpriteReglage, 3, ig.openInterfaceReglage);
+    }
+
+    /// <summary>A button of the bottom bar, icon over label; returns the label.</summary>
+    private static UiText MainButton(GameObject bar, string name, string sprite, int index, Action press)
+    {
+        var x = (index - 1.5f) * MainButtonSpacing;
+        var button = PanelKit.Image(bar, name, SpriteMainButton, new Vector2(x, 0), MainButtonSize, takesPresses: true);
+        button.PreserveAspect = false;
+        button.GameObject.AddComponent<UiButton>().OnClick += press;
+        PanelKit.Image(button.GameObject, "Icone", sprite, new Vector2(0, 24), new Vector2(112, 112));
+        return PanelKit.Text(button.GameObject, "Text", "", new Vector2(0, -62), new Vector2(MainButtonSize.X - 14, 52),
+            PanelKit.SmallSize + 6, Color.White, bold: true, outline: true);
+    }
+
+    /// <summary>A framed, titled, closable panel between the bars, hidden at start.</summary>
+    private static GameObject MainPanel(GameObject root, InterfaceGame ig, string name)
+    {
+        var panel = root.AddChild(name);
+        PanelKit.Body(panel, MainBodyAt, MainBodySize);
+        PanelKit.Header(panel, "", MainBodyAt, MainBodySize, "Header");
+        PanelKit.CloseButton(panel, MainBodyAt, MainBodySize, () => ig.CloseButton(panel));
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>A panel over a veil, hidden at start.</summary>
+    private static GameObject OverlayPanel(GameObject root, InterfaceGame ig, string name)
+    {
+        var panel = root.AddChild(name);
+        PanelKit.Backdrop(panel);
+        PanelKit.Body(panel, OverlayBodyAt, OverlayBodySize);
+        PanelKit.Header(panel, "", OverlayBodyAt, OverlayBodySize, "Header");
+        PanelKit.CloseButton(panel, OverlayBodyAt, OverlayBodySize, () => ig.CloseButton(panel));
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static void BuildNews(GameObject panel, InterfaceGame ig)
+    {
+        var window = PanelKit.Node(panel, "Defilement", NewsWindowAt, NewsWindow);
+        window.GetComponent<UiRect>()!.RaycastTarget = true;
+        window.AddComponent<UiMask>();
+        var content = PanelKit.Node(window, "Contenu", Vector2.Zero, NewsWindow);
+        window.AddComponent(new UiScroll { Content = content, Vertical = true });
+        // The items hang from the content's top edge; opening the panel stacks them downwards.
+        var anchor = content.AddChild("Haut");
+        anchor.Transform.LocalPosition = new Vector3(0, NewsWindow.Y / 2, 0);
+
+        foreach (var item in News)
+            ig.tabActu.Add(NewsItem(anchor, item));
+    }
+
+    private static GameObject NewsItem(GameObject parent, NewsText text)
+    {
+        var item = parent.AddChild(text.Name);
+        var script = item.AddComponent<NewsScript>();
+        script.date = text.Date;
+        script.languageEncartNews = [text.EncartFr, text.EncartEn];
+        script.languageTitreNews = [text.TitreFr, text.TitreEn];
+        script.languageNews = [text.NewsFr, text.NewsEn];
+        script.formatsDate = FormatsDate;
+
+        // The item's origin is the card's top edge.
+        var w = NewsCardSize.X;
+        var h = NewsCardSize.Y;
+        var fond = PanelKit.Image(item, "Fond", SpriteNewsCard, new Vector2(0, -h / 2), NewsCardSize);
+        fond.PreserveAspect = false;
+        var tag = PanelKit.Image(item, "Encart", SpriteNewsTag, new Vector2(-w / 2 + 170, -46), new Vector2(300, 64));
+        tag.PreserveAspect = false;
+        script.encartNews = PanelKit.Text(tag.GameObject, "Text", "", Vector2.Zero, new Vector2(270, 48), PanelKit.SmallSize, Color.White,
+            bold: true, outline: true);
+        PanelKit.Text(item, "Date", "", new Vector2(w / 2 - 180, -46), new Vector2(300, 48), PanelKit.SmallSize, PanelKit.Ink,
+            align: TextAlign.Right);
+        script.titreNews = PanelKit.Text(item, "Titre", "", new Vector2(0, -120), new Vector2(w - 60, 64), 40, PanelKit.Ink,
+            bold: true, align: TextAlign.Left);
+        script.news = PanelKit.Text(item, "Texte", "", new Vector2(0, -310), new Vector2(w - 60, 300), PanelKit.SmallSize + 2, PanelKit.Ink,
+            align: TextAlign.Left);
+        return item;
+    }
+
+    // ---- the news ------------------------------------------------------------------------------
+
+    private sealed record NewsText(string Name, string Date,
+        string EncartFr, string EncartEn, string TitreFr, string TitreEn, string NewsFr, string NewsEn);
+
+    // Oldest first, as the hotel's story unfolds; the opening comes first and carries the player's own first day.
+    // The names are also the items' seen keys; the "News" prefix keeps them from shadowing hotel objects
+    // found by name (the kitchen is "Cuisine"). In the texts "- " starts a new line and "_" stands for a hyphen that must not.
+    private static readonly NewsText[] News =
+    [
+        new(NewsScript.StartNews, "",
+            "Grande ouverture", "Grand opening",
+            "Grimstay ouvre ses portes !", "Grimstay opens its doors!",
+            "Le plus sinistre hôtel de la vallée rallume enfin ses fenêtres, et tu en es le nouveau propriétaire ! Pour bien commencer :- rénove les chambres du premier étage- invite tes premiers clients- range tes os à l'abri dans le coffre",
+            "The gloomiest hotel in the valley has lit its windows again, and you are its new owner! To get started:- renovate the rooms of the first floor- invite your first guests- lock your bones away in the safe"),
+        new("NewsMonstres", "2026-01-20",
+            "Arrivées", "Arrivals",
+            "Les premiers monstres arrivent", "The first monsters check in",
+            "Les squelettes ont posé leurs valises et font claquer leurs os jusqu'à l'aube. D'autres voyageurs frappent déjà à la porte :- les zombies et les sorcières, qui viennent sur invitation- leurs familles, qui les rejoignent quand la chambre monte en niveau- et peut_être d'autres, bien plus rares…",
+            "The skeletons have unpacked and keep up a bone_rattling racket until dawn. More travellers are already knocking:- zombies and witches, who come by invitation- their families, who join them as a room levels up- and maybe others, far rarer…"),
+        new("NewsCuisine", "2026-02-14",
+            "Cuisine", "Kitchen",
+            "La cuisine est ouverte", "The kitchen is open",
+            "Au rez_de_chaussée, le cuisinier fantôme a rallumé les fourneaux. Voici comment ça marche :- commande des plats contre quelques os- les plats cuits attendent au frigo- offre un plat à une chambre : le serveur le lui monte et sa production grimpe",
+            "On the ground floor the ghost cook has fired up the stoves for a spine_chilling menu. Here is how it works:- order dishes for a few bones- cooked dishes wait in the fridge- give a dish to a room: the waiter takes it up and its production climbs"),
+    ];
+}

@@ -1,0 +1,421 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Grimstay.Engine;
+
+namespace Grimstay.Game;
+
+/// <summary>
+/// The in-game overlay: population counter, the four main buttons, the drop-down side menu and its
+/// badges, the padlock, and the opening and closing of every panel the overlay reaches.
+/// </summary>
+public class InterfaceGame : Component
+{
+    public GameObject? InterfaceInventaire;
+    public GameObject? InterfaceBoutique;
+    public GameObject? InterfaceBestiaire;
+    public GameObject? InterfaceReglage;
+
+    public GameObject? calendar;
+    public GameObject? news;
+    public GameObject? coffre;
+
+    public GameObject? FondCliquable;
+
+    public GameObject? alerteCalendar;
+    public GameObject? alerteCoffre;
+    public GameObject? alerteNews;
+    public GameObject? alerteMenuDeroulant;
+
+    public GameObject? DerouleFleche;
+    public int nbrObjetMenu;
+
+    public UiText? inventaireText;
+    public UiText? boutiqueText;
+    public UiText? bestiaireText;
+    public UiText? reglagesText;
+
+    public List<GameObject> tabActu = new();
+
+    public GameObject? InterfaceCadenas;
+    public Animator? animatorCadenas;
+
+    public GameController? GControl;
+
+    public CameraController2D? ScriptCam;
+    public UIController? UI;
+    public NombreController? ConvertNombre;
+    public bool canInteract;
+    public bool menuIsOpen = true;
+
+    public const string PopulationPath = "MenuHaut/Habitant/Fond/Text";
+    public const string MenuDroite = "MenuDroite";
+    public const string Fleche = "DerouleFleche";
+    public const string Blanc = "DerouleBlanc";
+    public const string HeaderText = "Header/Text";
+    public const string CalendarPages = "Calendrier";
+    public const string CoffreName = "Coffre";
+
+    // Unfolded, icon i rests at y = -IconStep * (i + 1); each step of the slide moves by SlideStep and scales by ScaleStep.
+    private const float IconStep = 90f;
+    private const float SlideStep = 30f;
+    private const float IconScale = 1.1f;
+    private const float ScaleStep = 0.1f;
+    private const float NewsTop = -15f;
+    private const float NewsGap = 60f;
+
+    private readonly List<GameObject> icons = new(4);
+    private TaskHandle? slide;
+    private string? checkedOs;
+    private int checkedLvl = -1;
+
+    protected override void Update()
+    {
+        if (GControl is not null && (!ReferenceEquals(GControl.NbrOs, checkedOs) || GControl.lvlCoffre != checkedLvl))
+            VerifCoffre();
+        VerifCalendar();
+        alerteMenuDeroulant?.SetActive(!menuIsOpen && (Shown(alerteCalendar) || Shown(alerteCoffre) || Shown(alerteNews)));
+    }
+
+    public void InitInterfaceGame()
+    {
+        FindLinks();
+        refreshPop();
+        UpdateLang();
+        // The wardrobe's set-up joins here once the inventory panel has its component.
+        VerifNews();
+        openCalendar();
+        if (calendar is not null) CloseButton(calendar);
+    }
+
+    public void refreshPop()
+    {
+        GControl ??= FindGame();
+        var label = GameObject.Find(PopulationPath)?.GetComponent<UiText>();
+        if (label is not null && GControl is not null)
+            label.Text = GControl.nbrLocataire.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void UpdateLang()
+    {
+        GControl ??= FindGame();
+        var grid = Language()?.languageTabInterfaceGame;
+        if (grid is null || GControl is null) return;
+        var langue = GControl.langue;
+        SetText(inventaireText, grid[0, langue]);
+        SetText(boutiqueText, grid[1, langue]);
+        SetText(bestiaireText, grid[2, langue]);
+        SetText(reglagesText, grid[3, langue]);
+    }
+
+    // ---- main panels ----------------------------------------------------------------------------
+
+    public void openInterfaceInventaire() => ToggleMain(InterfaceInventaire, Language()?.languageTabInventaire);
+
+    public void openInterfaceBoutique() => ToggleMain(InterfaceBoutique, Language()?.languageTabBoutique);
+
+    public void openInterfaceBestiaire() => ToggleMain(InterfaceBestiaire, Language()?.languageTabBestiaire);
+
+    public void openInterfaceReglage() => ToggleMain(InterfaceReglage, Language()?.languageTabReglage);
+
+    /// <summary>Opens the shop; its bones tab is selected once the shop has its tabs.</summary>
+    public void OpenBoutiqueOs() => openInterfaceBoutique();
+
+    public void FindAndCloseInterface()
+    {
+        if (Shown(InterfaceInventaire)) CloseButton(InterfaceInventaire!);
+        else if (Shown(InterfaceBoutique)) CloseButton(InterfaceBoutique!);
+        else if (Shown(InterfaceBestiaire)) CloseButton(InterfaceBestiaire!);
+        else if (Shown(InterfaceReglage)) CloseButton(InterfaceReglage!);
+    }
+
+    private void ToggleMain(GameObject? panel, TextGrid? title)
+    {
+        FindLinks();
+        canInteract = UI is null || UI.canInteract;
+        if (!canInteract || panel is null) return;
+        if (panel.ActiveSelf)
+        {
+            CloseButton(panel);
+            return;
+        }
+        FindAndCloseInterface();
+        FondCliquable?.SetActive(true);
+        if (ScriptCam is not null) ScriptCam.Enabled = false;
+        // Until each panel has its own component, the refresh is its title in the current language.
+        ShowTitle(panel, title);
+        panel.SetActive(true);
+    }
+
+    // ---- overlay panels -------------------------------------------------------------------------
+
+    public void openCalendar()
+    {
+        FindLinks();
+        ShowTitle(calendar, Language()?.languageTabCalendar);
+        // Once the calendar has its component, an opened calendar also rebuilds its month page.
+        OpenOverlay(calendar);
+    }
+
+    public void openNews()
+    {
+        FindLinks();
+        // Items are marked seen only when the player can actually see them.
+        if (OpenOverlay(news))
+        {
+            ShowTitle(news, Language()?.languageTabNews);
+            LayOutNews();
+        }
+        VerifNews();
+    }
+
+    public void openCoffre()
+    {
+        FindLinks();
+        OpenOverlay(coffre);
+    }
+
+    private bool OpenOverlay(GameObject? panel)
+    {
+        canInteract = UI is null || UI.canInteract;
+        if (!canInteract || panel is null) return false;
+        panel.SetActive(true);
+        if (UI is not null) UI.canInteract = false;
+        if (ScriptCam is not null) ScriptCam.Enabled = false;
+        return true;
+    }
+
+    private void LayOutNews()
+    {
+        var now = Clock.Now;
+        var y = NewsTop;
+        foreach (var item in tabActu)
+        {
+            var script = item.GetComponent<NewsScript>();
+            if (script is not null && !script.IsPublished(now))
+            {
+                item.SetActive(false);
+                continue;
+            }
+            item.SetActive(true);
+            item.Transform.LocalPosition = new Vector3(0, y, 0);
+            script?.Init();
+            y -= ItemHeight(item) + NewsGap;
+        }
+        FitNewsContent(-y);
+    }
+
+    private static float ItemHeight(GameObject item)
+    {
+        var fond = item.Find("Fond");
+        var rect = fond?.GetComponent<UiRect>();
+        return rect is null ? 0 : rect.Size.Y * MathF.Abs(fond!.Transform.LocalScale.Y);
+    }
+
+    /// <summary>
+    /// Sizes the scrolling content to the laid-out items, with the first item at the top of the window.
+    /// The items hang from an anchor at the content's top edge.
+    /// </summary>
+    private void FitNewsContent(float height)
+    {
+        if (tabActu.Count == 0) return;
+        var anchor = tabActu[0].Parent;
+        var content = anchor?.Parent;
+        var rect = content?.GetComponent<UiRect>();
+        var view = content?.Parent?.GetComponent<UiRect>();
+        if (anchor is null || rect is null || view is null) return;
+        rect.Size = new Vector2(rect.Size.X, MathF.Max(view.Size.Y, height));
+        anchor.Transform.LocalPosition = new Vector3(0, rect.Size.Y / 2, 0);
+        content!.Transform.LocalPosition = new Vector3(0, (view.Size.Y - rect.Size.Y) / 2, 0);
+    }
+
+    // ---- closing --------------------------------------------------------------------------------
+
+    public void CloseButton(GameObject Interface)
+    {
+        FindLinks();
+        var pages = calendar?.Find(CalendarPages);
+        if (pages is not null)
+            for (var i = 0; i < pages.ChildCount; i++) pages.GetChild(i)!.SetActive(false);
+        FondCliquable?.SetActive(false);
+        if (UI is not null) UI.canInteract = true;
+        if (ScriptCam is not null) ScriptCam.Enabled = true;
+        Interface.SetActive(false);
+        // An overlay closed over an open main panel gives the hotel back only when that panel closes too.
+        if (IsMain(Interface) || !AnyMainShown()) return;
+        FondCliquable?.SetActive(true);
+        if (ScriptCam is not null) ScriptCam.Enabled = false;
+    }
+
+    private bool IsMain(GameObject panel) =>
+        panel == InterfaceInventaire || panel == InterfaceBoutique || panel == InterfaceBestiaire || panel == InterfaceReglage;
+
+    private bool AnyMainShown() =>
+        Shown(InterfaceInventaire) || Shown(InterfaceBoutique) || Shown(InterfaceBestiaire) || Shown(InterfaceReglage);
+
+    // ---- drop-down menu -------------------------------------------------------------------------
+
+    public void openMenuDeroulant()
+    {
+        FindLinks();
+        if (ScriptCam is not null && !ScriptCam.Enabled) return;
+        // A press while the menu slides would run two slides against each other.
+        if (slide is { IsRunning: true }) return;
+        var menu = GameObject.Find(MenuDroite);
+        if (menu is null) return;
+        icons.Clear();
+        for (var i = 0; i < menu.ChildCount; i++)
+        {
+            var child = menu.GetChild(i)!;
+            if (child.Name != Fleche && child.Name != Blanc) icons.Add(child);
+        }
+        if (icons.Count == 0) return;
+        slide = StartTask(Translate(icons));
+    }
+
+    public IEnumerator Translate(List<GameObject> menu)
+    {
+        var n = menu.Count;
+        while (true)
+        {
+            var last = menu[n - 1].Transform;
+            if (menuIsOpen)
+            {
+                if (last.LocalPosition.Y >= 0 && last.LocalScale.X <= 0)
+                {
+                    menuIsOpen = false;
+                    yield break;
+                }
+                for (var i = 0; i < n; i++)
+                {
+                    var t = menu[i].Transform;
+                    var p = t.LocalPosition;
+                    if (p.Y < 0) t.LocalPosition = p with { Y = MathF.Min(0, p.Y + SlideStep) };
+                    var s = t.LocalScale;
+                    if (s.X > 0)
+                    {
+                        var k = MathF.Max(0, s.X - ScaleStep);
+                        t.LocalScale = new Vector3(k, k, s.Z);
+                    }
+                }
+                SetArrow(0, new Vector3(0, -3, 0));
+            }
+            else
+            {
+                if (last.LocalPosition.Y <= -IconStep * n && last.LocalScale.X >= IconScale)
+                {
+                    menuIsOpen = true;
+                    yield break;
+                }
+                for (var i = 0; i < n; i++)
+                {
+                    var t = menu[i].Transform;
+                    var p = t.LocalPosition;
+                    var rest = -IconStep * i - IconStep;
+                    if (p.Y > rest) t.LocalPosition = p with { Y = MathF.Max(rest, p.Y - SlideStep) };
+                    var s = t.LocalScale;
+                    if (s.X < IconScale)
+                    {
+                        var k = MathF.Min(IconScale, s.X + ScaleStep);
+                        t.LocalScale = new Vector3(k, k, s.Z);
+                    }
+                }
+                SetArrow(180, Vector3.Zero);
+            }
+            yield return Wait.Seconds(0.001f);
+        }
+    }
+
+    private void SetArrow(float degrees, Vector3 position)
+    {
+        if (DerouleFleche is null) return;
+        DerouleFleche.Transform.LocalRotation = degrees;
+        DerouleFleche.Transform.LocalPosition = position;
+    }
+
+    // ---- badges ---------------------------------------------------------------------------------
+
+    public void VerifCoffre()
+    {
+        GControl ??= FindGame();
+        ConvertNombre ??= GControl?.ConvertNombre;
+        if (GControl is null || ConvertNombre is null || alerteCoffre is null) return;
+        var os = GControl.NbrOs;
+        var lvl = GControl.lvlCoffre;
+        checkedOs = os;
+        checkedLvl = lvl;
+        var table = GControl.tabCoffreFort;
+        // At the last level nothing is for sale, so nothing calls for the player's attention.
+        if (table is null || lvl < 1 || lvl >= table.GetLength(0))
+        {
+            alerteCoffre.SetActive(false);
+            return;
+        }
+        alerteCoffre.SetActive(ConvertNombre.ComparaisonPlus(os, table[lvl, 0]) == os);
+    }
+
+    /// <summary>Nothing to claim until the calendar can say so: the badge stays hidden.</summary>
+    public void VerifCalendar() => alerteCalendar?.SetActive(false);
+
+    public void VerifNews()
+    {
+        if (alerteNews is null) return;
+        var unseen = false;
+        foreach (var item in tabActu)
+        {
+            if (Store.HasKey(item.Name)) continue;
+            unseen = true;
+            break;
+        }
+        alerteNews.SetActive(unseen);
+    }
+
+    // ---- padlock --------------------------------------------------------------------------------
+
+    public void AnimCadenas()
+    {
+        animatorCadenas ??= InterfaceCadenas?.GetComponent<Animator>();
+        if (animatorCadenas is null) return;
+        if (!animatorCadenas.GetBool("IsClick"))
+        {
+            animatorCadenas.SetBool("IsClick", true);
+            return;
+        }
+        animatorCadenas.SetBool("IsClick", false);
+        animatorCadenas.SetBool("IsScale", false);
+        InterfaceCadenas?.SetActive(false);
+    }
+
+    // ---- helpers --------------------------------------------------------------------------------
+
+    private void FindLinks()
+    {
+        ScriptCam ??= Find("Rig cam1")?.GetComponent<CameraController2D>();
+        UI ??= Find("_UIController")?.GetComponent<UIController>();
+        GControl ??= FindGame();
+        ConvertNombre ??= GControl?.ConvertNombre;
+        coffre ??= GameObject.Find(CoffreName);
+    }
+
+    private GameController? FindGame() => Find("_GameController")?.GetComponent<GameController>();
+
+    /// <summary>The text tables live on the game controller's object.</summary>
+    private LanguageController? Language()
+    {
+        GControl ??= FindGame();
+        return GControl?.GetComponent<LanguageController>();
+    }
+
+    private void ShowTitle(GameObject? panel, TextGrid? grid)
+    {
+        if (panel is null || grid is null || GControl is null) return;
+        SetText(panel.Find(HeaderText)?.GetComponent<UiText>(), grid[0, GControl.langue]);
+    }
+
+    private static bool Shown(GameObject? go) => go is not null && go.ActiveSelf;
+
+    private static void SetText(UiText? label, string text)
+    {
+        if (label is not null) label.Text = text;
+    }
+}
