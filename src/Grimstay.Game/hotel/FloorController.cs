@@ -339,9 +339,9 @@ public class FloorController : Component
     public static string FormatRemaining(double seconds)
     {
         var span = TimeSpan.FromSeconds(Math.Floor(seconds));
-        return seconds > 86400
-            ? span.ToString(@"dd\.hh\:mm\:ss", CultureInfo.InvariantCulture)
-            : span.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
+        if (seconds > 86400) return span.ToString(@"dd\.hh\:mm\:ss", CultureInfo.InvariantCulture);
+        // Counted in hours, so a wait of exactly one day reads 24:00:00, not 00:00:00.
+        return ((int)span.TotalHours).ToString("00", CultureInfo.InvariantCulture) + span.ToString(@"\:mm\:ss", CultureInfo.InvariantCulture);
     }
 
     // The rewarded-video service binds here: a completed video takes an hour off through MoinsUneHeure.
