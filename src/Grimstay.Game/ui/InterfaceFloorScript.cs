@@ -307,7 +307,7 @@ public class InterfaceFloorScript : Component
             var r = (end - Clock.UtcNow).TotalSeconds;
             if (r <= 0) break;
             if (timerValeur is not null) timerValeur.Text = FloorController.FormatRemaining(r);
-            if (timerPlein is not null) timerPlein.Fill = Floor!.actualTimeToUp > 0 ? (float)(r / Floor.actualTimeToUp) : 0f;
+            if (timerPlein is not null) timerPlein.Fill = Floor!.actualTimeToUp > 0 ? Math.Clamp((float)(r / Floor.actualTimeToUp), 0f, 1f) : 0f;
             shownSkipPrice = Floor!.GemmePrice;
             if (timerPrixGemme is not null) timerPrixGemme.Text = Number(shownSkipPrice);
             yield return EngineWait.Seconds(1);
