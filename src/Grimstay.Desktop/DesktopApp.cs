@@ -122,8 +122,7 @@ public sealed class DesktopApp : IDisposable
             var wanted = minimised ? MinimisedFps : focused ? FocusedFps : UnfocusedFps;
             if (wanted != fps) Raylib.SetTargetFPS(fps = wanted);
 
-            if (Raylib.IsKeyPressed(KeyboardKey.Escape)) back.Invoke();
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            HandleKeys();
             FeedPointers();
 
             var dt = first ? HeadlessHost.FrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
@@ -135,6 +134,19 @@ public sealed class DesktopApp : IDisposable
                 Raylib.EndDrawing();
             }
             else DrawFrame();
+        }
+    }
+
+    /// <summary>
+    /// Reads raylib's queue of key presses rather than the key states: a tap shorter than a frame is in the
+    /// queue but never seen as down.
+    /// </summary>
+    private void HandleKeys()
+    {
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (key == KeyboardKey.Escape) back.Invoke();
+            else if (key == KeyboardKey.F11) Raylib.ToggleBorderlessWindowed();
         }
     }
 
