@@ -73,6 +73,13 @@ public sealed class DesktopApp : IDisposable
 
     private bool OpenWindow()
     {
+        if (Display.Problem() is { } problem)
+        {
+            Console.Error.WriteLine(
+                $"Grimstay: no window could be opened: {problem}. On a machine without a screen, run it under " +
+                "xvfb-run -a -s \"-screen 0 1280x2000x24\".");
+            return false;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
         // VSync paces a played game; scripted runs go as fast as the machine allows.
