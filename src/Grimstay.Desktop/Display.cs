@@ -13,22 +13,19 @@ public static unsafe class Display
     {
         if (!OperatingSystem.IsLinux()) return null;
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)) return "the X11 library is missing (on Debian: sudo apt-get install libx11-6)";
-        try
+        // The library stays loaded: GLFW loads it next, and unloading X11 from a process is not safe.
+        if (!NativeLibrary.TryGetExport(x11, "XInitThreads", out var initThreads) || !NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open))
+            return "the X11 library lacks XOpenDisplay";
+        // Xlib asks for XInitThreads before any other call of the process; GLFW makes it too, but after this probe.
+        _ = ((delegate* unmanaged<int>)initThreads)();
+        var display = ((delegate* unmanaged<byte*, nint>)open)(null);
+        if (display == 0)
         {
-            if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
-                return "the X11 library has no XOpenDisplay";
-            var display = ((delegate* unmanaged<byte*, nint>)open)(null);
-            if (display == 0)
-            {
-                var name = Environment.GetEnvironmentVariable("DISPLAY");
-                return string.IsNullOrEmpty(name) ? "there is no display (DISPLAY is not set)" : $"the display '{name}' does not answer";
-            }
-            _ = ((delegate* unmanaged<nint, int>)close)(display);
-            return null;
+            var name = Environment.GetEnvironmentVariable("DISPLAY");
+            return string.IsNullOrEmpty(name) ? "there is no display (DISPLAY is not set)" : $"the display '{name}' does not answer";
         }
-        finally
-        {
-            NativeLibrary.Free(x11);
-        }
+        // The probe's connection is left open for the life of the process: closing it before GLFW opens its
+        // own made window creation crash now and then (a few runs in a hundred under Xvfb).
+        return null;
     }
 }

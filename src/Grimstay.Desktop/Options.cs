@@ -62,7 +62,7 @@ public sealed class Options
                                   up              lift it
                                   screenshot FILE write a PNG of the picture
                                   quit            stop here
-                                a line starting with # is a comment
+                                # starts a comment
           --art-sheet FILE      write a contact sheet of every sprite (PNG), then exit
           --check-png FILE      check that a PNG is a real portrait picture (exit 0) or
                                 say why not (exit 1)

@@ -15,6 +15,14 @@ public static class Script
 {
     private const string Known = "run, advance, tap, press, down, up, screenshot, quit";
 
+    /// <summary>A line without its comment: from a '#' at its start or after a space.</summary>
+    private static string WithoutComment(string line)
+    {
+        for (var i = 0; i < line.Length; i++)
+            if (line[i] == '#' && (i == 0 || char.IsWhiteSpace(line[i - 1]))) return line[..i];
+        return line;
+    }
+
     /// <summary>Reads every line first: a mistake on line 40 is reported before line 1 runs.</summary>
     public static List<ScriptStep> Parse(string text, out string? error)
     {
@@ -23,8 +31,8 @@ public static class Script
         var lines = text.Split('\n');
         for (var n = 0; n < lines.Length; n++)
         {
-            var line = lines[n].Trim();
-            if (line.Length == 0 || line[0] == '#') continue;
+            var line = WithoutComment(lines[n]).Trim();
+            if (line.Length == 0) continue;
             var space = line.IndexOfAny([' ', '\t']);
             var verb = space < 0 ? line : line[..space];
             var arg = space < 0 ? "" : line[(space + 1)..].Trim();
