@@ -280,8 +280,14 @@ public sealed class DesktopApp : IDisposable
         {
             drawer!.Prepare(runtime.Scene, canvas.Texture.Width, canvas.Texture.Height);
             Raylib.BeginTextureMode(canvas);
-            drawer.Replay();
-            Raylib.EndTextureMode();
+            try
+            {
+                drawer.Replay();
+            }
+            finally
+            {
+                Raylib.EndTextureMode();
+            }
         }
         catch (Exception e)
         {

@@ -162,8 +162,8 @@ public sealed class Labels : IDisposable
         if (outline > 0)
         {
             for (var dy = -outline; dy <= outline; dy += outline)
-            for (var dx = -outline; dx <= outline; dx += outline)
-                if (dx != 0 || dy != 0) DrawLines(text, face, label.Align, pad, innerWidth, top, new Vector2(dx, dy), OutlineColor);
+                for (var dx = -outline; dx <= outline; dx += outline)
+                    if (dx != 0 || dy != 0) DrawLines(text, face, label.Align, pad, innerWidth, top, new Vector2(dx, dy), OutlineColor);
         }
         DrawLines(text, face, label.Align, pad, innerWidth, top, Vector2.Zero, color);
         Raylib.EndBlendMode();

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Grimstay.Engine;
 using Raylib_cs;
-using EColor = Grimstay.Engine.Color;
 using Camera2D = Grimstay.Engine.Camera2D;
+using EColor = Grimstay.Engine.Color;
 using RColor = Raylib_cs.Color;
 
 namespace Grimstay.Desktop.Rendering;

@@ -101,8 +101,8 @@ public sealed class DesktopCommandLineTests
         {
             var random = new Random(7);
             for (var y = 0; y < height; y++)
-            for (var x = 0; x < width; x++)
-                bitmap.SetPixel(x, y, noisy ? new SKColor((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256)) : new SKColor(22, 17, 46));
+                for (var x = 0; x < width; x++)
+                    bitmap.SetPixel(x, y, noisy ? new SKColor((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256)) : new SKColor(22, 17, 46));
             using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
             File.WriteAllBytes(file, data.ToArray());
         }
