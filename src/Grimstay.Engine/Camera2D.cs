@@ -57,13 +57,7 @@ public sealed class Camera2D : Component
     }
 
     /// <summary>The camera the scene draws through: the first enabled one.</summary>
-    public static Camera2D? Main(Scene? scene)
-    {
-        if (scene is null) return null;
-        foreach (var c in scene.Components)
-            if (c is Camera2D cam && cam.IsActiveAndEnabled) return cam;
-        return null;
-    }
+    public static Camera2D? Main(Scene? scene) => scene?.MainCamera;
 }
 
 /// <summary>The reference screen every screen canvas and pointer position is expressed in.</summary>

@@ -14,6 +14,8 @@ public abstract class Component
     internal bool awoken;
     internal bool started;
     internal bool enabledCalled;
+    internal bool destroyCalled;
+    internal bool hearsTriggers;
     internal int registryIndex = -1;
 
     public GameObject GameObject { get; private set; } = null!;
@@ -38,6 +40,12 @@ public abstract class Component
     /// <summary>Enabled, and its object shown in the scene.</summary>
     public bool IsActiveAndEnabled => enabled && !IsDestroyed && GameObject is not null && GameObject.ActiveInHierarchy;
 
+    /// <summary>
+    /// The same as <see cref="IsActiveAndEnabled"/> for a component in a scene, without walking up the
+    /// tree: OnEnable has run and OnDisable has not. The per-frame passes use it.
+    /// </summary>
+    internal bool IsLive => enabledCalled && !IsDestroyed;
+
     public Scene Scene => GameObject.Scene ?? throw new InvalidOperationException($"'{GameObject.Path}' is not in a scene.");
 
     public Runtime Runtime => Scene.Runtime;
@@ -59,7 +67,7 @@ public abstract class Component
     {
         var copy = (Component)MemberwiseClone();
         copy.GameObject = null!;
-        copy.awoken = copy.started = copy.enabledCalled = false;
+        copy.awoken = copy.started = copy.enabledCalled = copy.destroyCalled = false;
         copy.registryIndex = -1;
         copy.IsDestroyed = false;
         copy.OnCloned();

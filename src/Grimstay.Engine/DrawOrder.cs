@@ -18,6 +18,26 @@ public static class DrawOrder
         return na.CompareTo(nb);
     }
 
+    /// <summary>
+    /// Appends the shown, enabled components of type T in this order, walking the tree once: cheaper
+    /// than sorting with <see cref="Compare"/>, which looks up sibling indices, when drawing thousands.
+    /// </summary>
+    public static void Collect<T>(Scene scene, List<T> into) where T : Component
+    {
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++) CollectBelow(roots[i], into);
+    }
+
+    private static void CollectBelow<T>(GameObject go, List<T> into) where T : Component
+    {
+        if (!go.ActiveSelf || go.IsDestroyed) return;
+        var components = go.components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is T t && t.IsLive) into.Add(t);
+        var children = go.Children;
+        for (var i = 0; i < children.Count; i++) CollectBelow(children[i], into);
+    }
+
     private static int Fill(GameObject go, Span<int> path)
     {
         var n = 0;

@@ -5,6 +5,9 @@ public sealed class GameObject
 {
     private readonly List<GameObject> children = new();
     internal readonly List<Component> components = new();
+
+    // Components here that override a trigger callback: the trigger pass skips objects with none.
+    internal int triggerListeners;
     private bool activeSelf = true;
     private static int nextId;
 
@@ -76,6 +79,8 @@ public sealed class GameObject
         if (component.GameObject is not null) throw new InvalidOperationException("A component belongs to one object.");
         component.Attach(this);
         components.Add(component);
+        component.hearsTriggers = ComponentTraits.HearsTriggers(component);
+        if (component.hearsTriggers) triggerListeners++;
         Scene?.OnComponentAdded(component);
         return component;
     }
@@ -185,9 +190,14 @@ public sealed class GameObject
 
     public int SiblingIndex => Parent?.children.IndexOf(this) ?? Scene?.RootIndex(this) ?? 0;
 
+    /// <summary>Moves this object among its siblings (or among the scene's roots): later ones draw on top.</summary>
     public void SetSiblingIndex(int index)
     {
-        if (Parent is null) return;
+        if (Parent is null)
+        {
+            Scene?.MoveRoot(this, index);
+            return;
+        }
         var list = Parent.children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
@@ -230,6 +240,7 @@ public sealed class GameObject
         }
 
         if (scene != Scene) scene?.Adopt(this);
+        scene?.Physics.OnHierarchyChanged();
         var isActive = ActiveInHierarchy;
         if (wasActive != isActive) Scene?.OnActiveChanged(this, isActive);
     }

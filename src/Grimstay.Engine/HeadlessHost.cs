@@ -38,7 +38,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs after each frame (the desktop draws here); null when headless.</summary>
     public Action? AfterFrame { get; set; }
 
-    /// <summary>Loads a registered scene at once and runs one frame so its components start.</summary>
+    /// <summary>Loads a registered scene at once; its components start on the next <see cref="Step"/>.</summary>
     public Scene LoadScene(string name)
     {
         var scene = Runtime.Scenes.Load(name);

@@ -19,6 +19,7 @@ public sealed class InputState
 {
     private readonly List<Touch> touches = new(4);
     private readonly List<PointerSample> incoming = new(4);
+    private readonly List<PointerSample> frameSamples = new(6);
     private readonly Dictionary<int, Vector2> lastPositions = new();
     private readonly List<int> seenIds = new(4);
     private readonly List<UiRect> uiTargets = new();
@@ -38,6 +39,7 @@ public sealed class InputState
     private float pinchPending;
     private int pinchFrames;
     private float pinchDistance;
+    private int pinchIdle;
 
     /// <summary>How far (reference pixels) a press may move and still click a button inside scrolling content.</summary>
     public float DragThreshold { get; set; } = 24f;
@@ -92,10 +94,13 @@ public sealed class InputState
     internal void BeginFrame(Scene? scene, GameTime time)
     {
         if (scene is not null && scene.IsUnloaded) Reset();
+        // The host's pointers stay down until it says otherwise; the pinch fingers are made anew each frame.
+        frameSamples.Clear();
+        frameSamples.AddRange(incoming);
         InjectPinch();
         touches.Clear();
         seenIds.Clear();
-        foreach (var p in incoming)
+        foreach (var p in frameSamples)
         {
             seenIds.Add(p.Id);
             if (lastPositions.TryGetValue(p.Id, out var last))
@@ -127,50 +132,48 @@ public sealed class InputState
     private void InjectPinch()
     {
         if (pinchFrames == 0 && pinchPending == 0) return;
-        // The camera skips the frame on which the touch count changes, so a pinch spans a few frames:
-        // two fingers appear, spread (or close) by 60 reference pixels per notch, then lift.
+        // A gesture reader skips the frame the touch count changes and takes its starting distance on
+        // the next, so the fingers appear, hold still one frame, then spread (or close) by 60 reference
+        // pixels per notch for as long as notches come, and lift a few frames after the last one.
         var center = new Vector2(Screen.Width / 2, Screen.Height / 2);
-        if (pinchFrames == 0)
+        pinchFrames++;
+        if (pinchFrames == 1) pinchDistance = 600;
+        else if (pinchFrames > 2 && pinchPending != 0)
         {
-            pinchDistance = 400;
-            pinchFrames = 4;
-        }
-        else if (pinchFrames > 1)
-        {
-            var notches = pinchPending;
+            pinchDistance = Math.Clamp(pinchDistance + pinchPending * 60f, 50, 1800);
             pinchPending = 0;
-            pinchDistance = Math.Clamp(pinchDistance + notches * 60f, 50, 1800);
+            pinchIdle = 0;
         }
-        pinchFrames--;
-        if (pinchFrames == 0)
+        else if (pinchFrames > 2 && ++pinchIdle > 3)
         {
-            if (pinchPending != 0) pinchFrames = 0;
-            return; // fingers lifted this frame
+            pinchFrames = 0; // fingers lifted this frame
+            pinchIdle = 0;
+            return;
         }
-        incoming.Add(new PointerSample(1001, center - new Vector2(pinchDistance / 2, 0)));
-        incoming.Add(new PointerSample(1002, center + new Vector2(pinchDistance / 2, 0)));
+        frameSamples.Add(new PointerSample(1001, center - new Vector2(pinchDistance / 2, 0)));
+        frameSamples.Add(new PointerSample(1002, center + new Vector2(pinchDistance / 2, 0)));
     }
 
     private void Route(Scene scene)
     {
+        // Releases first: a finger that lifts as another lands hands the press over in the same frame.
         for (var i = 0; i < touches.Count; i++)
         {
             var t = touches[i];
-            if (t.FingerId >= 1000) continue; // synthesised pinch fingers press nothing
+            if (t.FingerId != primaryId || (t.Phase != TouchPhase.Ended && t.Phase != TouchPhase.Canceled)) continue;
+            ReleaseAt(scene, t.Position, t.Phase == TouchPhase.Canceled);
+            primaryId = -1;
+        }
+        for (var i = 0; i < touches.Count; i++)
+        {
+            var t = touches[i];
+            if (t.FingerId >= 1000 || t.Phase == TouchPhase.Ended || t.Phase == TouchPhase.Canceled) continue; // pinch fingers press nothing
             if (t.Phase == TouchPhase.Began && primaryId < 0)
             {
                 primaryId = t.FingerId;
                 PressAt(scene, t.Position);
             }
-            else if (t.FingerId == primaryId)
-            {
-                if (t.Phase == TouchPhase.Ended || t.Phase == TouchPhase.Canceled)
-                {
-                    ReleaseAt(scene, t.Position, t.Phase == TouchPhase.Canceled);
-                    primaryId = -1;
-                }
-                else DragTo(t.Position);
-            }
+            else if (t.FingerId == primaryId) DragTo(t.Position);
         }
     }
 

@@ -17,13 +17,14 @@ internal static class ObjectCloner
     public static GameObject Clone(GameObject original)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copy = CloneTree(original, map);
-        foreach (var pair in map)
-            if (pair.Value is Component c) RemapFields(c, map);
+        var copies = new List<Component>();
+        var copy = CloneTree(original, map, copies);
+        // Closures copied while remapping join the map, so two handlers sharing one closure still share its copy.
+        foreach (var c in copies) RemapFields(c, map);
         return copy;
     }
 
-    private static GameObject CloneTree(GameObject source, Dictionary<object, object> map)
+    private static GameObject CloneTree(GameObject source, Dictionary<object, object> map, List<Component> copies)
     {
         var copy = new GameObject(source.Name) { Tag = source.Tag };
         map[source] = copy;
@@ -37,12 +38,13 @@ internal static class ObjectCloner
             if (c.IsDestroyed) continue;
             var cc = c.CloneRaw();
             map[c] = cc;
+            copies.Add(cc);
             copy.AddComponent(cc);
         }
         foreach (var child in source.Children)
         {
             if (child.IsDestroyed) continue;
-            var childCopy = CloneTree(child, map);
+            var childCopy = CloneTree(child, map, copies);
             copy.AttachChildRaw(childCopy);
         }
         return copy;
@@ -62,6 +64,11 @@ internal static class ObjectCloner
     private static object? Remap(object? value, Dictionary<object, object> map, int depth)
     {
         if (value is null) return null;
+        return RemapValue(value, map, depth);
+    }
+
+    private static object RemapValue(object value, Dictionary<object, object> map, int depth)
+    {
         if (map.TryGetValue(value, out var m)) return m;
         if (depth > 4) return value;
         switch (value)
@@ -72,6 +79,8 @@ internal static class ObjectCloner
                 return value; // outside the copied tree: shared, as references to the scene are
             case Delegate d:
                 return RemapDelegate(d, map, depth);
+            case object closure when closure.GetType().IsDefined(typeof(CompilerGeneratedAttribute), false):
+                return CloneClosure(closure, map, depth); // a lambda's outer scope, reached from an inner one
             case Array array:
                 if (array.Rank != 1) return value;
                 var arrayCopy = (Array)array.Clone();
@@ -115,7 +124,7 @@ internal static class ObjectCloner
             {
                 if (map.TryGetValue(target, out var t)) newTarget = t;
                 else if (target.GetType().IsDefined(typeof(CompilerGeneratedAttribute), false))
-                    newTarget = CloneClosure(target, map, depth);
+                    newTarget = CloneClosure(target, map, depth + 1);
             }
             if (!ReferenceEquals(newTarget, target))
             {
@@ -130,6 +139,7 @@ internal static class ObjectCloner
     /// <summary>A lambda's captured variables: copied when they refer into the tree, shared otherwise.</summary>
     private static object CloneClosure(object closure, Dictionary<object, object> map, int depth)
     {
+        if (map.TryGetValue(closure, out var done)) return done;
         var fields = Fields(closure.GetType());
         object? copy = null;
         foreach (var f in fields)
@@ -137,7 +147,11 @@ internal static class ObjectCloner
             var v = f.GetValue(closure);
             var mv = Remap(v, map, depth + 1);
             if (ReferenceEquals(mv, v)) continue;
-            copy ??= CloneShallow(closure);
+            if (copy is null)
+            {
+                copy = CloneShallow(closure);
+                map[closure] = copy;
+            }
             f.SetValue(copy, mv);
         }
         return copy ?? closure;

@@ -24,8 +24,16 @@ public sealed class TriggerArea : Component
 
     internal Body2D? body;
     internal int areaIndex = -1;
-    internal readonly int uid = Interlocked.Increment(ref nextUid);
+    internal int uid = Interlocked.Increment(ref nextUid);
     private static int nextUid;
+
+    // A copy is another area: sharing the template's id would merge their overlaps.
+    internal override void OnCloned()
+    {
+        uid = Interlocked.Increment(ref nextUid);
+        body = null;
+        areaIndex = -1;
+    }
 
     public new string Name => GameObject.Name;
 
@@ -47,17 +55,46 @@ public sealed class TriggerArea : Component
     }
 }
 
-/// <summary>Integrates bodies and reports trigger overlaps, in the order the areas joined the scene.</summary>
+/// <summary>
+/// Integrates bodies and reports trigger overlaps. Areas are kept sorted along x from one step to the
+/// next (they barely move, so re-sorting is nearly free) and only neighbours along x are compared.
+/// Enters and stays are reported pair by pair in scene order (the earlier area of a pair first, then
+/// the later), then exits in the same order.
+/// </summary>
 public sealed class PhysicsWorld
 {
     private readonly Scene scene;
     private readonly List<Body2D> bodies = new();
     private readonly List<TriggerArea> areas = new();
-    private Dictionary<long, Pair> current = new();
-    private Dictionary<long, Pair> previous = new();
-    private readonly List<long> exits = new();
+    private readonly List<TriggerArea> added = new();
+    private bool bodiesStale = true;
 
-    private readonly record struct Pair(TriggerArea A, TriggerArea B);
+    // Every live area, in last step's x order, with the box it had then.
+    private Box[] boxes = new Box[64];
+    private int boxCount;
+
+    private Contact[] current = new Contact[32];
+    private Contact[] previous = new Contact[32];
+    private long[] orderKeys = new long[32];
+    private int currentCount;
+    private int previousCount;
+    private HashSet<long> currentKeys = new();
+    private HashSet<long> previousKeys = new();
+
+    // What the sweep needs, copied out of the area so the sweep reads one array and nothing else.
+    private struct Box
+    {
+        public TriggerArea Area;
+        public Body2D? Body;
+        public int Uid;
+        public int SceneIndex;
+        public bool Active;
+        public float MinX, MinY, MaxX, MaxY;
+    }
+
+    private readonly record struct Contact(TriggerArea First, TriggerArea Second, long Key);
+
+    private enum Report { Enter, Stay, Exit }
 
     internal PhysicsWorld(Scene scene) => this.scene = scene;
 
@@ -65,94 +102,177 @@ public sealed class PhysicsWorld
 
     internal void OnRegistered(Component c)
     {
-        if (c is Body2D b) bodies.Add(b);
+        if (c is Body2D b)
+        {
+            bodies.Add(b);
+            bodiesStale = true;
+        }
         else if (c is TriggerArea t)
         {
             t.areaIndex = areas.Count;
             areas.Add(t);
+            added.Add(t);
+            bodiesStale = true;
         }
     }
+
+    /// <summary>An object moved in the tree: which body carries which area may have changed.</summary>
+    internal void OnHierarchyChanged() => bodiesStale = true;
 
     internal void Compact()
     {
         bodies.RemoveAll(static b => b.IsDestroyed);
         areas.RemoveAll(static a => a.IsDestroyed);
+        added.RemoveAll(static a => a.IsDestroyed);
         for (var i = 0; i < areas.Count; i++) areas[i].areaIndex = i;
+        var w = 0;
+        for (var r = 0; r < boxCount; r++)
+            if (!boxes[r].Area.IsDestroyed) boxes[w++] = boxes[r];
+        Array.Clear(boxes, w, boxCount - w);
+        boxCount = w;
+        bodiesStale = true;
     }
 
     internal void Step(float dt)
     {
-        foreach (var b in bodies)
+        for (var i = 0; i < bodies.Count; i++)
         {
-            if (!b.Simulated || b.Velocity == Vector2.Zero || !b.IsActiveAndEnabled) continue;
-            b.Transform.Position += new Vector3(b.Velocity * dt, 0);
+            var b = bodies[i];
+            if (!b.Simulated || b.Velocity == Vector2.Zero || !b.IsLive) continue;
+            b.Transform.Translate(new Vector3(b.Velocity * dt, 0));
         }
         DetectTriggers();
     }
 
     private void DetectTriggers()
     {
+        if (bodiesStale)
+        {
+            bodiesStale = false;
+            for (var i = 0; i < areas.Count; i++) areas[i].body = areas[i].GameObject.GetComponentInParent<Body2D>();
+        }
+        UpdateBoxes();
+        FindContacts();
+        SortContacts();
+
+        for (var i = 0; i < currentCount; i++)
+        {
+            ref readonly var c = ref current[i];
+            var kind = previousKeys.Contains(c.Key) ? Report.Stay : Report.Enter;
+            Notify(c.First, c.Second, kind);
+            Notify(c.Second, c.First, kind);
+        }
+        for (var i = 0; i < previousCount; i++)
+        {
+            ref readonly var c = ref previous[i];
+            if (currentKeys.Contains(c.Key)) continue;
+            Notify(c.First, c.Second, Report.Exit);
+            Notify(c.Second, c.First, Report.Exit);
+        }
+
         (previous, current) = (current, previous);
-        current.Clear();
-        var n = areas.Count;
-        for (var i = 0; i < n; i++)
+        (previousKeys, currentKeys) = (currentKeys, previousKeys);
+        Array.Clear(current, 0, previousCount); // drop references to areas that may be gone
+        previousCount = currentCount;
+        currentCount = 0;
+        currentKeys.Clear();
+    }
+
+    /// <summary>Refreshes every box and restores the x order with an insertion sort.</summary>
+    private void UpdateBoxes()
+    {
+        for (var i = 0; i < added.Count; i++)
         {
-            var a = areas[i];
-            if (!a.IsActiveAndEnabled) continue;
-            a.body = a.GameObject.GetComponentInParent<Body2D>();
+            if (boxCount == boxes.Length) Array.Resize(ref boxes, boxes.Length * 2);
+            boxes[boxCount++] = new Box { Area = added[i] };
         }
-        for (var i = 0; i < n; i++)
+        added.Clear();
+        for (var i = 0; i < boxCount; i++)
         {
-            var a = areas[i];
-            if (!a.IsActiveAndEnabled || a.body is null) continue;
-            var (amin, amax) = a.WorldBounds();
-            for (var j = 0; j < n; j++)
+            ref var box = ref boxes[i];
+            var area = box.Area;
+            box.Active = area.IsLive;
+            if (!box.Active) continue; // keeps its last place in the order
+            box.Body = area.body;
+            box.Uid = area.uid;
+            box.SceneIndex = area.areaIndex;
+            var (min, max) = area.WorldBounds();
+            box.MinX = min.X;
+            box.MinY = min.Y;
+            box.MaxX = max.X;
+            box.MaxY = max.Y;
+        }
+        for (var i = 1; i < boxCount; i++)
+        {
+            var moving = boxes[i];
+            var j = i - 1;
+            while (j >= 0 && boxes[j].MinX > moving.MinX)
             {
-                if (i == j) continue;
-                var b = areas[j];
-                if (!b.IsActiveAndEnabled || b.body == a.body) continue;
-                // A pair of two moving areas is seen from both sides; count it once, from the lower index.
-                if (b.body is not null && j < i) continue;
-                var (bmin, bmax) = b.WorldBounds();
-                if (amin.X > bmax.X || bmin.X > amax.X || amin.Y > bmax.Y || bmin.Y > amax.Y) continue;
-                var (first, second) = a.areaIndex < b.areaIndex ? (a, b) : (b, a);
-                var key = ((long)first.uid << 32) | (uint)second.uid;
-                current[key] = new Pair(first, second);
+                boxes[j + 1] = boxes[j];
+                j--;
             }
-        }
-        // Report in a fixed order: areas by scene order, then enters and stays, then exits.
-        foreach (var (key, pair) in current)
-        {
-            var entered = !previous.ContainsKey(key);
-            Notify(pair.A, pair.B, entered ? 0 : 1);
-            Notify(pair.B, pair.A, entered ? 0 : 1);
-        }
-        exits.Clear();
-        foreach (var key in previous.Keys)
-            if (!current.ContainsKey(key)) exits.Add(key);
-        foreach (var key in exits)
-        {
-            var pair = previous[key];
-            Notify(pair.A, pair.B, 2);
-            Notify(pair.B, pair.A, 2);
+            boxes[j + 1] = moving;
         }
     }
 
-    private static void Notify(TriggerArea self, TriggerArea other, int kind)
+    private void FindContacts()
     {
+        for (var i = 0; i < boxCount; i++)
+        {
+            ref readonly var a = ref boxes[i];
+            if (!a.Active) continue;
+            for (var j = i + 1; j < boxCount; j++)
+            {
+                ref readonly var b = ref boxes[j];
+                if (b.MinX > a.MaxX) break;
+                // Two areas report only when at least one moves, and never on the body that carries both.
+                if (!b.Active || a.Body == b.Body || a.MinY > b.MaxY || b.MinY > a.MaxY) continue;
+                AddContact(in a, in b);
+            }
+        }
+    }
+
+    private void AddContact(in Box x, in Box y)
+    {
+        // The key is by ids, which never change; the order is by scene index, which compaction renumbers.
+        var key = x.Uid < y.Uid ? ((long)x.Uid << 32) | (uint)y.Uid : ((long)y.Uid << 32) | (uint)x.Uid;
+        if (!currentKeys.Add(key)) return;
+        if (currentCount == current.Length) Array.Resize(ref current, current.Length * 2);
+        if (currentCount == orderKeys.Length) Array.Resize(ref orderKeys, orderKeys.Length * 2);
+        var xFirst = x.SceneIndex < y.SceneIndex;
+        orderKeys[currentCount] = xFirst
+            ? ((long)x.SceneIndex << 32) | (uint)y.SceneIndex
+            : ((long)y.SceneIndex << 32) | (uint)x.SceneIndex;
+        current[currentCount++] = xFirst ? new Contact(x.Area, y.Area, key) : new Contact(y.Area, x.Area, key);
+    }
+
+    /// <summary>Into scene order; the sweep finds pairs in x order, which often is scene order already.</summary>
+    private void SortContacts()
+    {
+        for (var i = 1; i < currentCount; i++)
+        {
+            if (orderKeys[i - 1] <= orderKeys[i]) continue;
+            Array.Sort(orderKeys, current, 0, currentCount);
+            return;
+        }
+    }
+
+    private static void Notify(TriggerArea self, TriggerArea other, Report kind)
+    {
+        // A live area means a shown object; a hidden or destroyed one hears nothing, not even its exits.
         var go = self.GameObject;
-        if (go.IsDestroyed || !go.ActiveInHierarchy) return;
+        if (go.triggerListeners == 0 || !self.IsLive) return;
         var comps = go.components;
         for (var i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if (!c.IsActiveAndEnabled) continue;
+            if (!c.hearsTriggers || !c.IsLive) continue;
             try
             {
                 switch (kind)
                 {
-                    case 0: c.OnTriggerEnter(other); break;
-                    case 1: c.OnTriggerStay(other); break;
+                    case Report.Enter: c.OnTriggerEnter(other); break;
+                    case Report.Stay: c.OnTriggerStay(other); break;
                     default: c.OnTriggerExit(other); break;
                 }
             }

@@ -76,33 +76,45 @@ public sealed class Runtime
         }
         Scenes.Advance();
         Input.EndFrame();
-        try
-        {
-            Store.Commit();
-        }
-        catch (Exception e)
-        {
-            Log.Error($"Saving failed, will retry next frame: {e.Message}");
-        }
+        CommitStore();
     }
 
     public void SendPause(bool paused)
     {
         IsPaused = paused;
         Scene?.SendApplicationPause(paused);
-        Store.Commit();
+        CommitStore();
     }
 
     public void SendFocus(bool focused)
     {
         HasFocus = focused;
         Scene?.SendApplicationFocus(focused);
-        Store.Commit();
+        CommitStore();
     }
 
     public void SendQuit()
     {
         Scene?.SendApplicationQuit();
-        Store.Commit();
+        CommitStore();
+    }
+
+    /// <summary>True while the last attempt to save failed (a full disk, a lost folder); the game goes on.</summary>
+    public bool SaveFailing { get; private set; }
+
+    private void CommitStore()
+    {
+        try
+        {
+            Store.Commit();
+            if (SaveFailing) Log.Info("Saving works again.");
+            SaveFailing = false;
+        }
+        catch (Exception e)
+        {
+            // The store keeps what it could not write and tries again next frame; say so once, not 60 times a second.
+            if (!SaveFailing) Log.Error($"Saving failed, will keep retrying: {e.Message}");
+            SaveFailing = true;
+        }
     }
 }

@@ -8,10 +8,15 @@ public sealed class Scene
 {
     private readonly List<GameObject> roots = new();
     private readonly List<Component> registry = new();
+    // Only the components that override Update / LateUpdate, in registry order: most (sprites, texts) do not.
+    private readonly List<Component> updaters = new();
+    private readonly List<Component> lateUpdaters = new();
+    private readonly List<Camera2D> cameras = new();
     private readonly List<Component> pendingStart = new();
     private readonly List<GameObject> destroyQueue = new();
     private readonly List<Component> destroyComponentQueue = new();
     private bool registryDirty;
+    private bool loading;
 
     public Scene(string name, Runtime runtime)
     {
@@ -58,7 +63,28 @@ public sealed class Scene
 
     internal void RemoveRoot(GameObject go) => roots.Remove(go);
 
+    /// <summary>
+    /// While a scene is being built nothing wakes, so that every object of the scene exists before the first
+    /// Awake and an Awake can find the rest of the scene. Then the roots wake in the order they were added.
+    /// </summary>
+    internal void BeginLoad() => loading = true;
+
+    internal void EndLoad()
+    {
+        if (!loading) return;
+        loading = false;
+        var count = roots.Count;
+        for (var i = 0; i < count && i < roots.Count; i++)
+            if (roots[i].ActiveInHierarchy) Activate(roots[i]);
+    }
+
     internal int RootIndex(GameObject go) => roots.IndexOf(go);
+
+    internal void MoveRoot(GameObject go, int index)
+    {
+        if (!roots.Remove(go)) return;
+        roots.Insert(Math.Clamp(index, 0, roots.Count), go);
+    }
 
     internal void Adopt(GameObject go)
     {
@@ -78,6 +104,9 @@ public sealed class Scene
         if (c.registryIndex >= 0) return;
         c.registryIndex = registry.Count;
         registry.Add(c);
+        if (ComponentTraits.HasUpdate(c)) updaters.Add(c);
+        if (ComponentTraits.HasLateUpdate(c)) lateUpdaters.Add(c);
+        if (c is Camera2D camera) cameras.Add(camera);
         Physics.OnRegistered(c);
         Runtime.Input.OnRegistered(c);
     }
@@ -99,7 +128,7 @@ public sealed class Scene
     private void Activate(GameObject go)
     {
         if (!go.ActiveSelf || go.IsDestroyed) return;
-        // Awake every component of the subtree first, then enable: a component's OnEnable may look at a sibling.
+        // Parents before children; on each object its components in order, each woken then enabled.
         for (var i = 0; i < go.components.Count; i++) Wake(go.components[i]);
         var children = go.Children;
         for (var i = 0; i < children.Count; i++) Activate(children[i]);
@@ -107,7 +136,7 @@ public sealed class Scene
 
     private void Wake(Component c)
     {
-        if (c.IsDestroyed) return;
+        if (c.IsDestroyed || loading) return;
         if (!c.awoken)
         {
             c.awoken = true;
@@ -143,7 +172,12 @@ public sealed class Scene
 
     internal void RefreshEnabled(Component c)
     {
-        if (c.Enabled) Wake(c);
+        if (c.IsDestroyed) return;
+        // Enabling a component of a hidden object only marks it: it wakes when the object is shown.
+        if (c.Enabled)
+        {
+            if (c.GameObject.ActiveInHierarchy) Wake(c);
+        }
         else if (c.enabledCalled)
         {
             c.enabledCalled = false;
@@ -154,19 +188,27 @@ public sealed class Scene
     // ---- finding --------------------------------------------------------------------------------
 
     /// <summary>
-    /// An object by name or by path. A path ("RDC/Cuisine") starts at a root object; a bare name is looked
-    /// for among the roots, then at any depth. Hidden objects are found too.
+    /// An object by name or by path. A path ("RDC/Cuisine") is looked for from the root objects first,
+    /// then from any object whose name is its first part ("Chambre 1/CanvasChambre" under any floor);
+    /// a bare name among the roots, then at any depth. Hidden objects are found too.
     /// </summary>
     public GameObject? Find(string nameOrPath)
     {
         var slash = nameOrPath.IndexOf('/');
         if (slash >= 0)
         {
-            var head = nameOrPath.AsSpan(0, slash);
+            var head = nameOrPath[..slash];
+            var rest = nameOrPath[(slash + 1)..];
             foreach (var root in roots)
             {
-                if (root.IsDestroyed || !head.SequenceEqual(root.Name)) continue;
-                var found = root.Find(nameOrPath[(slash + 1)..]);
+                if (root.IsDestroyed || root.Name != head) continue;
+                var found = root.Find(rest);
+                if (found is not null) return found;
+            }
+            foreach (var root in roots)
+            {
+                if (root.IsDestroyed) continue;
+                var found = FindPathBelow(root, head, rest);
                 if (found is not null) return found;
             }
             return null;
@@ -178,6 +220,20 @@ public sealed class Scene
             if (root.IsDestroyed) continue;
             var found = root.FindDeep(nameOrPath);
             if (found is not null) return found;
+        }
+        return null;
+    }
+
+    private static GameObject? FindPathBelow(GameObject go, string head, string rest)
+    {
+        var children = go.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (child.IsDestroyed) continue;
+            if (child.Name == head && child.Find(rest) is { } found) return found;
+            var deeper = FindPathBelow(child, head, rest);
+            if (deeper is not null) return deeper;
         }
         return null;
     }
@@ -276,33 +332,58 @@ public sealed class Scene
         // Those still not started (hidden or disabled meanwhile) are queued again when next enabled.
     }
 
+    // Components that join during the loop wait for the next frame: they have not started yet anyway.
     internal void RunUpdates()
     {
-        var count = registry.Count;
+        var count = updaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = registry[i];
+            var c = updaters[i];
             if (!c.started || !c.enabledCalled || c.IsDestroyed) continue;
-            if (!ComponentTraits.HasUpdate(c)) continue;
-            Guard(c, static x => x.Update(), "Update");
+            try
+            {
+                c.Update();
+            }
+            catch (Exception e)
+            {
+                LogFailure(c, "Update", e);
+            }
         }
     }
 
     internal void RunLateUpdates()
     {
-        var count = registry.Count;
+        var count = lateUpdaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = registry[i];
+            var c = lateUpdaters[i];
             if (!c.started || !c.enabledCalled || c.IsDestroyed) continue;
-            if (!ComponentTraits.HasLateUpdate(c)) continue;
-            Guard(c, static x => x.LateUpdate(), "LateUpdate");
+            try
+            {
+                c.LateUpdate();
+            }
+            catch (Exception e)
+            {
+                LogFailure(c, "LateUpdate", e);
+            }
+        }
+    }
+
+    /// <summary>The first shown, enabled camera, in scene order.</summary>
+    internal Camera2D? MainCamera
+    {
+        get
+        {
+            for (var i = 0; i < cameras.Count; i++)
+                if (cameras[i].IsActiveAndEnabled) return cameras[i];
+            return null;
         }
     }
 
     internal void FlushDestroyed()
     {
         if (destroyQueue.Count == 0 && destroyComponentQueue.Count == 0) return;
+        // Index loops: an OnDestroy may destroy more, and those go in the same flush.
         for (var i = 0; i < destroyQueue.Count; i++)
         {
             var go = destroyQueue[i];
@@ -310,10 +391,11 @@ public sealed class Scene
             if (go.Parent is not null) go.DetachFromParentRaw();
             else roots.Remove(go);
         }
-        foreach (var c in destroyComponentQueue)
+        for (var i = 0; i < destroyComponentQueue.Count; i++)
         {
-            if (c.awoken) Guard(c, static x => x.OnDestroy(), "OnDestroy");
-            c.GameObject.components.Remove(c);
+            var c = destroyComponentQueue[i];
+            CallOnDestroy(c);
+            if (c.GameObject.components.Remove(c) && c.hearsTriggers) c.GameObject.triggerListeners--;
         }
         destroyQueue.Clear();
         destroyComponentQueue.Clear();
@@ -321,11 +403,20 @@ public sealed class Scene
         CompactRegistry();
     }
 
-    private void CallOnDestroy(GameObject go)
+    private static void CallOnDestroy(GameObject go)
     {
-        foreach (var c in go.components)
-            if (c.awoken) Guard(c, static x => x.OnDestroy(), "OnDestroy");
-        foreach (var child in go.Children) CallOnDestroy(child);
+        var components = go.components;
+        for (var i = 0; i < components.Count; i++) CallOnDestroy(components[i]);
+        var children = go.Children;
+        for (var i = 0; i < children.Count; i++) CallOnDestroy(children[i]);
+    }
+
+    // A component destroyed on its own and then with its object in the same frame hears of it once.
+    private static void CallOnDestroy(Component c)
+    {
+        if (!c.awoken || c.destroyCalled) return;
+        c.destroyCalled = true;
+        Guard(c, static x => x.OnDestroy(), "OnDestroy");
     }
 
     private void CompactRegistry()
@@ -341,6 +432,9 @@ public sealed class Scene
             registry[w++] = c;
         }
         registry.RemoveRange(w, registry.Count - w);
+        updaters.RemoveAll(static c => c.IsDestroyed);
+        lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+        cameras.RemoveAll(static c => c.IsDestroyed);
         Physics.Compact();
         Runtime.Input.Compact();
     }
@@ -377,7 +471,10 @@ public sealed class Scene
         }
         catch (Exception e)
         {
-            Log.Error($"{what} of {c.GetType().Name} on '{c.GameObject.Path}' failed: {e}");
+            LogFailure(c, what, e);
         }
     }
+
+    internal static void LogFailure(Component c, string what, Exception e) =>
+        Log.Error($"{what} of {c.GetType().Name} on '{c.GameObject.Path}' failed: {e}");
 }

@@ -39,9 +39,18 @@ public sealed class SceneManager
         if (!builders.TryGetValue(name, out var build)) throw new KeyNotFoundException($"No scene is registered under '{name}'.");
         var old = runtime.Scene;
         old?.DestroyAll();
+        runtime.Input.Reset(); // presses in flight belonged to the old scene
         var scene = new Scene(name, runtime);
         runtime.Scene = scene;
-        build(scene);
+        scene.BeginLoad();
+        try
+        {
+            build(scene);
+        }
+        finally
+        {
+            scene.EndLoad();
+        }
         return scene;
     }
 

@@ -39,6 +39,8 @@ public sealed class TaskHandle
     internal double ResumeAt;
     internal TaskHandle? WaitingFor;
     internal WaitUntil? Condition;
+    internal long LastStepFrame = -1;
+    private List<TaskHandle>? waiters;
 
     internal TaskHandle(Component owner, IEnumerator routine)
     {
@@ -63,7 +65,7 @@ public sealed class TaskHandle
             }
             catch (Exception e)
             {
-                Log.Error($"Task {top.GetType().Name} of {Owner} failed: {e}");
+                Log.Error($"Task {top.GetType().Name} of {Owner.GetType().Name} on '{Owner.GameObject.Path}' failed: {e}");
                 IsRunning = false;
                 return false;
             }
@@ -85,7 +87,13 @@ public sealed class TaskHandle
                     stack.Add(nested);
                     continue;
                 case TaskHandle other:
-                    if (other.IsRunning) { WaitingFor = other; ResumeAt = 0; return true; }
+                    if (other.IsRunning)
+                    {
+                        WaitingFor = other;
+                        (other.waiters ??= new List<TaskHandle>(1)).Add(this);
+                        ResumeAt = 0;
+                        return true;
+                    }
                     continue;
                 case WaitUntil until:
                     if (until.Condition()) continue;
@@ -101,6 +109,26 @@ public sealed class TaskHandle
         return false;
     }
 
+    /// <summary>
+    /// The tasks waiting for this one go on in the frame it ends, as a call returning would, even those
+    /// already passed over in this frame's round.
+    /// </summary>
+    internal void ResumeWaiters(GameTime time)
+    {
+        if (waiters is null) return;
+        var list = waiters;
+        waiters = null;
+        foreach (var w in list)
+        {
+            if (!w.IsRunning || w.WaitingFor != this || w.LastStepFrame == time.FrameCount) continue;
+            if (w.Owner.IsDestroyed || !w.Owner.GameObject.ActiveInHierarchy) { w.Stop(); continue; }
+            w.WaitingFor = null;
+            if (!w.ReadyToResume(time)) continue;
+            w.LastStepFrame = time.FrameCount;
+            if (!w.Step(time)) w.ResumeWaiters(time);
+        }
+    }
+
     internal bool ReadyToResume(GameTime time)
     {
         if (WaitingFor is not null)
@@ -114,7 +142,7 @@ public sealed class TaskHandle
             try { holds = Condition.Condition(); }
             catch (Exception e)
             {
-                Log.Error($"Wait condition of {Owner} failed: {e}");
+                Log.Error($"Wait condition of {Owner.GetType().Name} on '{Owner.GameObject.Path}' failed: {e}");
                 IsRunning = false;
                 return false;
             }
@@ -145,7 +173,9 @@ public sealed class TaskScheduler
             handle.Stop();
             return handle;
         }
+        handle.LastStepFrame = time.FrameCount;
         if (handle.Step(time)) tasks.Add(handle);
+        else handle.ResumeWaiters(time);
         return handle;
     }
 
@@ -155,10 +185,11 @@ public sealed class TaskScheduler
         for (var i = 0; i < count; i++)
         {
             var t = tasks[i];
-            if (!t.IsRunning) continue;
+            if (!t.IsRunning || t.LastStepFrame == time.FrameCount || !t.ReadyToResume(time)) continue;
+            // Hiding and destroying stop tasks as they happen; this only catches what slipped past.
             if (t.Owner.IsDestroyed || !t.Owner.GameObject.ActiveInHierarchy) { t.Stop(); continue; }
-            if (!t.ReadyToResume(time)) continue;
-            t.Step(time);
+            t.LastStepFrame = time.FrameCount;
+            if (!t.Step(time)) t.ResumeWaiters(time);
         }
         tasks.RemoveAll(static t => !t.IsRunning);
     }

@@ -79,7 +79,24 @@ public sealed class Transform
             localScale.Z == 0 ? 0 : d.Z / localScale.Z);
     }
 
-    public void Translate(Vector3 delta) => Position += delta;
+    /// <summary>Maps a displacement in world space to this object's local space (no translation).</summary>
+    public Vector3 InverseTransformVector(Vector3 world)
+    {
+        var p = Parent;
+        var inParent = p is null ? world : p.InverseTransformVector(world);
+        var unrotated = Rotate(new Vector2(inParent.X, inParent.Y), -localRotation);
+        return new Vector3(
+            localScale.X == 0 ? 0 : unrotated.X / localScale.X,
+            localScale.Y == 0 ? 0 : unrotated.Y / localScale.Y,
+            localScale.Z == 0 ? 0 : inParent.Z / localScale.Z);
+    }
+
+    /// <summary>Moves by a world-space displacement; one walk up the tree instead of a read and a write.</summary>
+    public void Translate(Vector3 delta)
+    {
+        var p = Parent;
+        localPosition += p is null ? delta : p.InverseTransformVector(delta);
+    }
 
     private static Vector2 Rotate(Vector2 v, float degrees)
     {

@@ -98,7 +98,25 @@ public sealed class UiText : UiRect
 /// </summary>
 public sealed class UiButton : Component
 {
-    public bool Interactable = true;
+    private bool interactable = true;
+    private string pressableSprite = "";
+
+    public bool Interactable
+    {
+        get => interactable;
+        set
+        {
+            if (interactable == value) return;
+            interactable = value;
+            SwapSprite();
+        }
+    }
+
+    /// <summary>
+    /// Shown by the button's picture while it cannot be pressed (a greyed price button), instead of its own
+    /// sprite; empty keeps the sprite and only the tint changes.
+    /// </summary>
+    public string DisabledSprite = "";
 
     public event Action? OnClick;
 
@@ -111,6 +129,19 @@ public sealed class UiButton : Component
 
     /// <summary>Set while a pointer holds the button down: the drawing darkens it.</summary>
     public bool IsHeld { get; internal set; }
+
+    private void SwapSprite()
+    {
+        if (DisabledSprite.Length == 0) return;
+        var picture = GameObject?.GetComponent<UiImage>();
+        if (picture is null) return;
+        if (!interactable)
+        {
+            if (picture.Sprite != DisabledSprite) pressableSprite = picture.Sprite;
+            picture.Sprite = DisabledSprite;
+        }
+        else if (picture.Sprite == DisabledSprite) picture.Sprite = pressableSprite;
+    }
 
     public void RemoveAllListeners()
     {
@@ -125,9 +156,15 @@ public sealed class UiButton : Component
 
     internal void InvokeClick() => Safe(OnClick, "click");
 
+    // Each handler on its own: one that throws must not keep the others from running.
     private void Safe(Action? handler, string what)
     {
         if (handler is null) return;
+        if (!handler.HasSingleTarget)
+        {
+            foreach (var part in handler.GetInvocationList()) Safe((Action)part, what);
+            return;
+        }
         try { handler(); }
         catch (Exception e) { Log.Error($"Button {what} of '{GameObject.Path}' failed: {e}"); }
     }

@@ -14,6 +14,6 @@ public static class GameScenes
 
     public static void Register(Runtime runtime)
     {
-        runtime.Scenes.Register(InGame, scene => { });
+        runtime.Scenes.Register(InGame, InGameScene.Build);
     }
 }

@@ -1,0 +1,259 @@
+using System.Collections;
+using Grimstay.Engine;
+
+namespace Grimstay.Game;
+
+/// <summary>
+/// The hub of the game scene: the balances, the hotel's bones per minute, the floor table and the safe.
+/// It starts the scene in a fixed order, sets up a new game until the tutorial is done, saves every
+/// 10 seconds and on pause, and offers the time away back when the player returns.
+/// </summary>
+public class GameController : Component
+{
+    /// <summary>Absences shorter than this offer nothing.</summary>
+    public const float MinSecondsAway = 180f;
+
+    public const float SecondsBetweenSaves = 10f;
+
+    public NombreController ConvertNombre = null!;
+    public string NbrOs = SavedAmount.Zero;
+    public int NbrGemme;
+    public float bonusTenue;
+    public string cibleTenue = "";
+    public bool isPaused;
+    public bool notSave = true;
+    public string sommeGain = SavedAmount.Zero;
+    public float diffTime;
+    public int langue;
+    public GameObject? toitHotel;
+    public GameObject? lune;
+    public GameObject? background;
+    public StatPlat[] StatsPlats = [];
+    public int nbrEtage;
+    public GameObject? LastFloorUnlock;
+    public Floor[] floors = [];
+    public int lvlCoffre = 1;
+    public string[,] tabCoffreFort = new string[0, 3];
+    public GameObject[] Locataires = [];
+    public List<GameObject> newsLocataires = new();
+    public int nbrLocataire;
+
+    public sealed record class Floor
+    {
+        public GameObject? floorObject;
+    }
+
+    public sealed record class StatPlat
+    {
+        public int numPlat;
+        public float bonusPlat;
+        public int timeBonus;
+        public int osPrice;
+        public int gemmePrice;
+        public int tempsCook;
+        public string peupleBonus = "";
+    }
+
+    protected override void Awake()
+    {
+        tabCoffreFort = SafeTable.Build();
+
+        ConvertNombre = GameObject.Find(SceneNames.NombreController)?.GetComponent<NombreController>()!;
+        ConvertNombre.InitNombre();
+
+        if (Store.GetInt(SaveKeys.TutoDo) != 1) StartGame();
+
+        if (!Store.HasKey(SaveKeys.Langue)) Store.SetInt(SaveKeys.Langue, 1);
+        // Only 0 and 1 index the text tables; a stray value reads as English rather than failing every label.
+        langue = Store.GetInt(SaveKeys.Langue) == 0 ? 0 : 1;
+
+        var hote = Store.GetString(SaveKeys.Caracter) == SaveKeys.Homme ? SceneNames.PersoF : SceneNames.PersoH;
+        Find(hote)?.SetActive(false);
+
+        sommeGain = Store.HasKey(SaveKeys.GainPassif) ? Store.GetAmount(SaveKeys.GainPassif, ConvertNombre) : SavedAmount.Zero;
+        NbrOs = Store.GetAmount(SaveKeys.Os, ConvertNombre);
+        NbrGemme = Store.GetInt(SaveKeys.Gemme);
+
+        diffTime = SecondsSinceDateStop();
+
+        StartTask(InitGame());
+    }
+
+    private IEnumerator InitGame()
+    {
+        InitTabFloors();
+        CalculLastFloorUnlock();
+        for (var n = 1; n <= nbrEtage; n++)
+        {
+            var floor = FloorControllerOf(n);
+            if (floor is null) continue;
+            floor.InitFloor();
+            floor.FloorIsActive();
+        }
+        refreshPopHotel();
+        lvlCoffre = Math.Clamp(Store.GetInt(SaveKeys.lvlCoffre), 1, SafeTable.Levels);
+        newsLocataires = new List<GameObject>();
+        Save();
+        LaunchGainRetourJeu();
+        Store.SetTimestamp(SaveKeys.DateStop, Clock.UtcNow);
+        yield return null;
+    }
+
+    protected override void Update()
+    {
+        if (notSave) StartTask(AutoSave());
+    }
+
+    private IEnumerator AutoSave()
+    {
+        notSave = false;
+        yield return Wait.Seconds(SecondsBetweenSaves);
+        Save();
+        Store.SetTimestamp(SaveKeys.DateStop, Clock.UtcNow);
+        notSave = true;
+    }
+
+    // Hiding the controller ends its save countdown; the next Update must be free to start another.
+    protected override void OnDisable() => notSave = true;
+
+    protected override void OnApplicationPause(bool paused) => Save();
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (focused) LaunchGainRetourJeu();
+        else Store.SetTimestamp(SaveKeys.DateStop, Clock.UtcNow);
+    }
+
+    public void Save()
+    {
+        SommeGainHotel();
+        Store.SetInt(SaveKeys.Gemme, NbrGemme);
+        Store.SetString(SaveKeys.Os, NbrOs);
+        Store.SetString(SaveKeys.GainPassif, sommeGain);
+    }
+
+    public void SommeGainHotel()
+    {
+        var somme = SavedAmount.Zero;
+        for (var n = 1; n <= nbrEtage; n++)
+        {
+            var gain = ShownFloor(n)?.SommeGainMin();
+            if (!string.IsNullOrEmpty(gain)) somme = ConvertNombre.Addition(somme, gain);
+        }
+        sommeGain = string.IsNullOrEmpty(somme) ? SavedAmount.Zero : somme;
+    }
+
+    public string SommeGainHotelTimePassed()
+    {
+        var somme = SavedAmount.Zero;
+        for (var n = 1; n <= nbrEtage; n++)
+        {
+            var gain = ShownFloor(n)?.SommeGainTimePassed();
+            if (!string.IsNullOrEmpty(gain)) somme = ConvertNombre.Addition(somme, gain);
+        }
+        return string.IsNullOrEmpty(somme) ? SavedAmount.Zero : somme;
+    }
+
+    public void refreshPopHotel()
+    {
+        var total = 0;
+        foreach (var entry in floors)
+        {
+            var floor = entry.floorObject?.GetComponent<FloorController>();
+            if (floor is null) continue;
+            floor.refreshPopFloor();
+            total += floor.nbrLocFloor;
+        }
+        nbrLocataire = total;
+    }
+
+    public void CalculLastFloorUnlock()
+    {
+        LastFloorUnlock = Find(SceneNames.RDC);
+        for (var n = 1; n <= nbrEtage; n++)
+        {
+            var key = SaveKeys.LvlFloor(n);
+            if (Store.HasKey(key) && Store.GetInt(key) > 0) LastFloorUnlock = Find(SceneNames.Etage(n)) ?? LastFloorUnlock;
+        }
+    }
+
+    public void InitTabFloors()
+    {
+        floors = new Floor[Math.Max(0, nbrEtage)];
+        for (var n = 1; n <= floors.Length; n++)
+            floors[n - 1] = new Floor { floorObject = Find(SceneNames.Etage(n)) };
+    }
+
+    public void LaunchGainRetourJeu()
+    {
+        var panel = GameObject.Find(SceneNames.InterfaceGainRetourJeu);
+        diffTime = SecondsSinceDateStop();
+        if (diffTime < MinSecondsAway) return;
+        panel?.SetActive(true);
+    }
+
+    public void StartGame()
+    {
+        Store.SetEnUsDate(SaveKeys.StartDay, Clock.UtcNow);
+        Store.SetInt(SaveKeys.TutoDo, 0);
+        Store.SetString(SaveKeys.Os, "2 K");
+        Store.SetInt(SaveKeys.Gemme, 0);
+        Store.SetInt(SaveKeys.lvlCoffre, 1);
+        KindDefaults("Squel", "25_0_5", 0, "10_1_10");
+        KindDefaults("Zombie", "3_2_100", 5, "21_3_24");
+        KindDefaults("Witch", "17_4_300", 20, "12_5_41");
+        foreach (var kind in SaveKeys.Kinds)
+            foreach (var role in SaveKeys.Roles)
+                Store.SetString(SaveKeys.Discovered(kind, role), OuiNon.Non);
+        foreach (var staff in SaveKeys.Staffs) Store.SetString(SaveKeys.Prix(staff), "37_2_20");
+        Store.SetString(SaveKeys.TenueCourante, "Rouge");
+        Store.SetString(SaveKeys.Tenue("Rouge"), "true-Rouge-0  -os-false-0");
+        Store.SetString(SaveKeys.Tenue("Vert"), "false-Vert-200 K-os-false-0");
+        Store.SetString(SaveKeys.Tenue("Bleu"), "false-Bleu-200 K-os-false-0");
+        Store.SetString(SaveKeys.Tenue("Jaune"), "false-Jaune-200 K-os-false-0");
+        Store.SetString(SaveKeys.Tenue("Noir"), "false-Noir-15-gemme-all-10");
+        Store.SetString(SaveKeys.Tenue("Squel"), "false-Squel-200-gemme-Squel-20");
+        Store.SetString(SaveKeys.Tenue("Zombie"), "false-Zombie-500-gemme-Zombie-20");
+        Store.SetString(SaveKeys.Tenue("Witch"), "false-Witch-1000-gemme-Witch-20");
+        InvitationDefaults("Zombie");
+        InvitationDefaults("Witch");
+    }
+
+    public void ResetGame() => Store.DeleteAll();
+
+    private void KindDefaults(string kind, string prix, int bonus, string prixMeuble)
+    {
+        Store.SetString(SaveKeys.Prix(kind), prix);
+        Store.SetInt(SaveKeys.Bonus(kind), bonus);
+        Store.SetString(SaveKeys.PrixMeuble(kind), prixMeuble);
+    }
+
+    private void InvitationDefaults(string kind)
+    {
+        Store.SetInt(SaveKeys.nbrFragment(kind), 0);
+        Store.SetInt(SaveKeys.nbrFragmentToUnlock(kind), 100);
+        Store.SetInt(SaveKeys.nbrInvitation(kind), 0);
+        Store.SetInt(SaveKeys.nbrInvitationMax(kind), 0);
+    }
+
+    /// <summary>
+    /// Whole seconds from "DateStop" to now, 0 when it is absent or unreadable; a stop in the future (the
+    /// device clock was set back) counts as no time away rather than a negative absence.
+    /// </summary>
+    private float SecondsSinceDateStop()
+    {
+        if (!Store.TryGetTimestamp(SaveKeys.DateStop, out var stop)) return 0;
+        var seconds = Math.Round((Clock.UtcNow - stop).TotalSeconds, MidpointRounding.ToEven);
+        return seconds > 0 ? (float)seconds : 0;
+    }
+
+    private FloorController? FloorControllerOf(int n) =>
+        n >= 1 && n <= floors.Length ? floors[n - 1].floorObject?.GetComponent<FloorController>() : null;
+
+    /// <summary>Hidden floors are locked floors, so they add nothing to the sums.</summary>
+    private FloorController? ShownFloor(int n)
+    {
+        var go = n <= floors.Length ? floors[n - 1].floorObject : Find(SceneNames.Etage(n));
+        return go is not null && go.ActiveInHierarchy ? go.GetComponent<FloorController>() : null;
+    }
+}

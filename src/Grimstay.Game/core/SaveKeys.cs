@@ -1,0 +1,84 @@
+using System.Globalization;
+
+namespace Grimstay.Game;
+
+/// <summary>
+/// Every saved key of the core state and the hotel economy, built in one place so a typo cannot split
+/// one value across two keys. Numbers are written in plain decimal, without leading zeros.
+/// </summary>
+public static class SaveKeys
+{
+    public const string TutoDo = "TutoDo";
+    public const string Langue = "Langue";
+    public const string Caracter = "Caracter";
+    public const string Os = "Os";
+    public const string Gemme = "Gemme";
+    public const string GainPassif = "GainPassif";
+    public const string DateStop = "DateStop";
+    public const string StartDay = "StartDay";
+    public const string lvlCoffre = "lvlCoffre";
+    public const string TenueCourante = "TenueCourante";
+    public const string actualValueToClaim = "actualValueToClaim";
+
+    /// <summary>Quest keys the hotel reads and counts into; the quest boards own them.</summary>
+    public const string ActualStoryQuest = "ActualStoryQuest";
+
+    /// <summary>Monster kinds, resident roles and staff roles, as they appear inside keys.</summary>
+    public static readonly string[] Kinds = ["Squel", "Zombie", "Witch"];
+    public static readonly string[] Roles = ["Man", "Wom", "Chil"];
+    public static readonly string[] Staffs = ["Serveur", "Menagere", "Reparateur"];
+
+    /// <summary>The "Caracter" value of the male host; anything else shows the female host.</summary>
+    public const string Homme = "Homme";
+
+    /// <summary>"Tenue" + outfit name: the outfit record.</summary>
+    public static string Tenue(string name) => "Tenue" + name;
+
+    /// <summary>"Prix" + kind or staff role: a price record.</summary>
+    public static string Prix(string kindOrStaff) => "Prix" + kindOrStaff;
+
+    public static string Bonus(string kind) => "Bonus" + kind;
+
+    public static string PrixMeuble(string kind) => "PrixMeuble" + kind;
+
+    /// <summary>Kind + role + "Discovered": "oui" once such a resident arrived.</summary>
+    public static string Discovered(string kind, string role) => kind + role + "Discovered";
+
+    public static string nbrFragment(string kind) => "nbrFragment" + kind;
+
+    public static string nbrFragmentToUnlock(string kind) => "nbrFragment" + kind + "ToUnlock";
+
+    public static string nbrInvitation(string kind) => "nbrInvitation" + kind;
+
+    public static string nbrInvitationMax(string kind) => "nbrInvitationMax" + kind;
+
+    public static string LvlFloor(int n) => "LvlFloor" + N(n);
+
+    public static string LvlUpTimerFloor(int n) => "LvlUpTimer.Floor" + N(n);
+
+    public static string BoostFloor(int n) => "BoostFloor." + N(n);
+
+    public static string BoostFloorName(int n) => "BoostFloor." + N(n) + ".name";
+
+    public static string PubEndFloor(int n) => "PubEndFloor" + N(n);
+
+    /// <summary>"Lvl" + staff role + ".Floor" + n: the staff level of a floor.</summary>
+    public static string LvlStaff(string staff, int n) => "Lvl" + staff + ".Floor" + N(n);
+
+    public static string ChambreLvl(int e, int c) => "Chambre" + N(e) + "." + N(c) + ".Lvl";
+
+    public static string Peuple(int e, int c) => N(e) + "." + N(c) + ":peuple";
+
+    public static string Repair(int e, int c) => N(e) + "." + N(c) + ":repair";
+
+    public static string Cleaning(int e, int c) => N(e) + "." + N(c) + ":cleaning";
+
+    public static string PubEndRoom(int e, int c) => "PubEndRoom" + N(e) + "." + N(c);
+
+    public static string MeubleLvl(int e, int c, int k) => "Chambre" + N(e) + "." + N(c) + ".Meuble" + N(k) + ".Lvl";
+
+    /// <summary>"Quete" + slot + counter name, a daily-quest counter such as "Quete2nbrLvlRoom".</summary>
+    public static string Quete(int slot, string counter) => "Quete" + N(slot) + counter;
+
+    private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

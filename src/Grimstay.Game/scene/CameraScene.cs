@@ -1,0 +1,66 @@
+using System.Numerics;
+using Grimstay.Engine;
+
+namespace Grimstay.Game.Scenes;
+
+/// <summary>
+/// The view: the rig "Rig cam1" that fingers move and zoom, and the drawing camera "Main Camera" that
+/// follows it, kept inside the world around the hotel.
+/// </summary>
+public static class CameraScene
+{
+    public const string Rig = "Rig cam1";
+    public const string MainCamera = "Main Camera";
+
+    /// <summary>
+    /// The starting lens size: 20 units tall, from the street up through the ground floor (0 to 7) and
+    /// floor 1 (7 to 12.5) to the roof above it, about two rooms wide. A new hotel opens on its first two
+    /// floors; pinching out shows the whole width.
+    /// </summary>
+    public const float StartLensSize = 10f;
+
+    /// <summary>The hotel's middle (its five rooms and shaft span −25.4 to 3.4): the reception is in view.</summary>
+    public const float StartX = -11f;
+
+    /// <summary>
+    /// What the view may show: the street at the bottom (the background planes stand on y = −2), a few
+    /// units of graveyard left of the hotel, and right of it the entrance (up to 11.2) with the valet's
+    /// kerb.
+    /// </summary>
+    public static readonly Vector2 ViewMin = new(-29f, -2f);
+    public static readonly Vector2 ViewMax = new(15f, 120f);
+
+    /// <summary>
+    /// Above the roof the view shows the moon and a little sky, and no more: a small hotel is not for
+    /// scrolling into empty night. The roof's middle is 2 below its top; the moon stands 9 above that top.
+    /// </summary>
+    public const float SkyAboveRoof = 13f;
+
+    public static CameraController2D Build(Scene scene)
+    {
+        var mainCamera = new GameObject(MainCamera);
+        var camera = mainCamera.AddComponent(new Camera2D { OrthoSize = StartLensSize });
+
+        var rig = new GameObject(Rig);
+        var start = new Vector3(StartX, ViewMin.Y + StartLensSize, 0);
+        rig.Transform.LocalPosition = start;
+        mainCamera.Transform.LocalPosition = start;
+        var controller = rig.AddComponent(new CameraController2D
+        {
+            OrthoSize = StartLensSize,
+            cameraTarget = mainCamera,
+            confineView = true,
+            viewMin = ViewMin,
+            viewMax = ViewMax,
+            viewTopMargin = SkyAboveRoof,
+            secondPlan = scene.Find("SecondPlan"),
+            thirdPlan = scene.Find("ThirdPlan"),
+            fourthPlan = scene.Find("FourthPlan"),
+        });
+        camera.Follow = rig;
+
+        scene.Add(mainCamera);
+        scene.Add(rig);
+        return controller;
+    }
+}

@@ -1,0 +1,32 @@
+using Grimstay.Engine;
+
+namespace Grimstay.Game.Scenes;
+
+/// <summary>The game scene: the game controller first, then the interface, the hotel and the host.</summary>
+public static class InGameScene
+{
+    /// <summary>Floors above the ground floor; a first choice, to be weighed against the floor prices.</summary>
+    public const int NbrEtage = 15;
+
+    public static void Build(Scene scene)
+    {
+        var builder = new SceneBuilder(scene)
+            .Object(SceneNames.GameController, o => o
+                .With<GameController>(c => c.nbrEtage = NbrEtage)
+                .Child(SceneNames.NombreController, c => c.With<NombreController>())
+                .Child(SceneNames.InterfaceGainRetourJeu, c => c.Hidden()))
+            .Object(SceneNames.UIController)
+            .Add(HotelScene.Build)
+            .ObjectIfMissing(SceneNames.RDC);
+        for (var n = 1; n <= NbrEtage; n++)
+        {
+            var numFloor = n;
+            builder.ObjectIfMissing(SceneNames.Etage(n), o => o.With<FloorController>(f => f.numFloor = numFloor));
+        }
+        builder
+            .Object(SceneNames.PersoH)
+            .Object(SceneNames.PersoF)
+            .Add(s => CameraScene.Build(s))
+            .Add(s => HudScene.Build(s));
+    }
+}

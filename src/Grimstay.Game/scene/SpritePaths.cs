@@ -1,0 +1,238 @@
+namespace Grimstay.Game.Scenes;
+
+/// <summary>
+/// Every sprite resource path the game shows. Paths the game builds from its data (a room's kind, a furniture
+/// level, a vial name) have a builder next to their prefix; <see cref="All"/> lists every path that exists.
+/// </summary>
+/// <remarks>
+/// The art is drawn for this layout (world units; x from a floor's left end, y up from its bottom):
+/// a floor is 30 x 5.51 and its corridor sprite includes the slab under it, so floors stack every 5.51; feet stand
+/// on the walk line 0.51 above the floor's bottom; end walls at x 0 and 29.5; rooms (4.8 x 4) stand on the walk
+/// line at x = 0.7 + 5.2 (k - 1) for k = 1..5, every room overlay at the room's origin; the shaft section at
+/// x 26.5; brick pillars outside at x -1 and 30; the roof from x -1.5 on top of the last floor. The ground floor
+/// is 30 x 8 with its walk line 0.4 above its bottom: kitchen from 0.5 to 11, the desk centred near 18.7, the
+/// shaft at 26.5, the entrance porch from x 30 (doorway 30.7 to 32.7), the mailbox near 37.
+/// Characters stand with their feet 6 % of their frame above its bottom; the waiter holds the tray at 86 % across
+/// and 44 % down his frame. Frame order of animated sprites: Grimstay.Art.CharacterFrames.
+/// </remarks>
+public static class SpritePaths
+{
+    public static readonly string[] Kinds = ["Squel", "Zombie", "Witch"];
+    public static readonly string[] Roles = ["Man", "Wom", "Chil"];
+    public static readonly string[] Staff = ["Menagere", "Reparateur", "Serveur", "Cuisinier"];
+    public static readonly string[] HostCharacters = ["Homme", "Femme"];
+    public static readonly string[] Outfits = ["Rouge", "Vert", "Bleu", "Jaune", "Noir", "Squel", "Zombie", "Witch"];
+    public static readonly int[] VialMultipliers = [2, 5, 10, 20, 50];
+    public static readonly int[] VialHours = [1, 4, 12];
+    public static readonly string[] CalendarRewards = ["Nothing", "Os", "Gemme", "Fiole", "PackInvit", "Pack"];
+
+    // ---- sky and background (behind the hotel) ----
+    /// <summary>Night sky with stars, 9 x 16, stretched behind everything.</summary>
+    public const string Sky = "Sprites/Sky";
+    /// <summary>Moon with its wide glow, 8 x 8.</summary>
+    public const string Moon = "Sprites/Moon";
+    /// <summary>Clouds, 9 x 3.5, 7 x 3 and 11 x 4; they cross from x = -70 to 70.</summary>
+    public const string Cloud1 = "Sprites/Cloud1";
+    public const string Cloud2 = "Sprites/Cloud2";
+    public const string Cloud3 = "Sprites/Cloud3";
+    /// <summary>Far hills with a castle, 120 x 30; tiles horizontally.</summary>
+    public const string BackgroundFar = "Sprites/Background/Far";
+    /// <summary>Graveyard plane, 120 x 18; tiles horizontally.</summary>
+    public const string BackgroundMid = "Sprites/Background/Mid";
+    /// <summary>Bare trees and bushes, 120 x 14; tiles horizontally.</summary>
+    public const string BackgroundNear = "Sprites/Background/Near";
+    /// <summary>Street and grass under the hotel, 80 x 3; tiles horizontally.</summary>
+    public const string Ground = "Sprites/Background/Ground";
+
+    // ---- the building ----
+    /// <summary>Brick pillar at each outer end of a floor, 1 x 5.51; stacks vertically.</summary>
+    public const string Facade = "Sprites/Hotel/Facade";
+    /// <summary>Brick pillar of the ground floor, 1 x 8.</summary>
+    public const string FacadeRdc = "Sprites/Hotel/FacadeRDC";
+    /// <summary>Mansard roof with the sign, 33 x 7, sits on the top floor.</summary>
+    public const string Roof = "Sprites/Hotel/Roof";
+    /// <summary>Ground floor interior, 30 x 8: kitchen on the left (0..11), reception (11..26.5), room for the shaft.</summary>
+    public const string Rdc = "Sprites/Hotel/RDC";
+    /// <summary>Porch on the right of the ground floor, 7 x 8: doorway, canopy, lanterns, steps.</summary>
+    public const string Entrance = "Sprites/Hotel/Entrance";
+    /// <summary>Mailbox standing outside the entrance, 1.2 x 2.</summary>
+    public const string Mailbox = "Sprites/Hotel/Mailbox";
+    /// <summary>Reception desk drawn in front of the host, 6 x 1.3; its counter top is 0.6 above its bottom.</summary>
+    public const string ReceptionDesk = "Sprites/Hotel/ReceptionDesk";
+    /// <summary>Kitchen counter drawn in front of the cooks, 9 x 1.4.</summary>
+    public const string KitchenCounter = "Sprites/Hotel/KitchenCounter";
+    /// <summary>Floor slab, 30 x 0.5.</summary>
+    public const string Slab = "Sprites/Hotel/Slab";
+    /// <summary>Ground-floor section of the elevator shaft, 3 x 8.</summary>
+    public const string ElevatorShaft = "Sprites/Hotel/ElevatorShaft";
+    /// <summary>Elevator cabin, back part (drawn behind riders), 2.4 x 3.</summary>
+    public const string ElevatorCar = "Sprites/Hotel/ElevatorCar";
+    /// <summary>Elevator cabin front grille (drawn over riders), 2.4 x 3.</summary>
+    public const string ElevatorGate = "Sprites/Hotel/ElevatorGate";
+
+    /// <summary>Per-floor decoration stage s = 1..3: corridor back wall with carpet and slab, 30 x 5.51.</summary>
+    public static string CorridorBack(int stage) => $"Sprites/Batiment/Etage/tapis/etape {stage}/mur fond";
+    /// <summary>End wall of the walkway for stage s, 0.6 x 5.51.</summary>
+    public static string CorridorWall(int stage) => $"Sprites/Batiment/Etage/tapis/etape {stage}/mur";
+    /// <summary>Elevator shaft section of a floor for stage s, 3 x 5.51.</summary>
+    public static string ElevatorCage(int stage) => $"Sprites/Batiment/Etage/tapis/etape {stage}/cage";
+
+    // ---- rooms (4.8 x 4 each; every overlay below has the room's size and sits at the room's origin) ----
+    /// <summary>A locked room's door in its wall, stage s.</summary>
+    public static string Door(int stage) => $"Sprites/Batiment/Chambre/PrestigePorte/porte{stage}";
+    /// <summary>The interior of a room of a kind; the empty kind "" gives the bare plaster room.</summary>
+    public static string Room(string kind) => "Sprites/Batiment/Chambre/Chambre" + kind;
+    public static string Furniture(string kind, int piece, int level) => $"Sprites/Batiment/Chambre/{kind}/Meuble {piece}/{level}";
+    public static string SpecialFurniture(string kind) => $"Sprites/Batiment/Chambre/{kind}/Special";
+    /// <summary>Cobwebs 1..4, each in its own corner.</summary>
+    public static string Cobweb(int i) => $"Sprites/Batiment/Chambre/Sale/Toile {i}";
+    /// <summary>Puddles 1..3 on the floor.</summary>
+    public static string Puddle(int i) => $"Sprites/Batiment/Chambre/Flaque/{i}";
+    /// <summary>Planks and padlock over a room that cannot be unlocked yet.</summary>
+    public const string RoomLocked = "Sprites/Room/Locked";
+
+    // ---- characters (1 x 1.6 for residents, the child drawn at 70 % inside the same frame; see CharacterFrames) ----
+    public static string Resident(string kind, string role) => $"Sprites/Characters/{kind}{role}";
+    /// <summary>Ghost staff without a level, 1.2 x 1.6.</summary>
+    public static string Ghost(string staff) => $"Sprites/Characters/{staff}";
+    /// <summary>Ghost staff at level 1..5 (bronze to diamond), animated; also its portrait on the staff cards.</summary>
+    public static string GhostLevel(string staff, int level) => $"Sprites/Personnage/Fant/{staff}/{level}";
+    /// <summary>The host at the reception, 1.1 x 1.76.</summary>
+    public static string Host(string character, string outfit) => $"Sprites/Characters/Hote/{character}/{outfit}";
+    /// <summary>The valet's hearse, 5 x 2.6.</summary>
+    public const string Valet = "Sprites/Characters/Voiturier";
+    /// <summary>The waiter's tray, 0.9 x 0.3; the dish pictures sit on it.</summary>
+    public const string Tray = "Sprites/Characters/Plateau";
+
+    // ---- icons ----
+    public const string IconBone = "Sprites/Icons/Os";
+    public const string IconGem = "Sprites/Icons/Gemme";
+    public const string IconPadlock = "Sprites/Icons/Cadenas";
+    public const string IconTimer = "Sprites/Icons/Timer";
+    public const string IconClock = "Sprites/Icons/Montre";
+    public const string IconVideo = "Sprites/Icons/Video";
+    public const string IconInvitation = "Sprites/Icons/Invitation";
+    public const string IconEnvelope = "Sprites/Icons/Enveloppe";
+    public const string IconEnvelopeGold = "Sprites/Icons/EnveloppeOr";
+    public const string IconSafe = "Sprites/Icons/Coffre";
+    public const string IconBell = "Sprites/Icons/Cloche";
+    public const string IconQuest = "Sprites/Icons/Quete";
+    public const string IconCalendar = "Sprites/Icons/Calendrier";
+    public const string IconShop = "Sprites/Icons/Boutique";
+    public const string IconWardrobe = "Sprites/Icons/Inventaire";
+    public const string IconBestiary = "Sprites/Icons/Bestiaire";
+    public const string IconSettings = "Sprites/Icons/Reglage";
+    public const string IconKitchen = "Sprites/Icons/Cuisine";
+    public const string IconStamp = "Sprites/Icons/Tampon";
+    public const string StarFull = "Sprites/UI/EtoilePleine";
+    public const string StarEmpty = "Sprites/UI/EtoileVide";
+
+    // ---- interface ----
+    public const string ButtonGreen = "Sprites/Ui/ButtonGreen";
+    public const string ButtonGrey = "Sprites/Ui/ButtonGrey";
+    public const string ButtonPurple = "Sprites/Ui/ButtonPurple";
+    public const string PanelBody = "Sprites/Ui/PanelBody";
+    public const string HeaderRibbon = "Sprites/Ui/HeaderRibbon";
+    public const string Tab = "Sprites/Ui/Tab";
+    public const string TabSelected = "Sprites/Ui/TabSelected";
+    /// <summary>Gauge trough and its fill; the fill is cropped by the image's fill fraction.</summary>
+    public const string GaugeBack = "Sprites/Ui/GaugeBack";
+    public const string GaugeFill = "Sprites/Ui/GaugeFill";
+    public const string Close = "Sprites/Ui/Close";
+    public const string HudBar = "Sprites/Ui/HudBar";
+    /// <summary>The round alert badge.</summary>
+    public const string Badge = "Sprites/Ui/Badge";
+    public const string SwitchOn = "Sprites/Ui/SwitchOn";
+    public const string SwitchOff = "Sprites/Ui/SwitchOff";
+    public const string Check = "Sprites/Ui/Check";
+    public const string ArrowLeft = "Sprites/Ui/ArrowLeft";
+    public const string ArrowRight = "Sprites/Ui/ArrowRight";
+    /// <summary>The tutorial's pointing arrow, pointing down.</summary>
+    public const string Pointer = "Sprites/Ui/Pointer";
+    /// <summary>The tutorial scroll.</summary>
+    public const string Scroll = "Sprites/Ui/Scroll";
+    public const string CalendarDay = "Sprites/Ui/CalendarDay";
+    public const string CalendarDayToday = "Sprites/Ui/CalendarDayToday";
+    public const string Logo = "Sprites/Ui/Logo";
+    /// <summary>Staff level medal 1..5, bronze to diamond.</summary>
+    public static string Medal(int level) => $"Sprites/Ui/Medal{level}";
+
+    // ---- pictures of the panels, at the paths the rules name ----
+    public static string FurnitureMiniature(string kind, int piece, int level) => $"Sprites/UI/Chambre {kind}/Meuble {piece}/{level}";
+    public static string Dish(int number) => $"Sprites/UI/InterfaceChambre/{number}";
+    public static string ResidentPortrait(string kind) => $"Sprites/UI/InterfaceChambre/locataire/{kind}";
+    public static string UniqueFurniture(string kind) => $"Sprites/UI/InterfaceRoom/MeubleUnique/{kind}";
+    /// <summary>The new-monster banner, 0 French, 1 English.</summary>
+    public static string Banner(int language) => $"Sprites/UI/InterfaceRoom/Banderoles/{language}";
+    public static string HostSkin(string character, string outfit) => $"Sprites/UI/InterfaceInventaire/SkinHote/{character}/{outfit}";
+    /// <summary>A vial by its full name, for example "fiole X2 1h".</summary>
+    public static string Vial(string fullName) => "Sprites/UI/InterfaceInventaire/Fiole/" + fullName;
+    public static string VialName(int multiplier, int hours) => $"fiole X{multiplier} {hours}h";
+    public static string CalendarReward(string name) => "Sprites/UI/InterfaceCalendrier/" + name;
+    /// <summary>Bestiary picture of a member ("SquelMan"), or its silhouette.</summary>
+    public static string Bestiary(string kind, string role, bool silhouette) =>
+        $"Sprites/UI/InterfaceBestiaire/{kind}{role}" + (silhouette ? "Noir" : "");
+
+    /// <summary>Every path above, each once.</summary>
+    public static IReadOnlyList<string> All { get; } = BuildAll();
+
+    private static string[] BuildAll()
+    {
+        var all = new List<string>
+        {
+            Sky, Moon, Cloud1, Cloud2, Cloud3, BackgroundFar, BackgroundMid, BackgroundNear, Ground,
+            Facade, FacadeRdc, Roof, Rdc, Entrance, Mailbox, ReceptionDesk, KitchenCounter, Slab,
+            ElevatorShaft, ElevatorCar, ElevatorGate,
+        };
+        for (var s = 1; s <= 3; s++) all.AddRange([CorridorBack(s), CorridorWall(s), ElevatorCage(s), Door(s)]);
+        all.Add(Room(""));
+        foreach (var kind in Kinds)
+        {
+            all.Add(Room(kind));
+            for (var k = 1; k <= 5; k++)
+                for (var l = 1; l <= 3; l++) all.Add(Furniture(kind, k, l));
+            all.Add(SpecialFurniture(kind));
+        }
+        for (var i = 1; i <= 4; i++) all.Add(Cobweb(i));
+        for (var i = 1; i <= 3; i++) all.Add(Puddle(i));
+        all.Add(RoomLocked);
+
+        foreach (var kind in Kinds)
+            foreach (var role in Roles) all.Add(Resident(kind, role));
+        foreach (var staff in Staff)
+        {
+            all.Add(Ghost(staff));
+            for (var l = 1; l <= 5; l++) all.Add(GhostLevel(staff, l));
+        }
+        foreach (var c in HostCharacters)
+            foreach (var t in Outfits) all.Add(Host(c, t));
+        all.AddRange([Valet, Tray]);
+
+        all.AddRange([
+            IconBone, IconGem, IconPadlock, IconTimer, IconClock, IconVideo, IconInvitation, IconEnvelope, IconEnvelopeGold,
+            IconSafe, IconBell, IconQuest, IconCalendar, IconShop, IconWardrobe, IconBestiary, IconSettings, IconKitchen,
+            IconStamp, StarFull, StarEmpty,
+            ButtonGreen, ButtonGrey, ButtonPurple, PanelBody, HeaderRibbon, Tab, TabSelected, GaugeBack, GaugeFill, Close,
+            HudBar, Badge, SwitchOn, SwitchOff, Check, ArrowLeft, ArrowRight, Pointer, Scroll, CalendarDay, CalendarDayToday,
+            Logo,
+        ]);
+        for (var l = 1; l <= 5; l++) all.Add(Medal(l));
+
+        foreach (var kind in Kinds)
+        {
+            for (var k = 1; k <= 5; k++)
+                for (var l = 1; l <= 3; l++) all.Add(FurnitureMiniature(kind, k, l));
+            all.Add(ResidentPortrait(kind));
+            all.Add(UniqueFurniture(kind));
+            foreach (var role in Roles) all.AddRange([Bestiary(kind, role, false), Bestiary(kind, role, true)]);
+        }
+        for (var n = 1; n <= 4; n++) all.Add(Dish(n));
+        all.AddRange([Banner(0), Banner(1)]);
+        foreach (var c in HostCharacters)
+            foreach (var t in Outfits) all.Add(HostSkin(c, t));
+        foreach (var m in VialMultipliers)
+            foreach (var h in VialHours) all.Add(Vial(VialName(m, h)));
+        foreach (var r in CalendarRewards) all.Add(CalendarReward(r));
+        return [.. all];
+    }
+}

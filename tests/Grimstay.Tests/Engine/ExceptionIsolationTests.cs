@@ -1,0 +1,129 @@
+using System.Collections;
+using System.Numerics;
+using Grimstay.Engine;
+
+namespace Grimstay.Tests.Engine;
+
+[Collection(LogCollection.Name)]
+public sealed class ExceptionIsolationTests
+{
+    private sealed class Thrower : Component
+    {
+        public string FailIn = "";
+
+        private void Fail(string what)
+        {
+            if (what == FailIn) throw new InvalidOperationException("boom in " + what);
+        }
+
+        protected override void Awake() => Fail("Awake");
+
+        protected override void OnEnable() => Fail("OnEnable");
+
+        protected override void Start()
+        {
+            Fail("Start");
+            StartTask(Routine());
+        }
+
+        protected override void Update() => Fail("Update");
+
+        protected override void LateUpdate() => Fail("LateUpdate");
+
+        protected override void OnDisable() => Fail("OnDisable");
+
+        protected override void OnDestroy() => Fail("OnDestroy");
+
+        protected override void OnTriggerEnter(TriggerArea other) => Fail("OnTriggerEnter");
+
+        private IEnumerator Routine()
+        {
+            yield return null;
+            Fail("task");
+            yield return null;
+        }
+    }
+
+    [Theory]
+    [InlineData("Awake")]
+    [InlineData("OnEnable")]
+    [InlineData("Start")]
+    [InlineData("Update")]
+    [InlineData("LateUpdate")]
+    [InlineData("task")]
+    [InlineData("OnTriggerEnter")]
+    [InlineData("OnDisable")]
+    [InlineData("OnDestroy")]
+    public void AThrowingCallbackIsLoggedWithItsObjectsPathAndTheFrameGoesOn(string failIn)
+    {
+        using var log = new LogCapture();
+        using var stage = new Stage();
+        var floor = stage.Scene.Create("Etage1");
+        var bad = new GameObject("Bad");
+        bad.AddComponent(new Thrower { FailIn = failIn });
+        // The component after the thrower on the same object, and another object after it, carry on.
+        bad.AddComponent(new Recorder { Events = stage.Events });
+        bad.AddComponent<Body2D>();
+        bad.AddComponent<TriggerArea>();
+        bad.SetParent(floor, keepWorldPosition: false);
+        var next = stage.Recorded("Next");
+        var area = stage.Scene.Create("Chambre 1");
+        area.AddComponent<TriggerArea>();
+
+        stage.Step(3);
+        stage.Scene.Destroy(bad);
+        stage.Step();
+
+        Assert.NotEmpty(log.Errors);
+        Assert.All(log.Errors, e => Assert.Contains("'Etage1/Bad'", e));
+        Assert.All(log.Errors, e => Assert.Contains("boom in " + failIn, e));
+        var heard = stage.Take();
+        foreach (var callback in new[] { "Awake", "OnEnable", "Start", "Update", "enter Chambre 1", "LateUpdate", "OnDisable", "OnDestroy" })
+            Assert.Contains("Bad." + callback, heard);
+        Assert.Equal(4, heard.Count(e => e == "Next.Update"));
+    }
+
+    [Fact]
+    public void AThrowingTaskEndsAloneAndAThrowingButtonHandlerLeavesTheButtonWorking()
+    {
+        using var log = new LogCapture();
+        using var stage = new Stage();
+        var host = stage.Scene.Create("_GameController").AddComponent<Recorder>();
+        var ticks = 0;
+        var bad = host.StartTask(Failing());
+        var good = host.StartTask(Counting());
+        stage.Step(3);
+        Assert.False(bad.IsRunning);
+        Assert.True(good.IsRunning);
+        Assert.Equal(3, ticks);
+        Assert.Contains(log.Errors, e => e.Contains("_GameController") && e.Contains("task broke"));
+
+        var canvas = stage.Scene.Create("Canvas").AddComponent<Canvas>();
+        var buttonObject = canvas.GameObject.AddChild("Button");
+        buttonObject.AddComponent(new UiImage { Size = new Vector2(200, 200) });
+        var button = buttonObject.AddComponent<UiButton>();
+        var clicks = 0;
+        button.OnClick += () => throw new InvalidOperationException("handler broke");
+        button.OnClick += () => clicks++;
+        stage.Host.Press("Canvas/Button");
+        Assert.Contains(log.Errors, e => e.Contains("Canvas/Button") && e.Contains("handler broke"));
+        Assert.Equal(1, clicks); // the other handler still ran
+        stage.Host.TouchAt(new Vector2(540, 960));
+        Assert.Equal(2, clicks);
+
+        IEnumerator Failing()
+        {
+            yield return null;
+            throw new InvalidOperationException("task broke");
+        }
+
+        IEnumerator Counting()
+        {
+            while (true)
+            {
+                yield return null;
+                ticks++;
+            }
+        }
+    }
+}
