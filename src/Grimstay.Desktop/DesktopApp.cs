@@ -34,7 +34,7 @@ public sealed class DesktopApp : IDisposable
     public DesktopApp(Options options)
     {
         this.options = options;
-        var store = Saves.Open(options.SavePath ?? Saves.DefaultPath());
+        var store = Saves.Open(options.SavePath);
         if (options.Language is { } language)
         {
             store.SetInt(Saves.LanguageKey, language);

@@ -15,11 +15,6 @@ if (options.Help)
 if (options.CheckPngPath is { } png) return PngCheck.Run(png);
 if (options.ArtSheetPath is { } sheet)
 {
-    if (!ArtLibrary.HasContactSheet)
-    {
-        Console.Error.WriteLine("Grimstay: the contact sheet is not available in this build: the sprite library cannot write one yet.");
-        return ExitCodes.Failed;
-    }
     try
     {
         ArtLibrary.WriteContactSheet(sheet);

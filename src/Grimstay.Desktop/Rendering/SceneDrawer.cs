@@ -48,6 +48,7 @@ public sealed class SceneDrawer : IDisposable
     private readonly Labels labels;
     private readonly List<Command> commands = new(512);
     private readonly List<Rectangle> clips = new(8);
+    private readonly List<SpriteRenderer> renderers = new(256);
     private SpriteItem[] sprites = new SpriteItem[256];
     private CanvasItem[] canvases = new CanvasItem[16];
 
@@ -122,14 +123,18 @@ public sealed class SceneDrawer : IDisposable
 
     private void CollectSprites(Scene scene)
     {
+        // Tree order first, so that sprites of one layer and order draw as the scene lists them.
+        renderers.Clear();
+        DrawOrder.Collect(scene, renderers);
         var count = 0;
-        var components = scene.Components;
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < renderers.Count; i++)
         {
-            if (components[i] is not SpriteRenderer sr || sr.Sprite.Length == 0 || sr.Color.A <= 0 || !sr.IsActiveAndEnabled) continue;
+            var sr = renderers[i];
+            if (sr.Sprite.Length == 0 || sr.Color.A <= 0) continue;
             if (count == sprites.Length) Array.Resize(ref sprites, count * 2);
             sprites[count++] = new SpriteItem { Renderer = sr, Layer = SortingLayers.IndexOf(sr.SortingLayer), Order = sr.Order, Sequence = i };
         }
+        renderers.Clear();
         var span = sprites.AsSpan(0, count);
         span.Sort(static (a, b) =>
             a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));

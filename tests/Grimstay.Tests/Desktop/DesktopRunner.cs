@@ -48,6 +48,8 @@ public static class DesktopRunner
             UseShellExecute = false,
         };
         foreach (var a in args) info.ArgumentList.Add(a);
+        // A run that names no save must not touch the developer's own.
+        info.Environment["XDG_DATA_HOME"] = Path.GetDirectoryName(TempFile("data"));
         if (withoutDisplay)
         {
             // Whatever the developer's desktop, these runs must never open a window on it.
