@@ -207,40 +207,46 @@ public sealed class SceneDrawer : IDisposable
         {
             var canvas = span[i].Canvas;
             span[i].Canvas = null!;
-            Walk(canvas.GameObject, canvas.Mode == CanvasMode.World, EColor.White);
+            Walk(canvas.GameObject, canvas.Mode == CanvasMode.World);
         }
     }
 
-    private void Walk(GameObject go, bool world, EColor tint)
+    private void Walk(GameObject go, bool world)
     {
         if (!go.ActiveSelf || go.IsDestroyed) return;
         var components = go.Components;
-        UiMask? mask = null;
-        UiRect? maskRect = null;
+        // A button tints its own picture (darker while held, the disabled tint while it cannot be pressed,
+        // unless it swaps to a disabled sprite instead); its label and children keep their colours.
+        var pictureTint = EColor.White;
+        var masked = false;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
                 case UiButton { Enabled: true } button:
-                    if (!button.Interactable) tint = Multiply(tint, button.DisabledTint);
-                    else if (button.IsHeld) tint = Multiply(tint, HeldTint);
+                    if (!button.Interactable)
+                    {
+                        if (button.DisabledSprite.Length == 0) pictureTint = button.DisabledTint;
+                    }
+                    else if (button.IsHeld) pictureTint = HeldTint;
                     break;
-                case UiMask { Enabled: true } m:
-                    mask = m;
+                case UiMask { Enabled: true }:
+                    masked = true;
                     break;
             }
         }
+        UiRect? maskRect = null;
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
             if (!c.Enabled || c.IsDestroyed) continue;
-            if (c is UiImage image) AddImage(image, world, tint);
-            else if (c is UiText text) AddText(text, world, tint);
-            if (mask is not null && maskRect is null && c is UiRect r) maskRect = r;
+            if (c is UiImage image) AddImage(image, world, pictureTint);
+            else if (c is UiText text) AddText(text, world);
+            if (masked && maskRect is null && c is UiRect r) maskRect = r;
         }
         var pushed = maskRect is not null && PushClip(PixelRect(maskRect, world));
         var children = go.Children;
-        for (var i = 0; i < children.Count; i++) Walk(children[i], world, tint);
+        for (var i = 0; i < children.Count; i++) Walk(children[i], world);
         if (pushed) PopClip();
     }
 
@@ -342,9 +348,9 @@ public sealed class SceneDrawer : IDisposable
         });
     }
 
-    private void AddText(UiText text, bool world, EColor tint)
+    private void AddText(UiText text, bool world)
     {
-        var color = Multiply(text.Color, tint);
+        var color = text.Color;
         if (color.A <= 0 || string.IsNullOrEmpty(text.Text)) return;
         var box = PixelRect(text, world);
         if (!world) box = Snap(box);
