@@ -126,7 +126,9 @@ public static class DemoScene
         grey.Color = Greyed;
         grey.GameObject.AddComponent<UiButton>().Interactable = false;
         Text(grey.GameObject, "Text", Vector2.Zero, new Vector2(260, 110), "Acheter", 44, Frame, bold: true);
-        var counter = Text(panel.GameObject, "Counter", new Vector2(0, -447), new Vector2(860, 60), "Clics : 0", 28, Frame);
+        var counter = Text(panel.GameObject, "Counter", new Vector2(-300, -447), new Vector2(260, 60), "Clics : 0", 28, Frame, align: TextAlign.Left);
+        // Too long for its box at 36: it wraps and shrinks until it fits.
+        Text(panel.GameObject, "Fit", new Vector2(200, -447), new Vector2(420, 64), "Récompense quotidienne disponible dès maintenant", 36, Ribbon, bold: true);
         var clicks = 0;
         pressable.OnClick += () => counter.Text = "Clics : " + (++clicks);
 
