@@ -245,6 +245,11 @@ public sealed class DesktopApp : IDisposable
                         runtime.Input.SetPointers([]);
                         host.Step();
                         break;
+                    case StepKind.Wheel:
+                        // The pinch the wheel becomes spans a few frames; let it finish.
+                        runtime.Input.AddWheel((float)step.Seconds);
+                        host.Step(10);
+                        break;
                     case StepKind.Screenshot:
                         if (!SaveScreenshot(step.Argument)) return ExitCodes.Failed;
                         break;

@@ -60,6 +60,7 @@ public sealed class Options
                                   press PATH      press and release a button
                                   down PATH       put a finger on an object and keep it there
                                   up              lift it
+                                  wheel NOTCHES   turn the wheel (a pinch; positive zooms in)
                                   screenshot FILE write a PNG of the picture
                                   quit            stop here
                                 # starts a comment

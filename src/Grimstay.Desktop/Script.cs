@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Grimstay.Desktop;
 
-public enum StepKind { Run, Advance, Tap, Press, Down, Up, Screenshot, Quit }
+public enum StepKind { Run, Advance, Tap, Press, Down, Up, Wheel, Screenshot, Quit }
 
 /// <summary>One line of a script: what to do, its argument (a number of seconds, a scene path or a file).</summary>
 public readonly record struct ScriptStep(int Line, StepKind Kind, string Argument, double Seconds);
@@ -13,7 +13,7 @@ public readonly record struct ScriptStep(int Line, StepKind Kind, string Argumen
 /// </summary>
 public static class Script
 {
-    private const string Known = "run, advance, tap, press, down, up, screenshot, quit";
+    private const string Known = "run, advance, tap, press, down, up, wheel, screenshot, quit";
 
     /// <summary>A line without its comment: from a '#' at its start or after a space.</summary>
     private static string WithoutComment(string line)
@@ -48,6 +48,14 @@ public static class Script
                         return steps;
                     }
                     steps.Add(new ScriptStep(number, verb.Equals("run", StringComparison.OrdinalIgnoreCase) ? StepKind.Run : StepKind.Advance, arg, seconds));
+                    break;
+                case "wheel":
+                    if (!double.TryParse(arg, NumberStyles.Float, CultureInfo.InvariantCulture, out var notches) || !double.IsFinite(notches))
+                    {
+                        error = $"line {number}: 'wheel' takes a number of notches (positive zooms in), not '{arg}'.";
+                        return steps;
+                    }
+                    steps.Add(new ScriptStep(number, StepKind.Wheel, arg, notches));
                     break;
                 case "tap":
                 case "press":
