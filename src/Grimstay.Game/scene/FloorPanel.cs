@@ -19,7 +19,8 @@ public static class FloorPanel
     // The body leaves the top of the screen to the ribbon and is as large as the phone allows below it.
     private static readonly Vector2 BodyAt = new(0, -60);
     private static readonly Vector2 BodySize = new(960, 1500);
-    private const float InnerWidth = 880;
+    /// <summary>The parchment inside the body's frame, less a margin so nothing touches the frame.</summary>
+    private const float InnerWidth = 820;
 
     // Level row under the ribbon: the level on the left, the multiplier pill in the middle, the vial on the right.
     private const float InfoY = 540;
@@ -28,22 +29,22 @@ public static class FloorPanel
 
     // Four tabs across the body, each a thumb-wide target; the selected one shows the raised tab.
     private const float TabsY = 410;
-    private const float TabSpacing = 220;
-    private static readonly Vector2 TabSize = new(210, 110);
+    private const float TabSpacing = 208;
+    private static readonly Vector2 TabSize = new(196, 110);
     private const float TabIconSize = 76;
 
     /// <summary>The sub-panels share one area under the tabs, whichever tab holds them.</summary>
-    private static readonly Vector2 AreaAt = new(0, -215);
-    private static readonly Vector2 AreaSize = new(InnerWidth, 1130);
+    private static readonly Vector2 AreaAt = new(0, -195);
+    private static readonly Vector2 AreaSize = new(InnerWidth, 1090);
 
     // Staff cards, three stacked in a masked list; their content comes with the staff levels.
-    private static readonly Vector2 CardSize = new(860, 330);
-    private const float CardSpacing = 365;
+    private static readonly Vector2 CardSize = new(InnerWidth, 290);
+    private const float CardSpacing = 330;
     private static readonly Color CardColor = Color.FromHex("#E4D2AE");
 
     // The grey notice of a floor whose five rooms are not all open, with the padlock above its text.
     private static readonly Color NoticeColor = Color.FromBytes(110, 100, 122, 210);
-    private static readonly Vector2 NoticeSize = new(800, 420);
+    private static readonly Vector2 NoticeSize = new(InnerWidth, 420);
 
     // The video button is big: it is the one thing to press in its tab.
     private const float VideoButtonWidth = 620;
@@ -51,14 +52,14 @@ public static class FloorPanel
 
     // Restart tab: the floor's sign, the headline, the "now -> after" comparison, then the face at the bottom.
     private static readonly Color ComparisonColor = Color.FromHex("#E4D2AE");
-    private static readonly Vector2 ComparisonAt = new(0, 250);
-    private static readonly Vector2 ComparisonSize = new(860, 600);
+    private static readonly Vector2 ComparisonAt = new(0, 235);
+    private static readonly Vector2 ComparisonSize = new(InnerWidth, 600);
     private static readonly Vector2 SignSize = new(200, 110);
     private static readonly Vector2 LogoSize = new(150, 100);
     private const float ColumnX = 250;
     private const float FaceY = -290;
-    private const float FaceButtonWidth = 400;
-    private const float FaceButtonX = 215;
+    private const float FaceButtonWidth = 390;
+    private const float FaceButtonX = 205;
 
     /// <summary>The language-free caption of the wait's video button: a video takes an hour off.</summary>
     public const string VideoHourCaption = "-1h";
