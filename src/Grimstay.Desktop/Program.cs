@@ -1,1 +1,53 @@
-Console.WriteLine("Grimstay");
+using Grimstay.Desktop;
+using Grimstay.Desktop.Rendering;
+
+var options = Options.Parse(args, out var error);
+if (error is not null)
+{
+    Console.Error.WriteLine("Grimstay: " + error);
+    return ExitCodes.Usage;
+}
+if (options.Help)
+{
+    Console.WriteLine(Options.HelpText);
+    return ExitCodes.Ok;
+}
+if (options.CheckPngPath is { } png) return PngCheck.Run(png);
+if (options.ArtSheetPath is { } sheet)
+{
+    try
+    {
+        ArtLibrary.WriteContactSheet(sheet);
+        Console.WriteLine($"Grimstay: wrote the contact sheet to {sheet}.");
+        return ExitCodes.Ok;
+    }
+    catch (Exception e)
+    {
+        Console.Error.WriteLine($"Grimstay: the contact sheet could not be written to {sheet}: {e.Message}");
+        return ExitCodes.Failed;
+    }
+}
+
+List<ScriptStep>? steps = null;
+if (options.ScriptPath is { } scriptPath)
+{
+    string text;
+    try
+    {
+        text = File.ReadAllText(scriptPath);
+    }
+    catch (Exception e)
+    {
+        Console.Error.WriteLine($"Grimstay: the script {scriptPath} cannot be read: {e.Message}");
+        return ExitCodes.Usage;
+    }
+    steps = Script.Parse(text, out var scriptError);
+    if (scriptError is not null)
+    {
+        Console.Error.WriteLine($"Grimstay: {scriptPath}, {scriptError}");
+        return ExitCodes.Usage;
+    }
+}
+
+using var app = new DesktopApp(options);
+return app.Run(steps);

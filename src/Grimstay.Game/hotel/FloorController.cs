@@ -339,9 +339,9 @@ public class FloorController : Component
     public static string FormatRemaining(double seconds)
     {
         var span = TimeSpan.FromSeconds(Math.Floor(seconds));
-        return seconds > 86400
-            ? span.ToString(@"dd\.hh\:mm\:ss", CultureInfo.InvariantCulture)
-            : span.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
+        if (seconds > 86400) return span.ToString(@"dd\.hh\:mm\:ss", CultureInfo.InvariantCulture);
+        // Counted in hours, so a wait of exactly one day reads 24:00:00, not 00:00:00.
+        return ((int)span.TotalHours).ToString("00", CultureInfo.InvariantCulture) + span.ToString(@"\:mm\:ss", CultureInfo.InvariantCulture);
     }
 
     // The rewarded-video service binds here: a completed video takes an hour off through MoinsUneHeure.
@@ -387,7 +387,10 @@ public class FloorController : Component
         foreach (var room in rooms) room?.ResetRoom();
         FloorBonusCalcul();
         TimeFloor();
+        // A restart is paid just before it is reset: the skip price of the wait it started must stay.
+        var skipPrice = GemmePrice;
         PriceFloor();
+        if (IsWaiting) GemmePrice = skipPrice;
         GControl.refreshPopHotel();
         if (Covers("1 K", GControl.NbrOs)) GControl.NbrOs = ConvertNombre.Addition(GControl.NbrOs, "1 K");
         // Story quest 21 (restart a floor) is told here once the story quests exist.
@@ -515,12 +518,17 @@ public class FloorController : Component
         GControl.Save();
     }
 
-    /// <summary>The point where the floor panel is copied; a floor without a panel template opens nothing.</summary>
+    /// <summary>Copies the floor panel under the floor and freezes the camera; a floor without a panel template opens nothing.</summary>
     public void openFloor()
     {
         if (!(UI?.canInteract ?? true)) return;
         if (InterfaceFloor is null) return;
-        Instantiate(InterfaceFloor, GameObject);
+        var camera = Find("Rig cam1")?.GetComponent<CameraController2D>();
+        if (camera is not null) camera.Enabled = false;
+        var panel = Instantiate(InterfaceFloor, GameObject);
+        panel.Name = InterfaceFloorScript.CopyName;
+        var script = panel.GetComponent<InterfaceFloorScript>();
+        if (script is not null) script.Floor = this;
         if (UI is not null) UI.canInteract = false;
     }
 

@@ -31,6 +31,7 @@ public static class InGameScene
             builder.ObjectIfMissing(SceneNames.Etage(n), o => o.With<FloorController>(f => f.numFloor = numFloor));
         }
         builder
+            .Add(FloorPanel.Attach)
             .Object(SceneNames.PersoH)
             .Object(SceneNames.PersoF)
             .Add(s => CameraScene.Build(s))

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Grimstay.Engine;
+using Grimstay.Game;
 
 namespace Grimstay.Tests.Hotel;
 
@@ -32,7 +33,7 @@ public class TapTests
 
         Touch("Etage1/Canvas/FloorButton", gesture);
 
-        Assert.Equal(panels, Count(game.Host.Get("Etage1").Children, "FloorPanelProbe"));
+        Assert.Equal(panels, Count(game.Host.Get("Etage1").Children, InterfaceFloorScript.CopyName));
     }
 
     [Fact]
@@ -45,7 +46,7 @@ public class TapTests
         Touch("Etage2/Canvas/FloorButton", Gesture.Tap);
 
         Assert.Equal(0, Count(game.Host.Roots, "RoomPanelProbe"));
-        Assert.Equal(0, Count(game.Host.Get("Etage2").Children, "FloorPanelProbe"));
+        Assert.Equal(0, Count(game.Host.Get("Etage2").Children, InterfaceFloorScript.CopyName));
     }
 
     private void Touch(string path, Gesture gesture)

@@ -1,0 +1,355 @@
+using System.Numerics;
+using Grimstay.Desktop.Rendering;
+using Grimstay.Engine;
+using Grimstay.Game.Scenes;
+using Raylib_cs;
+
+namespace Grimstay.Desktop;
+
+/// <summary>
+/// The window: one runtime, drawn into a portrait render texture (the virtual canvas) that is letterboxed
+/// into a resizable window. Played by hand it runs real time; with --screenshot or --script it runs fixed
+/// 1/60 s frames on a fixed clock through the headless host, so a run repeats.
+/// </summary>
+public sealed class DesktopApp : IDisposable
+{
+    private const int FocusedFps = 60;
+    private const int UnfocusedFps = 20;
+    private const int MinimisedFps = 5;
+
+    private readonly Options options;
+    private readonly Runtime runtime;
+    private readonly BackAction back = new();
+    private readonly PointerSample[] pointers = new PointerSample[10];
+    private readonly PointerSample[] one = new PointerSample[1];
+    private Fonts? fonts;
+    private SceneDrawer? drawer;
+    private RenderTexture2D canvas;
+    private bool hasCanvas;
+    private Letterbox box;
+    private bool windowOpen;
+    private bool mouseTracking;
+    private bool drawFailed;
+
+    public DesktopApp(Options options)
+    {
+        this.options = options;
+        var store = Saves.Open(options.SavePath);
+        if (options.Language is { } language)
+        {
+            store.SetInt(Saves.LanguageKey, language);
+            store.Commit();
+        }
+        var clock = options.IsScripted ? Clock.Fixed(DateTime.UtcNow) : Clock.System();
+        runtime = new Runtime(store, clock, options.Seed);
+        runtime.SetService(back);
+        GameScenes.Register(runtime);
+        DemoScene.Register(runtime);
+    }
+
+    public Runtime Runtime => runtime;
+
+    public int Run(List<ScriptStep>? steps)
+    {
+        if (!OpenWindow()) return ExitCodes.Failed;
+        Audio.Open();
+        fonts = new Fonts();
+        drawer = new SceneDrawer(fonts);
+        LoadFirstScene();
+        try
+        {
+            if (steps is not null) return RunScript(steps);
+            if (options.ScreenshotPath is { } shot) return RunScreenshot(shot, options.Frames ?? Options.DefaultScreenshotFrames);
+            RunInteractive();
+            return ExitCodes.Ok;
+        }
+        finally
+        {
+            runtime.SendQuit();
+        }
+    }
+
+    // ---- start-up -----------------------------------------------------------------------------------
+
+    private bool OpenWindow()
+    {
+        if (Display.Problem() is { } problem)
+        {
+            Console.Error.WriteLine(
+                $"Grimstay: no window could be opened: {problem}. On a machine without a screen, run it under " +
+                "xvfb-run -a -s \"-screen 0 1280x2000x24\".");
+            return false;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var flags = ConfigFlags.ResizableWindow;
+        // VSync paces a played game; scripted runs go as fast as the machine allows.
+        if (!options.IsScripted) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, "Grimstay");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine(
+                "Grimstay: no window could be opened (no display, or no OpenGL 3.3). On a machine without a screen, run it under " +
+                "xvfb-run -a -s \"-screen 0 1280x2000x24\".");
+            return false;
+        }
+        windowOpen = true;
+        Raylib.SetWindowMinSize(90, 160);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(options.IsScripted ? 0 : FocusedFps);
+        return true;
+    }
+
+    private void LoadFirstScene()
+    {
+        if (!options.Demo)
+        {
+            var scene = runtime.Scenes.Load(GameScenes.First);
+            if (scene.Roots.Count > 0) return;
+            Console.Error.WriteLine($"Grimstay: the game's first scene ('{GameScenes.First}') is empty for now; showing the desktop demo.");
+        }
+        runtime.Scenes.Load(DemoScene.Name);
+    }
+
+    // ---- played by hand -----------------------------------------------------------------------------
+
+    private void RunInteractive()
+    {
+        var focused = true;
+        var minimised = false;
+        var fps = FocusedFps;
+        var first = true;
+        while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
+        {
+            var nowFocused = Raylib.IsWindowFocused();
+            var nowMinimised = Raylib.IsWindowMinimized();
+            if (nowMinimised != minimised) runtime.SendPause(minimised = nowMinimised);
+            if (nowFocused != focused) runtime.SendFocus(focused = nowFocused);
+            // An idle game is left open for hours: no need to draw 60 times a second behind other windows.
+            var wanted = minimised ? MinimisedFps : focused ? FocusedFps : UnfocusedFps;
+            if (wanted != fps) Raylib.SetTargetFPS(fps = wanted);
+
+            HandleKeys();
+            FeedPointers();
+
+            var dt = first ? HeadlessHost.FrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
+            first = false;
+            runtime.Frame(dt);
+            if (minimised)
+            {
+                Raylib.BeginDrawing();
+                Raylib.EndDrawing();
+            }
+            else DrawFrame();
+        }
+    }
+
+    /// <summary>
+    /// Reads raylib's queue of key presses rather than the key states: a tap shorter than a frame is in the
+    /// queue but never seen as down.
+    /// </summary>
+    private void HandleKeys()
+    {
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (key == KeyboardKey.Escape) back.Invoke();
+            else if (key == KeyboardKey.F11) Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    /// <summary>Touches when the device reports them, else the left mouse button as one finger; the wheel is a pinch.</summary>
+    private void FeedPointers()
+    {
+        var count = 0;
+        var touches = Math.Min(Raylib.GetTouchPointCount(), pointers.Length);
+        if (touches > 0)
+        {
+            for (var i = 0; i < touches; i++)
+                pointers[count++] = new PointerSample(Raylib.GetTouchPointId(i) % 1000, box.ToReferenceClamped(ToBox(Raylib.GetTouchPosition(i))));
+            mouseTracking = false;
+        }
+        else if (Raylib.IsMouseButtonDown(MouseButton.Left))
+        {
+            var mouse = ToBox(Raylib.GetMousePosition());
+            // A press that starts on a bar is not a touch; one that starts on the picture may wander off it.
+            if (!mouseTracking && Raylib.IsMouseButtonPressed(MouseButton.Left) && box.Contains(mouse)) mouseTracking = true;
+            if (mouseTracking) pointers[count++] = new PointerSample(0, box.ToReferenceClamped(mouse));
+        }
+        else mouseTracking = false;
+        runtime.Input.SetPointers(pointers.AsSpan(0, count));
+
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0 && box.Contains(ToBox(Raylib.GetMousePosition()))) runtime.Input.AddWheel(wheel);
+    }
+
+    /// <summary>Window coordinates (screen units) in the render pixels the letterbox is measured in.</summary>
+    private static Vector2 ToBox(Vector2 screen)
+    {
+        var sx = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetScreenWidth());
+        var sy = Raylib.GetRenderHeight() / (float)Math.Max(1, Raylib.GetScreenHeight());
+        return new Vector2(screen.X * sx, screen.Y * sy);
+    }
+
+    // ---- scripted -----------------------------------------------------------------------------------
+
+    private sealed class WindowClosed : Exception;
+
+    private HeadlessHost ScriptedHost()
+    {
+        var host = new HeadlessHost(runtime);
+        host.AfterFrame = () =>
+        {
+            if (Raylib.WindowShouldClose()) throw new WindowClosed();
+            DrawFrame();
+        };
+        return host;
+    }
+
+    private int RunScreenshot(string path, int frames)
+    {
+        var host = ScriptedHost();
+        try
+        {
+            host.Step(frames);
+        }
+        catch (WindowClosed)
+        {
+            Console.Error.WriteLine("Grimstay: the window was closed before the screenshot.");
+            return ExitCodes.Failed;
+        }
+        return SaveScreenshot(path) ? ExitCodes.Ok : ExitCodes.Failed;
+    }
+
+    private int RunScript(List<ScriptStep> steps)
+    {
+        var host = ScriptedHost();
+        DrawFrame();
+        foreach (var step in steps)
+        {
+            try
+            {
+                switch (step.Kind)
+                {
+                    case StepKind.Run: host.RunFor(step.Seconds); break;
+                    case StepKind.Advance: host.AdvanceClock(step.Seconds); break;
+                    case StepKind.Tap: host.Tap(step.Argument); break;
+                    case StepKind.Press:
+                        if (!host.Press(step.Argument)) return ScriptFailed(step, $"'{step.Argument}' cannot be pressed now (hidden or not interactable).");
+                        break;
+                    case StepKind.Down:
+                        one[0] = new PointerSample(0, host.ScreenPointOf(host.Get(step.Argument)));
+                        runtime.Input.SetPointers(one);
+                        host.Step();
+                        break;
+                    case StepKind.Up:
+                        runtime.Input.SetPointers([]);
+                        host.Step();
+                        break;
+                    case StepKind.Wheel:
+                        // The pinch the wheel becomes spans a few frames; let it finish.
+                        runtime.Input.AddWheel((float)step.Seconds);
+                        host.Step(10);
+                        break;
+                    case StepKind.Screenshot:
+                        if (!SaveScreenshot(step.Argument)) return ExitCodes.Failed;
+                        break;
+                    case StepKind.Quit:
+                        return ExitCodes.Ok;
+                }
+            }
+            catch (WindowClosed)
+            {
+                return ExitCodes.Ok;
+            }
+            catch (InvalidOperationException e)
+            {
+                return ScriptFailed(step, e.Message);
+            }
+        }
+        return ExitCodes.Ok;
+    }
+
+    private int ScriptFailed(ScriptStep step, string message)
+    {
+        Console.Error.WriteLine($"Grimstay: {options.ScriptPath}, line {step.Line}: {message}");
+        return ExitCodes.Failed;
+    }
+
+    // ---- drawing ------------------------------------------------------------------------------------
+
+    private void DrawFrame()
+    {
+        box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        EnsureCanvas(box.Width, box.Height);
+        try
+        {
+            drawer!.Prepare(runtime.Scene, canvas.Texture.Width, canvas.Texture.Height);
+            Raylib.BeginTextureMode(canvas);
+            try
+            {
+                drawer.Replay();
+            }
+            finally
+            {
+                Raylib.EndTextureMode();
+            }
+        }
+        catch (Exception e)
+        {
+            // A drawing fault is reported once and the window goes on; the game itself keeps running.
+            if (!drawFailed) Console.Error.WriteLine($"Grimstay: drawing failed: {e}");
+            drawFailed = true;
+        }
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var sx = Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetRenderWidth());
+        var sy = Raylib.GetScreenHeight() / (float)Math.Max(1, Raylib.GetRenderHeight());
+        var dest = new Rectangle(box.X * sx, box.Y * sy, box.Width * sx, box.Height * sy);
+        Raylib.DrawTexturePro(canvas.Texture, new Rectangle(0, 0, canvas.Texture.Width, -canvas.Texture.Height), dest, Vector2.Zero, 0, Raylib_cs.Color.White);
+        Raylib.EndDrawing();
+    }
+
+    private void EnsureCanvas(int width, int height)
+    {
+        if (hasCanvas && canvas.Texture.Width == width && canvas.Texture.Height == height) return;
+        if (hasCanvas) Raylib.UnloadRenderTexture(canvas);
+        canvas = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
+        hasCanvas = true;
+    }
+
+    /// <summary>Writes the virtual canvas as it was last drawn (read back from its texture, not the screen).</summary>
+    private bool SaveScreenshot(string path)
+    {
+        if (!hasCanvas) DrawFrame();
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"Grimstay: the screenshot {path} cannot be written: {e.Message}");
+            return false;
+        }
+        var image = Raylib.LoadImageFromTexture(canvas.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+        var ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (!ok) Console.Error.WriteLine($"Grimstay: the screenshot {path} could not be written.");
+        return ok;
+    }
+
+    public void Dispose()
+    {
+        drawer?.Dispose();
+        fonts?.Dispose();
+        if (hasCanvas) Raylib.UnloadRenderTexture(canvas);
+        hasCanvas = false;
+        Audio.Close();
+        if (windowOpen) Raylib.CloseWindow();
+        windowOpen = false;
+        runtime.Store.Dispose();
+    }
+}

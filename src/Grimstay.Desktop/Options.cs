@@ -1,0 +1,149 @@
+using System.Globalization;
+
+namespace Grimstay.Desktop;
+
+/// <summary>The command line, checked in full before any window opens so that a typo costs nothing.</summary>
+public sealed class Options
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const int DefaultScreenshotFrames = 30;
+
+    public string? SavePath;
+
+    /// <summary>0 French, 1 English, null to leave the saved choice alone.</summary>
+    public int? Language;
+
+    public int? Seed;
+
+    public string? ScreenshotPath;
+
+    public int? Frames;
+
+    public string? ScriptPath;
+
+    public int Width = DefaultWidth;
+
+    public int Height = DefaultHeight;
+
+    public string? ArtSheetPath;
+
+    public string? CheckPngPath;
+
+    public bool Demo;
+
+    public bool Help;
+
+    /// <summary>Screenshots and scripts run fixed 1/60 s frames on a fixed clock, so they repeat.</summary>
+    public bool IsScripted => ScreenshotPath is not null || ScriptPath is not null;
+
+    public const string HelpText =
+        """
+        Grimstay — an idle hotel whose guests are monsters.
+
+        Usage: dotnet run --project src/Grimstay.Desktop -- [options]
+
+          --save PATH           save file (default: $XDG_DATA_HOME/grimstay/save.db,
+                                else ~/.local/share/grimstay/save.db)
+          --lang fr|en          language of the game, kept in the save ("Langue": 0 fr, 1 en)
+          --seed N              seed of the game's random numbers (a whole number)
+          --size WxH            window size in pixels (default 540x960); the picture keeps
+                                9:16 with bars
+          --demo                open the desktop's demo scene instead of the game; it also
+                                opens by itself while the game's first scene is empty
+          --screenshot FILE     write a PNG of the picture after --frames frames, then exit
+          --frames N            frames before the screenshot (default 30)
+          --script FILE         run a list of steps, one a line, then exit:
+                                  run SECONDS     let the game run
+                                  advance SECONDS time passes with the game closed
+                                  tap PATH        a short touch on a scene object
+                                  press PATH      press and release a button
+                                  down PATH       put a finger on an object and keep it there
+                                  up              lift it
+                                  wheel NOTCHES   turn the wheel (a pinch; positive zooms in)
+                                  screenshot FILE write a PNG of the picture
+                                  quit            stop here
+                                # starts a comment
+          --art-sheet FILE      write a contact sheet of every sprite (PNG), then exit
+          --check-png FILE      check that a PNG is a real portrait picture (exit 0) or
+                                say why not (exit 1)
+          --help                this text
+
+        Keys: Esc closes the open panel, F11 toggles full screen; the mouse drags and the
+        wheel zooms.
+        """;
+
+    /// <summary>Reads the arguments; a problem comes back as a message for the player and nothing else is done.</summary>
+    public static Options Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new Options();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var flag = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new OptionException($"{flag} needs a value.");
+                return args[++i];
+            }
+            try
+            {
+                switch (flag)
+                {
+                    case "--help" or "-h": o.Help = true; break;
+                    case "--demo": o.Demo = true; break;
+                    case "--save": o.SavePath = Value(); break;
+                    case "--lang": o.Language = ParseLanguage(Value()); break;
+                    case "--seed": o.Seed = ParseInt(flag, Value(), int.MinValue); break;
+                    case "--screenshot": o.ScreenshotPath = Value(); break;
+                    case "--frames": o.Frames = ParseInt(flag, Value(), 1); break;
+                    case "--script": o.ScriptPath = Value(); break;
+                    case "--size": (o.Width, o.Height) = ParseSize(Value()); break;
+                    case "--art-sheet": o.ArtSheetPath = Value(); break;
+                    case "--check-png": o.CheckPngPath = Value(); break;
+                    default: throw new OptionException($"Unknown option '{flag}'. See --help.");
+                }
+            }
+            catch (OptionException e)
+            {
+                error = e.Message;
+                return o;
+            }
+        }
+        if (o.Frames is not null && o.ScreenshotPath is null) error = "--frames goes with --screenshot.";
+        else if (o.ScreenshotPath is not null && !IsPng(o.ScreenshotPath)) error = $"--screenshot writes a PNG: the file name must end in .png, not '{o.ScreenshotPath}'.";
+        else if (o.ScreenshotPath is not null && o.ScriptPath is not null)
+            error = "--screenshot and --script do not go together: use the script's own 'screenshot FILE' step.";
+        return o;
+    }
+
+    public static bool IsPng(string path) => path.EndsWith(".png", StringComparison.OrdinalIgnoreCase);
+
+    private static int ParseLanguage(string value) => value.ToLowerInvariant() switch
+    {
+        "fr" => 0,
+        "en" => 1,
+        _ => throw new OptionException($"--lang takes fr or en, not '{value}'."),
+    };
+
+    private static int ParseInt(string flag, string value, int min)
+    {
+        if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < min)
+            throw new OptionException(min == 1 ? $"{flag} takes a whole number of at least 1, not '{value}'." : $"{flag} takes a whole number, not '{value}'.");
+        return n;
+    }
+
+    private static (int, int) ParseSize(string value)
+    {
+        var x = value.IndexOfAny(['x', 'X']);
+        if (x > 0
+            && int.TryParse(value.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(value.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w >= 90 && h >= 160 && w <= 16384 && h <= 16384)
+            return (w, h);
+        throw new OptionException($"--size takes WIDTHxHEIGHT in pixels, at least 90x160 (for example 540x960), not '{value}'.");
+    }
+
+    private sealed class OptionException(string message) : Exception(message);
+}

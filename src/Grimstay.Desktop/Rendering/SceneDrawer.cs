@@ -1,0 +1,467 @@
+using System.Numerics;
+using Grimstay.Engine;
+using Raylib_cs;
+using Camera2D = Grimstay.Engine.Camera2D;
+using EColor = Grimstay.Engine.Color;
+using RColor = Raylib_cs.Color;
+
+namespace Grimstay.Desktop.Rendering;
+
+/// <summary>
+/// Draws a scene into the virtual canvas: world sprites through the camera (by layer, then order), world
+/// canvases, then screen canvases by sort order. The scene is walked first into a list of draw commands —
+/// labels and sprite textures are prepared then, outside the canvas's texture mode — and the list is replayed.
+/// </summary>
+public sealed class SceneDrawer : IDisposable
+{
+    private static readonly EColor HeldTint = new(0.72f, 0.72f, 0.72f, 1f);
+    private static readonly EColor DefaultBackground = EColor.FromHex("#16112E");
+
+    private enum Kind { Quad, Radial, Clip, Unclip }
+
+    private struct Command
+    {
+        public Kind Kind;
+        public Texture2D Texture;
+        public Rectangle Source;
+        public Rectangle Dest;
+        public float Rotation;
+        public RColor Tint;
+        public float Fill;
+    }
+
+    private struct SpriteItem
+    {
+        public SpriteRenderer Renderer;
+        public int Layer;
+        public int Order;
+        public int Sequence;
+    }
+
+    private struct CanvasItem
+    {
+        public Canvas Canvas;
+        public int Sequence;
+    }
+
+    private readonly Textures textures = new();
+    private readonly Labels labels;
+    private readonly List<Command> commands = new(512);
+    private readonly List<Rectangle> clips = new(8);
+    private readonly List<SpriteRenderer> renderers = new(256);
+    private SpriteItem[] sprites = new SpriteItem[256];
+    private CanvasItem[] canvases = new CanvasItem[16];
+
+    private int width;
+    private int height;
+    private float refToPixel;
+    private Camera2D? camera;
+    private float worldToPixel;
+
+    public SceneDrawer(Fonts fonts) => labels = new Labels(fonts);
+
+    public Labels Labels => labels;
+
+    public Textures Textures => textures;
+
+    public int LastCommandCount { get; private set; }
+
+    /// <summary>Walks the scene and prepares what the canvas needs; call outside any texture mode.</summary>
+    public void Prepare(Scene? scene, int canvasWidth, int canvasHeight)
+    {
+        width = canvasWidth;
+        height = canvasHeight;
+        refToPixel = canvasHeight / Screen.Height;
+        commands.Clear();
+        clips.Clear();
+        textures.BeginFrame();
+        labels.BeginFrame();
+        camera = Camera2D.Main(scene);
+        worldToPixel = camera is null ? 0 : canvasHeight / (2 * MathF.Max(camera.OrthoSize, 1e-3f));
+        if (scene is null) return;
+        if (camera is not null) CollectSprites(scene);
+        CollectCanvases(scene);
+        LastCommandCount = commands.Count;
+    }
+
+    public EColor Background => camera?.Background ?? DefaultBackground;
+
+    /// <summary>Replays the prepared commands; call inside the canvas's texture mode.</summary>
+    public void Replay()
+    {
+        var bg = Background;
+        Raylib.ClearBackground(Blending.Premultiplied(bg with { A = 1 }));
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        var clipped = false;
+        for (var i = 0; i < commands.Count; i++)
+        {
+            var c = commands[i];
+            switch (c.Kind)
+            {
+                case Kind.Quad:
+                    Raylib.DrawTexturePro(c.Texture, c.Source, c.Dest, new Vector2(c.Dest.Width / 2, c.Dest.Height / 2), c.Rotation, c.Tint);
+                    break;
+                case Kind.Radial:
+                    DrawRadial(c);
+                    break;
+                case Kind.Clip:
+                    if (clipped) Raylib.EndScissorMode();
+                    Raylib.BeginScissorMode((int)c.Dest.X, (int)c.Dest.Y, (int)c.Dest.Width, (int)c.Dest.Height);
+                    clipped = true;
+                    break;
+                case Kind.Unclip:
+                    if (clipped) Raylib.EndScissorMode();
+                    clipped = false;
+                    break;
+            }
+        }
+        if (clipped) Raylib.EndScissorMode();
+        Raylib.EndBlendMode();
+    }
+
+    // ---- world sprites ------------------------------------------------------------------------------
+
+    private void CollectSprites(Scene scene)
+    {
+        // Tree order first, so that sprites of one layer and order draw as the scene lists them.
+        renderers.Clear();
+        DrawOrder.Collect(scene, renderers);
+        var count = 0;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var sr = renderers[i];
+            if (sr.Sprite.Length == 0 || sr.Color.A <= 0) continue;
+            if (count == sprites.Length) Array.Resize(ref sprites, count * 2);
+            sprites[count++] = new SpriteItem { Renderer = sr, Layer = SortingLayers.IndexOf(sr.SortingLayer), Order = sr.Order, Sequence = i };
+        }
+        renderers.Clear();
+        var span = sprites.AsSpan(0, count);
+        span.Sort(static (a, b) =>
+            a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
+        for (var i = 0; i < count; i++)
+        {
+            AddSprite(span[i].Renderer);
+            span[i].Renderer = null!;
+        }
+    }
+
+    private void AddSprite(SpriteRenderer sr)
+    {
+        var t = sr.Transform;
+        var scale = t.LossyScale;
+        var w = MathF.Abs(sr.Size.X * scale.X) * worldToPixel;
+        var h = MathF.Abs(sr.Size.Y * scale.Y) * worldToPixel;
+        if (w < 0.25f || h < 0.25f) return;
+        var p = t.Position;
+        var centre = WorldToPixel(new Vector2(p.X, p.Y));
+        var reach = MathF.Max(w, h);
+        if (centre.X + reach < 0 || centre.X - reach > width || centre.Y + reach < 0 || centre.Y - reach > height) return;
+        var texture = textures.Get(sr.Sprite, sr.Frame, w, h);
+        var flip = sr.FlipX ^ (scale.X < 0);
+        var flipY = scale.Y < 0;
+        commands.Add(new Command
+        {
+            Kind = Kind.Quad,
+            Texture = texture,
+            Source = new Rectangle(0, 0, flip ? -texture.Width : texture.Width, flipY ? -texture.Height : texture.Height),
+            Dest = new Rectangle(centre.X, centre.Y, w, h),
+            Rotation = -t.Rotation,
+            Tint = Blending.Premultiplied(sr.Color),
+        });
+    }
+
+    private Vector2 WorldToPixel(Vector2 world)
+    {
+        var s = camera!.WorldToScreen(world);
+        return ReferenceToPixel(s);
+    }
+
+    private Vector2 ReferenceToPixel(Vector2 reference) =>
+        new(reference.X / Screen.Width * width, (1f - reference.Y / Screen.Height) * height);
+
+    // ---- canvases -----------------------------------------------------------------------------------
+
+    private void CollectCanvases(Scene scene)
+    {
+        var count = 0;
+        var components = scene.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Canvas canvas || !canvas.IsActiveAndEnabled) continue;
+            // A canvas inside another is drawn as part of its parent's tree.
+            if (canvas.GameObject.Parent?.GetComponentInParent<Canvas>() is not null) continue;
+            if (canvas.Mode == CanvasMode.World && camera is null) continue;
+            if (count == canvases.Length) Array.Resize(ref canvases, count * 2);
+            canvases[count++] = new CanvasItem { Canvas = canvas, Sequence = i };
+        }
+        var span = canvases.AsSpan(0, count);
+        span.Sort(static (a, b) =>
+        {
+            var ma = a.Canvas.Mode == CanvasMode.World ? 0 : 1;
+            var mb = b.Canvas.Mode == CanvasMode.World ? 0 : 1;
+            if (ma != mb) return ma.CompareTo(mb);
+            if (a.Canvas.SortOrder != b.Canvas.SortOrder) return a.Canvas.SortOrder.CompareTo(b.Canvas.SortOrder);
+            return a.Sequence.CompareTo(b.Sequence);
+        });
+        for (var i = 0; i < count; i++)
+        {
+            var canvas = span[i].Canvas;
+            span[i].Canvas = null!;
+            Walk(canvas.GameObject, canvas.Mode == CanvasMode.World);
+        }
+    }
+
+    private void Walk(GameObject go, bool world)
+    {
+        if (!go.ActiveSelf || go.IsDestroyed) return;
+        var components = go.Components;
+        // A button tints its own picture (darker while held, the disabled tint while it cannot be pressed,
+        // unless it swaps to a disabled sprite instead); its label and children keep their colours.
+        var pictureTint = EColor.White;
+        var masked = false;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case UiButton { Enabled: true } button:
+                    if (!button.Interactable)
+                    {
+                        if (button.DisabledSprite.Length == 0) pictureTint = button.DisabledTint;
+                    }
+                    else if (button.IsHeld) pictureTint = HeldTint;
+                    break;
+                case UiMask { Enabled: true }:
+                    masked = true;
+                    break;
+            }
+        }
+        UiRect? maskRect = null;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.Enabled || c.IsDestroyed) continue;
+            if (c is UiImage image) AddImage(image, world, pictureTint);
+            else if (c is UiText text) AddText(text, world);
+            if (masked && maskRect is null && c is UiRect r) maskRect = r;
+        }
+        var pushed = maskRect is not null && PushClip(PixelRect(maskRect, world));
+        var children = go.Children;
+        for (var i = 0; i < children.Count; i++) Walk(children[i], world);
+        if (pushed) PopClip();
+    }
+
+    private static EColor Multiply(EColor a, EColor b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+
+    /// <summary>A UI rectangle in canvas pixels (origin top-left, y down).</summary>
+    private Rectangle PixelRect(UiRect rect, bool world)
+    {
+        var (min, max) = rect.Bounds();
+        Vector2 a, b;
+        if (world)
+        {
+            a = WorldToPixel(min);
+            b = WorldToPixel(max);
+        }
+        else
+        {
+            a = ReferenceToPixel(min);
+            b = ReferenceToPixel(max);
+        }
+        return new Rectangle(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+    }
+
+    /// <summary>Canvas pixels per canvas unit at this rectangle.</summary>
+    private float UnitToPixel(UiRect rect, bool world) =>
+        MathF.Abs(rect.Transform.LossyScale.Y) * (world ? worldToPixel : refToPixel);
+
+    private bool Visible(Rectangle r) =>
+        r.Width >= 0.5f && r.Height >= 0.5f && r.X < width && r.Y < height && r.X + r.Width > 0 && r.Y + r.Height > 0;
+
+    private void AddImage(UiImage image, bool world, EColor tint)
+    {
+        var color = Multiply(image.Color, tint);
+        if (color.A <= 0 || image.Fill <= 0) return;
+        var dest = PixelRect(image, world);
+        if (!world) dest = Snap(dest);
+        Texture2D texture;
+        if (image.Sprite.Length == 0) texture = textures.White;
+        else
+        {
+            if (image.PreserveAspect && ArtLibrary.AspectRatio(image.Sprite) is { } aspect) dest = FitAspect(dest, aspect);
+            if (!Visible(dest)) return;
+            texture = textures.Get(image.Sprite, 0, dest.Width, dest.Height);
+        }
+        if (!Visible(dest)) return;
+        var fill = Math.Clamp(image.Fill, 0f, 1f);
+        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        var tintColor = Blending.Premultiplied(color);
+        if (fill < 1f && image.FillMethod == FillMethod.Radial)
+        {
+            commands.Add(new Command { Kind = Kind.Radial, Texture = texture, Dest = dest, Source = source, Tint = tintColor, Fill = fill });
+            return;
+        }
+        if (fill < 1f && image.FillMethod == FillMethod.Horizontal)
+        {
+            source.Width *= fill;
+            dest.Width *= fill;
+        }
+        else if (fill < 1f)
+        {
+            // From the bottom up: keep the lower part of both the picture and the box.
+            var cut = 1f - fill;
+            source.Y += source.Height * cut;
+            source.Height *= fill;
+            dest.Y += dest.Height * cut;
+            dest.Height *= fill;
+        }
+        AddQuad(texture, source, dest, tintColor);
+    }
+
+    private static Rectangle FitAspect(Rectangle r, float aspect)
+    {
+        if (r.Width / r.Height > aspect)
+        {
+            var w = r.Height * aspect;
+            return new Rectangle(r.X + (r.Width - w) / 2, r.Y, w, r.Height);
+        }
+        var h = r.Width / aspect;
+        return new Rectangle(r.X, r.Y + (r.Height - h) / 2, r.Width, h);
+    }
+
+    private static Rectangle Snap(Rectangle r)
+    {
+        var x0 = MathF.Round(r.X);
+        var y0 = MathF.Round(r.Y);
+        return new Rectangle(x0, y0, MathF.Round(r.X + r.Width) - x0, MathF.Round(r.Y + r.Height) - y0);
+    }
+
+    private void AddQuad(Texture2D texture, Rectangle source, Rectangle dest, RColor tint)
+    {
+        // Quads are drawn about their centre (world sprites rotate about it).
+        commands.Add(new Command
+        {
+            Kind = Kind.Quad,
+            Texture = texture,
+            Source = source,
+            Dest = new Rectangle(dest.X + dest.Width / 2, dest.Y + dest.Height / 2, dest.Width, dest.Height),
+            Tint = tint,
+        });
+    }
+
+    private void AddText(UiText text, bool world)
+    {
+        var color = text.Color;
+        if (color.A <= 0 || string.IsNullOrEmpty(text.Text)) return;
+        var box = PixelRect(text, world);
+        if (!world) box = Snap(box);
+        var unit = UnitToPixel(text, world);
+        var exact = text.FontSize * unit;
+        if (exact < 3 || !Visible(Expand(box, exact * 2))) return;
+        // Screen texts are laid out at their exact size and drawn 1:1; world texts at a size bucket, then
+        // scaled, so that zooming does not re-render every label every frame.
+        var fontPixels = world ? Textures.Bucket(exact) : (int)MathF.Round(exact);
+        var ratio = world ? fontPixels / exact : 1f;
+        var boxW = Math.Max(1, (int)MathF.Round(box.Width * ratio));
+        var boxH = Math.Max(1, (int)MathF.Round(box.Height * ratio));
+        var outline = 2 * unit * ratio;
+        var label = labels.Get(text, fontPixels, boxW, boxH, outline);
+        if (label.IsEmpty || !label.HasTarget) return;
+        var tex = label.Target.Texture;
+        var dest = new Rectangle(box.X + label.Offset.X / ratio, box.Y + label.Offset.Y / ratio, tex.Width / ratio, tex.Height / ratio);
+        var a = Math.Clamp(color.A, 0f, 1f);
+        AddQuad(tex, new Rectangle(0, 0, tex.Width, -tex.Height), dest, Blending.Premultiplied(new EColor(1, 1, 1, a)));
+    }
+
+    private static Rectangle Expand(Rectangle r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
+
+    // ---- clipping -----------------------------------------------------------------------------------
+
+    private bool PushClip(Rectangle r)
+    {
+        var x0 = MathF.Floor(r.X);
+        var y0 = MathF.Floor(r.Y);
+        var x1 = MathF.Ceiling(r.X + r.Width);
+        var y1 = MathF.Ceiling(r.Y + r.Height);
+        if (clips.Count > 0)
+        {
+            var o = clips[^1];
+            x0 = MathF.Max(x0, o.X);
+            y0 = MathF.Max(y0, o.Y);
+            x1 = MathF.Min(x1, o.X + o.Width);
+            y1 = MathF.Min(y1, o.Y + o.Height);
+        }
+        var rect = new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+        clips.Add(rect);
+        commands.Add(new Command { Kind = Kind.Clip, Dest = rect });
+        return true;
+    }
+
+    private void PopClip()
+    {
+        clips.RemoveAt(clips.Count - 1);
+        if (clips.Count > 0) commands.Add(new Command { Kind = Kind.Clip, Dest = clips[^1] });
+        else commands.Add(new Command { Kind = Kind.Unclip });
+    }
+
+    // ---- radial fill ----------------------------------------------------------------------------------
+
+    /// <summary>
+    /// The part of the picture swept clockwise from the top by <see cref="Command.Fill"/> of a turn: a fan of
+    /// triangles from the centre through the box's corners to the point on its edge where the sweep ends.
+    /// </summary>
+    private static void DrawRadial(in Command c)
+    {
+        var d = c.Dest;
+        var centre = new Vector2(d.X + d.Width / 2, d.Y + d.Height / 2);
+        var sweep = c.Fill * MathF.Tau;
+        var corner = MathF.Atan2(d.Width, d.Height);
+        Span<float> angles = [corner, MathF.PI - corner, MathF.PI + corner, MathF.Tau - corner];
+        Rlgl.CheckRenderBatchLimit(15);
+        Rlgl.SetTexture(c.Texture.Id);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(c.Tint.R, c.Tint.G, c.Tint.B, c.Tint.A);
+        var prev = EdgePoint(d, centre, 0);
+        foreach (var a in angles)
+        {
+            if (a >= sweep) break;
+            var p = EdgePoint(d, centre, a);
+            Triangle(d, centre, p, prev);
+            prev = p;
+        }
+        Triangle(d, centre, EdgePoint(d, centre, sweep), prev);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Where a ray from the centre at an angle (clockwise from straight up) leaves the box.</summary>
+    private static Vector2 EdgePoint(Rectangle d, Vector2 centre, float angle)
+    {
+        var (s, c) = MathF.SinCos(angle);
+        var dir = new Vector2(s, -c);
+        var hx = d.Width / 2;
+        var hy = d.Height / 2;
+        var tx = MathF.Abs(dir.X) < 1e-6f ? float.MaxValue : hx / MathF.Abs(dir.X);
+        var ty = MathF.Abs(dir.Y) < 1e-6f ? float.MaxValue : hy / MathF.Abs(dir.Y);
+        return centre + dir * MathF.Min(tx, ty);
+    }
+
+    // Counter-clockwise as seen on screen, the winding raylib does not cull.
+    private static void Triangle(Rectangle d, Vector2 a, Vector2 b, Vector2 c)
+    {
+        Vertex(d, a);
+        Vertex(d, b);
+        Vertex(d, c);
+    }
+
+    private static void Vertex(Rectangle d, Vector2 p)
+    {
+        Rlgl.TexCoord2f((p.X - d.X) / d.Width, (p.Y - d.Y) / d.Height);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        labels.Dispose();
+    }
+}

@@ -1,0 +1,16 @@
+using Grimstay.Engine;
+
+namespace Grimstay.Desktop;
+
+/// <summary>Where the save lives and how it is opened.</summary>
+public static class Saves
+{
+    /// <summary>The store key of the language setting: 0 French, 1 English.</summary>
+    public const string LanguageKey = "Langue";
+
+    /// <summary>
+    /// The SQLite save at <paramref name="overridePath"/>, else in the user's data folder. It never throws:
+    /// a file that cannot be used is reported by the store itself and the session runs from memory.
+    /// </summary>
+    public static KeyValueStore Open(string? overridePath) => new SqliteStore(SaveLocation.Resolve(overridePath));
+}

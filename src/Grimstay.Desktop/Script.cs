@@ -1,0 +1,99 @@
+using System.Globalization;
+
+namespace Grimstay.Desktop;
+
+public enum StepKind { Run, Advance, Tap, Press, Down, Up, Wheel, Screenshot, Quit }
+
+/// <summary>One line of a script: what to do, its argument (a number of seconds, a scene path or a file).</summary>
+public readonly record struct ScriptStep(int Line, StepKind Kind, string Argument, double Seconds);
+
+/// <summary>
+/// A plain-text list of steps driven through the headless host's calls, so that a script does on the real
+/// window exactly what a test does without one.
+/// </summary>
+public static class Script
+{
+    private const string Known = "run, advance, tap, press, down, up, wheel, screenshot, quit";
+
+    /// <summary>A line without its comment: from a '#' at its start or after a space.</summary>
+    private static string WithoutComment(string line)
+    {
+        for (var i = 0; i < line.Length; i++)
+            if (line[i] == '#' && (i == 0 || char.IsWhiteSpace(line[i - 1]))) return line[..i];
+        return line;
+    }
+
+    /// <summary>Reads every line first: a mistake on line 40 is reported before line 1 runs.</summary>
+    public static List<ScriptStep> Parse(string text, out string? error)
+    {
+        var steps = new List<ScriptStep>();
+        error = null;
+        var lines = text.Split('\n');
+        for (var n = 0; n < lines.Length; n++)
+        {
+            var line = WithoutComment(lines[n]).Trim();
+            if (line.Length == 0) continue;
+            var space = line.IndexOfAny([' ', '\t']);
+            var verb = space < 0 ? line : line[..space];
+            var arg = space < 0 ? "" : line[(space + 1)..].Trim();
+            var number = n + 1;
+            switch (verb.ToLowerInvariant())
+            {
+                case "run":
+                case "advance":
+                    if (!double.TryParse(arg, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
+                        || !double.IsFinite(seconds) || seconds < 0)
+                    {
+                        error = $"line {number}: '{verb}' takes a number of seconds (0 or more), not '{arg}'.";
+                        return steps;
+                    }
+                    steps.Add(new ScriptStep(number, verb.Equals("run", StringComparison.OrdinalIgnoreCase) ? StepKind.Run : StepKind.Advance, arg, seconds));
+                    break;
+                case "wheel":
+                    if (!double.TryParse(arg, NumberStyles.Float, CultureInfo.InvariantCulture, out var notches) || !double.IsFinite(notches))
+                    {
+                        error = $"line {number}: 'wheel' takes a number of notches (positive zooms in), not '{arg}'.";
+                        return steps;
+                    }
+                    steps.Add(new ScriptStep(number, StepKind.Wheel, arg, notches));
+                    break;
+                case "tap":
+                case "press":
+                case "down":
+                case "screenshot":
+                    if (arg.Length == 0)
+                    {
+                        error = $"line {number}: '{verb}' needs {(verb == "screenshot" ? "a file name" : "the path of a scene object")}.";
+                        return steps;
+                    }
+                    if (verb.Equals("screenshot", StringComparison.OrdinalIgnoreCase) && !Options.IsPng(arg))
+                    {
+                        error = $"line {number}: 'screenshot' writes a PNG: the file name must end in .png, not '{arg}'.";
+                        return steps;
+                    }
+                    var kind = verb.ToLowerInvariant() switch
+                    {
+                        "tap" => StepKind.Tap,
+                        "press" => StepKind.Press,
+                        "down" => StepKind.Down,
+                        _ => StepKind.Screenshot,
+                    };
+                    steps.Add(new ScriptStep(number, kind, arg, 0));
+                    break;
+                case "up":
+                case "quit":
+                    if (arg.Length > 0)
+                    {
+                        error = $"line {number}: '{verb}' takes nothing after it, found '{arg}'.";
+                        return steps;
+                    }
+                    steps.Add(new ScriptStep(number, verb.Equals("up", StringComparison.OrdinalIgnoreCase) ? StepKind.Up : StepKind.Quit, "", 0));
+                    break;
+                default:
+                    error = $"line {number}: unknown step '{verb}' (known steps: {Known}).";
+                    return steps;
+            }
+        }
+        return steps;
+    }
+}

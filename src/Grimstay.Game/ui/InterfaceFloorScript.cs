@@ -1,0 +1,516 @@
+using System.Collections;
+using System.Globalization;
+using Grimstay.Engine;
+using Grimstay.Game.Scenes;
+using EngineWait = Grimstay.Engine.Wait;
+
+namespace Grimstay.Game;
+
+/// <summary>
+/// The floor panel, copied under a floor while it is open: the floor's number, level, multiplier and
+/// running vial, and four tabs: staff, vials, the floor's video boost and the restart. The floor's rules
+/// are <see cref="FloorController"/>'s; the panel shows them and calls them.
+/// </summary>
+public class InterfaceFloorScript : Component
+{
+    /// <summary>The name of the open copy, by which the video reward and the story quests find it.</summary>
+    public const string CopyName = "InterfaceFloor(Clone)";
+
+    /// <summary>The room whose level opens the floor's video boost: all five rooms must be open.</summary>
+    public const int LastRoom = 5;
+
+    public FloorController? Floor;
+
+    public GameController? GControl;
+
+    public NombreController? GConvert;
+
+    public CameraController2D? ScriptCam;
+
+    public UiButton? buttonFant;
+
+    public UiButton? buttonBoost;
+
+    public UiButton? buttonPub;
+
+    public UiButton? buttonPremium;
+
+    public GameObject? interfaceFant;
+
+    public GameObject? interfaceBoost;
+
+    public GameObject? interfacePub;
+
+    public GameObject? interfacePremium;
+
+    public UiButton? buttonGemmePremium;
+
+    public UiButton? buttonPubPremium;
+
+    public GameObject? startPub;
+
+    /// <summary>The running video-boost countdown of the video tab.</summary>
+    public TaskHandle? pubTask;
+
+    /// <summary>The running restart countdown of the timer face.</summary>
+    public TaskHandle? timerPrestigeTask;
+
+    /// <summary>Beyond this the multiplier reads in the game's amount form (x1.59 M) rather than as digits.</summary>
+    private const float PlainMultiplierLimit = 1e6f;
+
+    /// <summary>
+    /// How long the timer face waits at zero for the floor to finish its own countdown (it ticks at most a
+    /// second later) before the price face comes back with the new level.
+    /// </summary>
+    private const float FinishGraceSeconds = 2f;
+
+    private const string Navigation = "Navigation/";
+    private static readonly string[] TabNames = ["Fant", "Boost", "Pub", "Premium"];
+    private const int TabFant = 0, TabBoost = 1, TabPub = 2, TabPremium = 3;
+
+    private readonly UiButton?[] tabButtons = new UiButton?[4];
+    private readonly GameObject?[] tabPanels = new GameObject?[4];
+
+    private UIController? ui;
+    private TextGrid? grid;
+    private bool partsFound;
+    private string keyBoostName = "", keyTimer = "", keyPubEnd = "";
+
+    private UiText? numeroEtage, lvl, boost, textFiole;
+    private GameObject? imageFiole;
+    private UiImage? imageFioleImage;
+    private readonly UiText?[] titresFant = new UiText?[3];
+    private UiText? pubPrix, fondGrisText, avantText, apresText, prodText;
+    private UiButton? videoButton;
+    private GameObject? pubGroup, fondGris;
+    private UiText? startPubProd;
+    private GameObject? startPubOs;
+
+    private UiText? prixOs, prixGemme, fondLevel, avantLevel, avantCoeff, apresCoeff, apresLevel;
+    private GameObject? progression, progressionOs, barProgression, buttonGemme, buttonVideo, progressionTimer;
+    private UiText? barValeur, timerValeur, timerPrixGemme;
+    private UiImage? barPlein, timerPlein;
+
+    // What is on screen, so that per-frame work rebuilds texts only when a shown value changed.
+    private string? shownBones, shownPrice;
+    private int shownLevel = -1;
+    private float shownBonus = float.NaN;
+    private bool vialShown;
+    private int shownTimeBoost = -1;
+    private int shownSkipPrice = -1;
+    private bool timerFaceShown;
+
+    protected override void Start()
+    {
+        if (!FindParts()) return;
+        Refresh();
+        for (var i = 0; i < tabPanels.Length; i++) tabPanels[i]?.SetActive(false);
+        OpenFant();
+    }
+
+    protected override void Update()
+    {
+        if (!partsFound || Floor is null || GControl is null) return;
+        if (Floor.LvlFloor != shownLevel || Floor.FloorBonus != shownBonus)
+        {
+            Refresh();
+            ShowPremiumNumbers();
+        }
+        var vialRunning = Store.HasKey(keyBoostName);
+        if (vialRunning != vialShown) Refresh();
+        else if (vialRunning && Floor.timeBoost != shownTimeBoost) ShowVialTime();
+        UpdatePremiumProgressBar();
+
+        if (timerFaceShown && Floor.GemmePrice != shownSkipPrice)
+        {
+            // The floor lowers the skip price as its wait runs; the button shows what a press would take.
+            shownSkipPrice = Floor.GemmePrice;
+            if (timerPrixGemme is not null) timerPrixGemme.Text = Number(shownSkipPrice);
+        }
+        var ready = VideoReady();
+        if (videoButton is not null) videoButton.Interactable = ready;
+        if (buttonPubPremium is not null) buttonPubPremium.Interactable = ready;
+    }
+
+    // ---- header and texts -----------------------------------------------------------------------
+
+    public void Refresh()
+    {
+        if (!FindParts() || Floor is null) return;
+        shownLevel = Floor.LvlFloor;
+        shownBonus = Floor.FloorBonus;
+        if (numeroEtage is not null) numeroEtage.Text = Row(0) + Number(Floor.numFloor);
+        if (lvl is not null) lvl.Text = Row(13) + "." + Number(Floor.LvlFloor);
+        if (boost is not null) boost.Text = Multiplier(Floor.FloorBonus);
+        imageFiole?.SetActive(false);
+        vialShown = false;
+        if (Store.HasKey(keyBoostName)) ShowVial();
+        UpdateText();
+    }
+
+    public void UpdateText()
+    {
+        if (!FindParts()) return;
+        SetText(titresFant[0], Row(4));
+        SetText(titresFant[1], Row(3));
+        SetText(titresFant[2], Row(2));
+        SetText(pubPrix, Row(11));
+        SetText(fondGrisText, Row(14));
+        SetText(avantText, Row(9));
+        SetText(apresText, Row(10));
+        SetText(prodText, Row(8));
+    }
+
+    private void ShowVial()
+    {
+        vialShown = true;
+        imageFiole?.SetActive(true);
+        if (imageFioleImage is not null) imageFioleImage.Sprite = SpritePaths.Vial(Store.GetString(keyBoostName));
+        ShowVialTime();
+    }
+
+    /// <summary>Hours, minutes and seconds left, each without leading zeros: 3:5:9.</summary>
+    private void ShowVialTime()
+    {
+        var t = Math.Max(0, Floor!.timeBoost);
+        shownTimeBoost = Floor.timeBoost;
+        if (textFiole is not null) textFiole.Text = Number(t / 3600) + ":" + Number(t % 3600 / 60) + ":" + Number(t % 60);
+    }
+
+    // ---- tabs -----------------------------------------------------------------------------------
+
+    public void OpenFant() => SelectTab(TabFant);
+
+    public void OpenBoost() => SelectTab(TabBoost);
+
+    public void OpenPub()
+    {
+        if (!FindParts() || Floor is null) return;
+        SelectTab(TabPub);
+        var room = Floor.Room(LastRoom);
+        var open = room is not null && room.LvlRoom > 0;
+        pubGroup?.SetActive(open);
+        fondGris?.SetActive(!open);
+        if (open && videoButton is not null)
+        {
+            videoButton.Interactable = VideoReady();
+            videoButton.RemoveAllListeners();
+            videoButton.OnClick += AskVideo;
+        }
+        StopTask(pubTask);
+        pubTask = StartTask(UpdatePub());
+    }
+
+    public void OpenPremium()
+    {
+        SelectTab(TabPremium);
+        UpdatePremium();
+    }
+
+    private void SelectTab(int tab)
+    {
+        if (!FindParts()) return;
+        for (var i = 0; i < tabButtons.Length; i++)
+        {
+            if (tabButtons[i] is { } button) button.Interactable = i != tab;
+            tabPanels[i]?.SetActive(i == tab);
+        }
+    }
+
+    // ---- restart tab ----------------------------------------------------------------------------
+
+    public void UpdatePremium()
+    {
+        if (!FindParts() || Floor is null) return;
+        ShowPremiumNumbers();
+        UpdatePremiumProgressBar();
+        Refresh();
+        if (Store.HasKey(keyTimer))
+        {
+            StopTask(timerPrestigeTask);
+            timerPrestigeTask = StartTask(LaunchTimerPrestige());
+        }
+        else ShowPriceFace();
+    }
+
+    private void ShowPremiumNumbers()
+    {
+        var floor = Floor!;
+        SetText(prixOs, GConvert!.Conversion(floor.actualBonePrice));
+        SetText(fondLevel, Number(floor.LvlFloor));
+        SetText(avantLevel, Number(floor.LvlFloor));
+        SetText(avantCoeff, Multiplier(floor.FloorBonus));
+        SetText(apresCoeff, Multiplier(floor.FloorBonus * 3));
+        SetText(apresLevel, Number(floor.LvlFloor + 1));
+        // While a wait runs the floor's gem price is the skip price, shown on the timer face instead.
+        if (!floor.IsWaiting) SetText(prixGemme, Number(floor.GemmePrice));
+    }
+
+    /// <summary>The price face: the bone purchase while the bones cover the price, else how far they are from it.</summary>
+    public void UpdatePremiumProgressBar()
+    {
+        if (!partsFound || Floor is null || GControl is null || GConvert is null) return;
+        var bones = GControl.NbrOs;
+        var price = Floor.actualBonePrice;
+        if (string.IsNullOrEmpty(bones) || (ReferenceEquals(bones, shownBones) && ReferenceEquals(price, shownPrice))) return;
+        shownBones = bones;
+        shownPrice = price;
+        var affordable = GConvert.ComparaisonPlus(bones, price) == bones;
+        progressionOs?.SetActive(affordable);
+        barProgression?.SetActive(!affordable);
+        if (affordable) return;
+        if (barValeur is not null) barValeur.Text = GConvert.Conversion(bones) + "/" + price;
+        if (barPlein is not null) barPlein.Fill = Math.Clamp(GConvert.StringDivision(bones, price), 0f, 1f);
+    }
+
+    private void ShowPriceFace()
+    {
+        timerFaceShown = false;
+        progression?.SetActive(true);
+        buttonGemme?.SetActive(false);
+        buttonVideo?.SetActive(false);
+        progressionTimer?.SetActive(false);
+    }
+
+    private void ShowTimerFace()
+    {
+        timerFaceShown = true;
+        shownSkipPrice = -1;
+        progression?.SetActive(false);
+        buttonGemme?.SetActive(true);
+        buttonVideo?.SetActive(true);
+        progressionTimer?.SetActive(true);
+    }
+
+    private IEnumerator LaunchTimerPrestige()
+    {
+        ShowTimerFace();
+        if (buttonGemmePremium is not null)
+        {
+            buttonGemmePremium.RemoveAllListeners();
+            buttonGemmePremium.OnClick += buttonGemmePrestige;
+        }
+        if (buttonPubPremium is not null)
+        {
+            buttonPubPremium.RemoveAllListeners();
+            buttonPubPremium.OnClick += buttonPubMoinsUneHeure;
+            buttonPubPremium.Interactable = VideoReady();
+        }
+        if (!Store.TryGetEnUsDate(keyTimer, out var end))
+        {
+            ShowPriceFace();
+            yield break;
+        }
+
+        while (true)
+        {
+            var r = (end - Clock.UtcNow).TotalSeconds;
+            if (r <= 0) break;
+            if (timerValeur is not null) timerValeur.Text = FloorController.FormatRemaining(r);
+            if (timerPlein is not null) timerPlein.Fill = Floor!.actualTimeToUp > 0 ? Math.Clamp((float)(r / Floor.actualTimeToUp), 0f, 1f) : 0f;
+            shownSkipPrice = Floor!.GemmePrice;
+            if (timerPrixGemme is not null) timerPrixGemme.Text = Number(shownSkipPrice);
+            yield return EngineWait.Seconds(1);
+        }
+
+        if (timerValeur is not null) timerValeur.Text = FloorController.FormatRemaining(0);
+        if (timerPlein is not null) timerPlein.Fill = 0f;
+        var waited = 0f;
+        while (Store.HasKey(keyTimer) && waited < FinishGraceSeconds)
+        {
+            waited += Time.DeltaTime;
+            yield return null;
+        }
+        ShowPriceFace();
+        ShowPremiumNumbers();
+        Refresh();
+    }
+
+    public void BuyOs()
+    {
+        if (!FindParts() || Floor is null || GControl is null) return;
+        var paid = !Floor.IsWaiting && GConvert!.ComparaisonPlus(GControl.NbrOs, Floor.actualBonePrice) == GControl.NbrOs;
+        Floor.ButtonOs();
+        if (paid) Floor.ResetFloor();
+        UpdatePremium();
+    }
+
+    public void BuyGemme()
+    {
+        if (!FindParts() || Floor is null || GControl is null) return;
+        var paid = !Floor.IsWaiting && GControl.NbrGemme >= Floor.GemmePrice;
+        Floor.ButtonGemme();
+        if (paid) Floor.ResetFloor();
+        UpdatePremium();
+    }
+
+    /// <summary>Ends the wait with gems; the panel closes once the floor has its new level.</summary>
+    public void buttonGemmePrestige()
+    {
+        if (Floor is null) return;
+        Floor.ButtonGemmeTimer();
+        // Too few gems leave the wait running: the player stays on the timer.
+        if (!Floor.IsWaiting) CloseInterface();
+    }
+
+    public void buttonPubMoinsUneHeure()
+    {
+        if (Floor is null) return;
+        AskVideoForWait();
+        UpdatePremium();
+    }
+
+    // ---- video tab ------------------------------------------------------------------------------
+
+    /// <summary>A video watched from this panel finished: the floor and its rooms are doubled for 8 hours.</summary>
+    public void LaunchPub()
+    {
+        if (!FindParts() || Floor is null) return;
+        Floor.BonusPub();
+        StopTask(pubTask);
+        pubTask = StartTask(UpdatePub());
+        Refresh();
+    }
+
+    private IEnumerator UpdatePub()
+    {
+        var s = -1;
+        if (Store.TryGetTimestamp(keyPubEnd, out var end)) s = (int)Math.Round((end - Clock.UtcNow).TotalSeconds);
+        var shownHours = -1;
+        var shownMinutes = -1;
+        while (s >= 0)
+        {
+            int hours = s / 3600, minutes = s % 3600 / 60;
+            if (hours != shownHours || minutes != shownMinutes)
+            {
+                shownHours = hours;
+                shownMinutes = minutes;
+                SetText(startPubProd, Row(6) + Number(Floor!.numFloor) + Row(7) + Number(hours) + "H " + Number(minutes) + "m");
+            }
+            startPubOs?.SetActive(true);
+            s--;
+            yield return EngineWait.Seconds(1);
+        }
+        SetText(startPubProd, Row(5));
+        startPubOs?.SetActive(false);
+        yield return null;
+    }
+
+    // The rewarded-video service is not in the game yet: no video is ever ready, so the video buttons
+    // stay greyed and nothing asks for one. It binds here when it comes.
+    private static bool VideoReady() => false;
+
+    private void AskVideo() { }
+
+    private void AskVideoForWait() { }
+
+    // ---- closing --------------------------------------------------------------------------------
+
+    public void CloseInterface()
+    {
+        Destroy(GameObject);
+        ScriptCam ??= Find("Rig cam1")?.GetComponent<CameraController2D>();
+        ui ??= Find(SceneNames.UIController)?.GetComponent<UIController>();
+        if (ScriptCam is not null) ScriptCam.Enabled = true;
+        if (ui is not null) ui.canInteract = true;
+    }
+
+    // ---- parts ----------------------------------------------------------------------------------
+
+    /// <summary>Finds the controllers and the panel's children once; false while the panel has no floor.</summary>
+    private bool FindParts()
+    {
+        if (partsFound) return true;
+        Floor ??= GameObject.Parent?.GetComponent<FloorController>();
+        if (Floor is null) return false;
+        ScriptCam ??= Find("Rig cam1")?.GetComponent<CameraController2D>();
+        GControl ??= Find(SceneNames.GameController)?.GetComponent<GameController>();
+        GConvert ??= GControl?.ConvertNombre;
+        if (GControl is null || GConvert is null) return false;
+        ui = Find(SceneNames.UIController)?.GetComponent<UIController>();
+        grid = (GControl.Language ?? GControl.GetComponent<LanguageController>())?.languageTabFloor;
+
+        var n = Floor.numFloor;
+        keyBoostName = SaveKeys.BoostFloorName(n);
+        keyTimer = SaveKeys.LvlUpTimerFloor(n);
+        keyPubEnd = SaveKeys.PubEndFloor(n);
+
+        var go = GameObject;
+        numeroEtage = TextAt(go, "Header/Numero Etage");
+        lvl = TextAt(go, "InfoLvl/Lvl");
+        boost = TextAt(go, "InfoLvl/ImageBoost/Boost");
+        imageFiole = go.Find("InfoLvl/ImageFiole");
+        imageFioleImage = imageFiole?.GetComponent<UiImage>();
+        textFiole = TextAt(go, "InfoLvl/ImageFiole/TextFiole");
+
+        for (var i = 0; i < TabNames.Length; i++)
+        {
+            var tab = go.Find(Navigation + TabNames[i]);
+            tabButtons[i] = tab?.GetComponent<UiButton>();
+            tabPanels[i] = tab?.Find("Interface");
+        }
+        buttonFant = tabButtons[TabFant];
+        buttonBoost = tabButtons[TabBoost];
+        buttonPub = tabButtons[TabPub];
+        buttonPremium = tabButtons[TabPremium];
+        interfaceFant = tabPanels[TabFant];
+        interfaceBoost = tabPanels[TabBoost];
+        interfacePub = tabPanels[TabPub];
+        interfacePremium = tabPanels[TabPremium];
+
+        for (var i = 0; i < titresFant.Length; i++)
+            titresFant[i] = TextAt(go, "Navigation/Fant/Interface/Mask/ListFant/Fant" + (i + 1) + "/Fond/TitreFant");
+
+        pubGroup = interfacePub?.Find("Pub");
+        videoButton = pubGroup?.GetComponent<UiButton>();
+        pubPrix = TextAt(go, "Navigation/Pub/Interface/Pub/Prix");
+        fondGris = interfacePub?.Find("FondGris");
+        fondGrisText = TextAt(go, "Navigation/Pub/Interface/FondGris/Text");
+        startPubProd = startPub?.Find("Prod")?.GetComponent<UiText>();
+        startPubOs = startPub?.Find("Os");
+
+        var premium = interfacePremium;
+        avantText = TextAt(premium, "Prod/Avant/Text");
+        apresText = TextAt(premium, "Prod/Apres/Text");
+        prodText = TextAt(premium, "Prod/Text");
+        prixOs = TextAt(premium, "Progression/Os/Prix");
+        prixGemme = TextAt(premium, "Progression/Gemme/Prix");
+        fondLevel = TextAt(premium, "Fond/Image/Text");
+        avantLevel = TextAt(premium, "Prod/Avant/logo/Text");
+        avantCoeff = TextAt(premium, "Prod/Avant/Coeff");
+        apresCoeff = TextAt(premium, "Prod/Apres/Coeff");
+        apresLevel = TextAt(premium, "Prod/Apres/logo/Text");
+        progression = premium?.Find("Progression");
+        progressionOs = premium?.Find("Progression/Os");
+        barProgression = premium?.Find("Progression/BarProgression");
+        barValeur = TextAt(barProgression, "Valeur");
+        barPlein = barProgression?.Find("Plein")?.GetComponent<UiImage>();
+        buttonGemme = premium?.Find("ButtonGemme");
+        buttonVideo = premium?.Find("ButtonVideo");
+        progressionTimer = premium?.Find("ProgressionTimer");
+        timerValeur = TextAt(progressionTimer, "Valeur");
+        timerPlein = progressionTimer?.Find("Plein")?.GetComponent<UiImage>();
+        timerPrixGemme = TextAt(buttonGemme, "Prix");
+
+        partsFound = true;
+        return true;
+    }
+
+    private static UiText? TextAt(GameObject? parent, string path) => parent?.Find(path)?.GetComponent<UiText>();
+
+    private static void SetText(UiText? text, string value)
+    {
+        if (text is not null) text.Text = value;
+    }
+
+    private string Row(int row) => grid is null ? "" : grid[row, GControl!.langue];
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>"x" and the multiplier: x1, x3, x729 as digits; from a million on in the amount form, x1.59 M.</summary>
+    private string Multiplier(float bonus)
+    {
+        if (bonus < PlainMultiplierLimit) return "x" + bonus.ToString("0.##", CultureInfo.InvariantCulture);
+        return "x" + GConvert!.Conversion(((double)bonus).ToString("0", CultureInfo.InvariantCulture) + "  ");
+    }
+}
