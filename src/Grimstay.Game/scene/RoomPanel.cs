@@ -32,14 +32,20 @@ public static class RoomPanel
     private static readonly Vector2 BodySize = new(1020, BodyTop - BodyBottom);
     private static readonly Vector2 BodyAt = new(0, (BodyTop + BodyBottom) / 2);
 
-    // Rows of the upper zone, from the top.
-    private const float LevelRowY = 560, StepY = 405, GaugesY = 285, CountsY = 175, UpButtonY = 55;
+    /// <summary>The parchment inside the body's frame (about 50 thick), less a margin so nothing touches the frame.</summary>
+    private const float InnerWidth = 900;
 
-    // The tab row and the sub-panel area under it.
-    private const float TabsY = -90, TabSpacing = 240;
-    private static readonly Vector2 TabSize = new(230, 110);
-    private static readonly Vector2 SubSize = new(960, 750);
-    private const float SubY = -535;
+    // Rows of the upper zone, from the top; the first clears the header ribbon.
+    private const float LevelRowY = 545, StepY = 405, GaugesY = 285, CountsY = 175, UpButtonY = 55;
+
+    // The tab row and the sub-panel area under it, down to the frame's bottom edge.
+    private const float TabsY = -90, TabSpacing = 225;
+    private static readonly Vector2 TabSize = new(210, 110);
+    private static readonly Vector2 SubSize = new(880, 720);
+    private const float SubY = -520;
+
+    /// <summary>Three kinds stacked in the residents tab.</summary>
+    private const float KindSpacing = 240;
 
     private static readonly Color Veil = Color.FromBytes(10, 6, 20, 150);
     private static readonly Color Grey = Color.FromBytes(40, 40, 48, 215);
@@ -97,34 +103,34 @@ public static class RoomPanel
     {
         var up = PanelKit.Node(panel, "UpZone", Vector2.Zero, Vector2.Zero);
 
-        var image = PanelKit.Image(up, "Image", SpritePaths.ButtonPurple, new Vector2(-300, LevelRowY), new Vector2(380, 150));
+        var image = PanelKit.Image(up, "Image", SpritePaths.ButtonPurple, new Vector2(-270, LevelRowY), new Vector2(360, 150));
         image.PreserveAspect = false;
         PanelKit.Text(image.GameObject, "Niveau", "", new Vector2(0, 25), new Vector2(340, 70), PanelKit.HeaderSize, Color.White, bold: true, outline: true);
         PanelKit.Text(image.GameObject, "NextLvl", "", new Vector2(0, -42), new Vector2(340, 48), PanelKit.SmallSize + 4, Gain, bold: true, outline: true);
 
-        var prod = PanelKit.Node(up, "OngletProd", new Vector2(200, LevelRowY), new Vector2(560, 150));
-        PanelKit.Text(prod, "ProductionText", "", new Vector2(-135, 35), new Vector2(280, 60), PanelKit.BodySize, PanelKit.Ink, align: TextAlign.Right);
-        PanelKit.Text(prod, "Production", "", new Vector2(140, 35), new Vector2(280, 64), PanelKit.ButtonSize, PanelKit.Ink, bold: true, align: TextAlign.Left);
-        PanelKit.Image(prod, "OsBonus", PanelKit.BoneIcon, new Vector2(-245, -38), new Vector2(60, 60));
-        PanelKit.Text(prod, "Bonus Production", "", new Vector2(-85, -38), new Vector2(240, 56), PanelKit.BodySize, GainInk, bold: true, align: TextAlign.Left);
-        PanelKit.Text(prod, "BonusProductionText", "", new Vector2(160, -38), new Vector2(240, 50), PanelKit.SmallSize, PanelKit.Ink, align: TextAlign.Left);
+        var prod = PanelKit.Node(up, "OngletProd", new Vector2(190, LevelRowY), new Vector2(520, 150));
+        PanelKit.Text(prod, "ProductionText", "", new Vector2(-125, 35), new Vector2(260, 60), PanelKit.BodySize, PanelKit.Ink, align: TextAlign.Right);
+        PanelKit.Text(prod, "Production", "", new Vector2(135, 35), new Vector2(250, 64), PanelKit.ButtonSize, PanelKit.Ink, bold: true, align: TextAlign.Left);
+        PanelKit.Image(prod, "OsBonus", PanelKit.BoneIcon, new Vector2(-225, -38), new Vector2(60, 60));
+        PanelKit.Text(prod, "Bonus Production", "", new Vector2(-70, -38), new Vector2(230, 56), PanelKit.BodySize, GainInk, bold: true, align: TextAlign.Left);
+        PanelKit.Text(prod, "BonusProductionText", "", new Vector2(160, -38), new Vector2(220, 50), PanelKit.SmallSize, PanelKit.Ink, align: TextAlign.Left);
 
-        var step = PanelKit.Node(up, "ProgressStep", new Vector2(0, StepY), new Vector2(900, 120));
-        PanelKit.Text(step, "Titre", "", new Vector2(0, 42), new Vector2(900, 44), PanelKit.SmallSize, PanelKit.Ink, bold: true);
-        PanelKit.Image(step, "Fond", PanelKit.GaugeBackSprite, new Vector2(0, -14), new Vector2(900, 62)).PreserveAspect = false;
-        var fill = PanelKit.Image(step, "Progress", PanelKit.GaugeFillSprite, new Vector2(0, -14), new Vector2(884, 46));
+        var step = PanelKit.Node(up, "ProgressStep", new Vector2(0, StepY), new Vector2(InnerWidth, 120));
+        PanelKit.Text(step, "Titre", "", new Vector2(0, 42), new Vector2(InnerWidth, 44), PanelKit.SmallSize, PanelKit.Ink, bold: true);
+        PanelKit.Image(step, "Fond", PanelKit.GaugeBackSprite, new Vector2(0, -14), new Vector2(InnerWidth, 62)).PreserveAspect = false;
+        var fill = PanelKit.Image(step, "Progress", PanelKit.GaugeFillSprite, new Vector2(0, -14), new Vector2(InnerWidth - 16, 46));
         fill.PreserveAspect = false;
         fill.Fill = 0;
-        PanelKit.Text(step, "NextStep", "", new Vector2(0, -14), new Vector2(860, 50), PanelKit.BodySize, Color.White, bold: true, outline: true);
+        PanelKit.Text(step, "NextStep", "", new Vector2(0, -14), new Vector2(InnerWidth - 40, 50), PanelKit.BodySize, Color.White, bold: true, outline: true);
         script.progressStepContainer = step;
 
         script.barClean = UpkeepGauge(up, "Cleaning", SpritePaths.Ghost("Menagere"), -235, DirtFill, script.Cleaning);
         script.barRepair = UpkeepGauge(up, "Repair", SpritePaths.Ghost("Reparateur"), 235, WearFill, script.Repair);
 
-        var counts = PanelKit.Node(up, "ChooseNbrLvl", new Vector2(0, CountsY), new Vector2(900, 90));
+        var counts = PanelKit.Node(up, "ChooseNbrLvl", new Vector2(0, CountsY), new Vector2(InnerWidth, 90));
         for (var i = 0; i < Counts.Length; i++)
         {
-            var count = CountButton(counts, Counts[i], new Vector2((i - 1.5f) * 230, 0), script);
+            var count = CountButton(counts, Counts[i], new Vector2((i - 1.5f) * 228, 0), script);
             script.ChooseNbrLvl.Add(count);
             if (Counts[i] != FirstCount) continue;
             count.Interactable = false;
@@ -137,21 +143,21 @@ public static class RoomPanel
     /// <summary>A gauge that is also the button lowering it, with the ghost who does the job at its left end.</summary>
     private static UiImage UpkeepGauge(GameObject up, string name, string icon, float x, Color tint, Action onClick)
     {
-        var back = PanelKit.Image(up, name, PanelKit.GaugeBackSprite, new Vector2(x, GaugesY), new Vector2(420, 76), takesPresses: true);
+        var back = PanelKit.Image(up, name, PanelKit.GaugeBackSprite, new Vector2(x, GaugesY), new Vector2(410, 76), takesPresses: true);
         back.PreserveAspect = false;
         back.GameObject.AddComponent(new UiButton()).OnClick += onClick;
-        var bar = PanelKit.Image(back.GameObject, "Bar", PanelKit.GaugeFillSprite, new Vector2(20, 0), new Vector2(360, 56));
+        var bar = PanelKit.Image(back.GameObject, "Bar", PanelKit.GaugeFillSprite, new Vector2(20, 0), new Vector2(350, 56));
         bar.PreserveAspect = false;
         bar.Color = tint;
         bar.Fill = 0;
-        PanelKit.Image(back.GameObject, "Icone", icon, new Vector2(-205, 8), new Vector2(100, 120));
+        PanelKit.Image(back.GameObject, "Icone", icon, new Vector2(-195, 8), new Vector2(100, 120));
         return bar;
     }
 
     /// <summary>A level-count button; the chosen one cannot be pressed again and shows green.</summary>
     private static UiButton CountButton(GameObject parent, string name, Vector2 position, InterfaceRoomScript script)
     {
-        var image = PanelKit.Image(parent, name, SpritePaths.ButtonPurple, position, new Vector2(210, 90), takesPresses: true);
+        var image = PanelKit.Image(parent, name, SpritePaths.ButtonPurple, position, new Vector2(208, 90), takesPresses: true);
         image.PreserveAspect = false;
         var button = image.GameObject.AddComponent(new UiButton { DisabledSprite = SpritePaths.ButtonGreen, DisabledTint = Color.White });
         button.OnClick += () => script.ChangeNbrLvl(button);
@@ -213,20 +219,20 @@ public static class RoomPanel
     {
         var entry = list.AddChild("Meuble " + k);
         entry.Transform.LocalPosition = new Vector3(at, 0);
-        entry.AddComponent(new UiImage { Color = EntryCard, Size = new Vector2(930, 138), RaycastTarget = false });
+        entry.AddComponent(new UiImage { Color = EntryCard, Size = new Vector2(SubSize.X - 10, 138), RaycastTarget = false });
         var meuble = entry.AddComponent(new MeubleRoom { RoomScript = script, intMeuble = header });
 
-        PanelKit.Image(entry, "Miniature", "", new Vector2(-395, 0), new Vector2(124, 124));
-        PanelKit.Text(entry, "nomMeuble", "", new Vector2(-190, 30), new Vector2(260, 52), PanelKit.BodySize, PanelKit.Ink, bold: true, align: TextAlign.Left);
-        var plaque = PanelKit.Image(entry, "Image", "", new Vector2(-190, -30), new Vector2(260, 46));
+        PanelKit.Image(entry, "Miniature", "", new Vector2(-365, 0), new Vector2(124, 124));
+        PanelKit.Text(entry, "nomMeuble", "", new Vector2(-165, 30), new Vector2(240, 52), PanelKit.BodySize, PanelKit.Ink, bold: true, align: TextAlign.Left);
+        var plaque = PanelKit.Image(entry, "Image", "", new Vector2(-165, -30), new Vector2(240, 46));
         plaque.Color = Plaque;
-        PanelKit.Text(plaque.GameObject, "Text", "", Vector2.Zero, new Vector2(244, 40), PanelKit.SmallSize, PanelKit.Ink, align: TextAlign.Left);
+        PanelKit.Text(plaque.GameObject, "Text", "", Vector2.Zero, new Vector2(224, 40), PanelKit.SmallSize, PanelKit.Ink, align: TextAlign.Left);
 
-        var stars = PanelKit.Node(entry, "Etoiles", new Vector2(100, 0), new Vector2(190, 60));
-        for (var j = 1; j <= MeubleRoom.LvlMax; j++) Star(stars, j, (j - 2) * 62, 56);
+        var stars = PanelKit.Node(entry, "Etoiles", new Vector2(70, 0), new Vector2(180, 60));
+        for (var j = 1; j <= MeubleRoom.LvlMax; j++) Star(stars, j, (j - 2) * 60, 54);
 
-        PriceButton(entry, "Button os", PanelKit.BoneIcon, "prix os", new Vector2(345, 34), new Vector2(230, 62), meuble.BuyOs);
-        PriceButton(entry, "Button gemme", PanelKit.GemIcon, "prix gemme", new Vector2(345, -34), new Vector2(230, 62), meuble.BuyGemme);
+        PriceButton(entry, "Button os", PanelKit.BoneIcon, "prix os", new Vector2(318, 34), new Vector2(220, 62), meuble.BuyOs);
+        PriceButton(entry, "Button gemme", PanelKit.GemIcon, "prix gemme", new Vector2(318, -34), new Vector2(220, 62), meuble.BuyGemme);
     }
 
     /// <summary>An empty star "Etoile j" with its full star "Etoile Pleine1" over it, hidden, filled from the left.</summary>
@@ -243,23 +249,24 @@ public static class RoomPanel
         var card = BuildPersoDetail();
         var list = PanelKit.Node(sub, "Liste", Vector2.Zero, SubSize);
         for (var i = 0; i < SaveKeys.Kinds.Length; i++)
-            KindEntry(list, SaveKeys.Kinds[i], new Vector2(0, 250 - 250 * i), script, card);
+            KindEntry(list, SaveKeys.Kinds[i], new Vector2(0, KindSpacing - KindSpacing * i), script, card);
     }
 
     private static void KindEntry(GameObject list, string kind, Vector2 at, InterfaceRoomScript script, GameObject card)
     {
-        var entry = PanelKit.Node(list, kind, at, new Vector2(940, 230));
+        var size = new Vector2(SubSize.X - 10, KindSpacing - 20);
+        var entry = PanelKit.Node(list, kind, at, size);
         var perso = entry.AddComponent(new PersoRoom { nom = kind, RoomScript = script, PersoDetail = card });
-        var fond = PanelKit.Image(entry, "Fond", "", Vector2.Zero, new Vector2(940, 230), takesPresses: true);
+        var fond = PanelKit.Image(entry, "Fond", "", Vector2.Zero, size, takesPresses: true);
         fond.Color = KindCard;
         fond.GameObject.AddComponent(new UiButton { DisabledTint = Color.White }).OnClick += perso.OpenPersoDetail;
-        PanelKit.Image(fond.GameObject, "Perso", SpritePaths.ResidentPortrait(kind), new Vector2(-345, 0), new Vector2(210, 210));
-        PanelKit.Text(fond.GameObject, "Nom", "", new Vector2(-20, 62), new Vector2(420, 64), PanelKit.ButtonSize, Color.White, bold: true, outline: true,
+        PanelKit.Image(fond.GameObject, "Perso", SpritePaths.ResidentPortrait(kind), new Vector2(-320, 0), new Vector2(200, 200));
+        PanelKit.Text(fond.GameObject, "Nom", "", new Vector2(-20, 60), new Vector2(360, 64), PanelKit.ButtonSize, Color.White, bold: true, outline: true,
             align: TextAlign.Left);
-        var invitation = PanelKit.Text(fond.GameObject, "InvitationText", "", new Vector2(330, 62), new Vector2(170, 60), PanelKit.ButtonSize, Gain,
+        var invitation = PanelKit.Text(fond.GameObject, "InvitationText", "", new Vector2(300, 60), new Vector2(150, 60), PanelKit.ButtonSize, Gain,
             bold: true, outline: true, align: TextAlign.Right);
-        PanelKit.Image(invitation.GameObject, "Icone", SpritePaths.IconInvitation, new Vector2(-130, 0), new Vector2(70, 70));
-        var info = PanelKit.Text(fond.GameObject, "InformationText", "", new Vector2(100, -40), new Vector2(660, 120), PanelKit.SmallSize, Color.White,
+        PanelKit.Image(invitation.GameObject, "Icone", SpritePaths.IconInvitation, new Vector2(-120, 0), new Vector2(70, 70));
+        var info = PanelKit.Text(fond.GameObject, "InformationText", "", new Vector2(90, -40), new Vector2(600, 110), PanelKit.SmallSize, Color.White,
             align: TextAlign.Left);
         info.BestFit = true;
         info.GameObject.SetActive(false);
@@ -272,12 +279,12 @@ public static class RoomPanel
         card.AddComponent(new UiRect { Size = SubSize, RaycastTarget = true });
         var fond = PanelKit.Image(card, "Fond", PanelKit.PanelBodySprite, Vector2.Zero, SubSize, takesPresses: true);
         fond.PreserveAspect = false;
-        PanelKit.Image(fond.GameObject, "Perso", "", new Vector2(-220, 110), new Vector2(330, 330));
-        var desc = PanelKit.Image(fond.GameObject, "DescPlat", SpritePaths.ButtonPurple, new Vector2(220, 140), new Vector2(380, 100));
+        PanelKit.Image(fond.GameObject, "Perso", "", new Vector2(-200, 100), new Vector2(320, 320));
+        var desc = PanelKit.Image(fond.GameObject, "DescPlat", SpritePaths.ButtonPurple, new Vector2(200, 130), new Vector2(360, 100));
         desc.PreserveAspect = false;
-        PanelKit.Text(desc.GameObject, "Prod", "", Vector2.Zero, new Vector2(350, 76), PanelKit.ButtonSize, Color.White, bold: true, outline: true);
-        PriceButton(fond.GameObject, "ButtonOs", PanelKit.BoneIcon, "Text", new Vector2(-220, -245), new Vector2(400, PanelKit.PriceButtonHeight), null);
-        PriceButton(fond.GameObject, "ButtonGemme", PanelKit.GemIcon, "Text", new Vector2(220, -245), new Vector2(400, PanelKit.PriceButtonHeight), null);
+        PanelKit.Text(desc.GameObject, "Prod", "", Vector2.Zero, new Vector2(330, 76), PanelKit.ButtonSize, Color.White, bold: true, outline: true);
+        PriceButton(fond.GameObject, "ButtonOs", PanelKit.BoneIcon, "Text", new Vector2(-200, -230), new Vector2(370, PanelKit.PriceButtonHeight), null);
+        PriceButton(fond.GameObject, "ButtonGemme", PanelKit.GemIcon, "Text", new Vector2(200, -230), new Vector2(370, PanelKit.PriceButtonHeight), null);
         var close = PanelKit.Image(fond.GameObject, "Close", PanelKit.CloseSprite, new Vector2(SubSize.X / 2 - 30, SubSize.Y / 2 - 30),
             new Vector2(PanelKit.CloseSize, PanelKit.CloseSize), takesPresses: true);
         close.GameObject.AddComponent(new UiButton());
@@ -286,13 +293,13 @@ public static class RoomPanel
 
     private static void BuildVideo(GameObject sub, InterfaceRoomScript script)
     {
-        var pub = PanelKit.Image(sub, "Pub", SpritePaths.ButtonGreen, new Vector2(0, -90), new Vector2(720, 170), takesPresses: true);
+        var pub = PanelKit.Image(sub, "Pub", SpritePaths.ButtonGreen, new Vector2(0, -90), new Vector2(700, 170), takesPresses: true);
         pub.PreserveAspect = false;
         // Pressable only while a video is ready; the rewarded-video service binds its press.
         pub.GameObject.AddComponent(new UiButton { DisabledSprite = SpritePaths.ButtonGrey, DisabledTint = Color.White, Interactable = false });
         PanelKit.Image(pub.GameObject, "Icone", SpritePaths.IconVideo, new Vector2(-275, 4), new Vector2(120, 120));
         PanelKit.Text(pub.GameObject, "Prix", "", new Vector2(60, 4), new Vector2(520, 110), PanelKit.ButtonSize, Color.White, bold: true, outline: true);
-        PanelKit.Text(pub.GameObject, "Prod", "", new Vector2(0, 230), new Vector2(900, 110), PanelKit.BodySize, PanelKit.Ink, bold: true);
+        PanelKit.Text(pub.GameObject, "Prod", "", new Vector2(0, 230), new Vector2(SubSize.X, 110), PanelKit.BodySize, PanelKit.Ink, bold: true);
         var os = PanelKit.Image(pub.GameObject, "Os", PanelKit.BoneIcon, new Vector2(0, 340), new Vector2(100, 100));
         os.GameObject.SetActive(false);
         script.startPub = pub.GameObject;
