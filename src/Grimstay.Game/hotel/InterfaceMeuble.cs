@@ -17,7 +17,8 @@ public class InterfaceMeuble : Component
     /// <summary>Set-up each time the furniture tab is shown.</summary>
     protected override void OnEnable()
     {
-        Room = RoomScript?.Room ?? Room;
+        if (RoomScript?.Room is null) return;
+        Room = RoomScript.Room;
         ShowStars(atSetUp: true);
     }
 

@@ -29,17 +29,19 @@ public class MeubleRoom : Component
     // The bone button follows the balance; the covers test reruns only when either text changes.
     private string? coveredOs, coveredPrice;
 
-    /// <summary>Set-up each time the furniture tab shows the entry.</summary>
+    /// <summary>Set-up each time the furniture tab shows the entry; a piece outside a panel is left as it is given.</summary>
     protected override void OnEnable()
     {
-        Room = RoomScript?.Room ?? Room;
-        if (Room is null) return;
+        if (RoomScript?.Room is null) return;
+        Room = RoomScript.Room;
         LvlMeuble = ReadLevel();
         calculPrice();
         MaJMeuble();
     }
 
-    protected override void Update()
+    protected override void Update() => ShowAffordable();
+
+    private void ShowAffordable()
     {
         var control = Control();
         if (control is null || buttonOs is null) return;
@@ -79,6 +81,7 @@ public class MeubleRoom : Component
         var more = LvlMeuble < LvlMax;
         buttonOs?.GameObject.SetActive(more);
         buttonGemme?.GameObject.SetActive(more);
+        ShowAffordable();
         Room?.UpdateRoom();
         RoomScript?.UpdateProd();
     }

@@ -36,11 +36,11 @@ public class PersoRoom : Component
     private string? coveredOs, coveredPrice;
     private GameController? found;
 
-    /// <summary>Set-up each time the residents tab shows the entry.</summary>
+    /// <summary>Set-up each time the residents tab shows the entry; an entry outside a panel is left as it is given.</summary>
     protected override void OnEnable()
     {
-        Room = RoomScript?.Room ?? Room;
-        if (Room is null) return;
+        if (RoomScript?.Room is null) return;
+        Room = RoomScript.Room;
         FindParts();
         calculPrice();
         SetEnabled();

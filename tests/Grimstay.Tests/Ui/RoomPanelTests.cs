@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grimstay.Art;
 using Grimstay.Engine;
 using Grimstay.Game;
 using Grimstay.Tests.Hotel;
@@ -388,5 +389,43 @@ public class RoomPanelTests
         Assert.Equal(video, panel.Text("Navigation/Pub/Interface/Pub/Prix"));
         Assert.Equal(claim, panel.Text("effetGris/Container/Button/Text"));
         Assert.Equal("Sprites/UI/InterfaceRoom/Banderoles/" + langue, panel.Sprite("effetGris/Container/Banderolle"));
+    }
+
+    // ---- pictures -------------------------------------------------------------------------------
+
+    [Theory]
+    [InlineData("Squel")]
+    [InlineData("Zombie")]
+    [InlineData("Witch")]
+    public void Every_picture_the_panel_shows_has_a_drawing(string kind)
+    {
+        panel.Game.Occupy(1, 1, 5, kind);
+        panel.Host.Store.SetInt("Chambre1.1.Meuble3.Lvl", 3);
+        panel.Unlock(1, 2);
+        panel.Open(1, 1);
+        var paths = new SortedSet<string>(StringComparer.Ordinal);
+        Collect(Host.Get(RoomPanelGame.Panel), paths);
+        panel.Press("Navigation/Perso");
+        panel.Press("Navigation/Pub");
+        Collect(Host.Get(RoomPanelGame.Panel), paths);
+        panel.Press("Header/Close");
+        panel.Open(1, 2);
+        panel.Press(RoomPanelGame.Kinds + "Squel/Fond");
+        panel.Press(RoomPanelGame.Card + "ButtonOs");
+        Collect(Host.Get(RoomPanelGame.Panel), paths);
+
+        Assert.Contains("Sprites/UI/Chambre " + kind + "/Meuble 3/3", paths);
+        Assert.Contains("Sprites/UI/InterfaceRoom/MeubleUnique/Squel", paths);
+        Assert.DoesNotContain(paths, p => !SpriteArt.Has(p));
+    }
+
+    private static void Collect(GameObject go, ISet<string> paths)
+    {
+        foreach (var c in go.Components)
+        {
+            if (c is UiImage { Sprite.Length: > 0 } image) paths.Add(image.Sprite);
+            if (c is UiButton { DisabledSprite.Length: > 0 } button) paths.Add(button.DisabledSprite);
+        }
+        foreach (var child in go.Children) Collect(child, paths);
     }
 }
