@@ -60,7 +60,7 @@ public class MeubleRoom : Component
     {
         var control = Control();
         if (control is null) return;
-        PriceRecord.TryParse(Store.GetString(SaveKeys.PrixMeuble(Room?.peuple ?? "")), out var record);
+        PriceRecord.TryParse(Saves.GetString(SaveKeys.PrixMeuble(Room?.peuple ?? "")), out var record);
         var f = Room?.numEtage ?? 1;
         var mantissa = record.Mantissa * f * LvlMeuble;
         BonePrice = control.ConvertNombre.SetColonne(mantissa.ToString("G7", DeviceCulture.Current) + "  ", record.Column + 2 * (LvlMeuble + f) - 4);
@@ -134,8 +134,11 @@ public class MeubleRoom : Component
     /// </summary>
     private int ReadLevel() => Math.Clamp(Store.GetInt(Key()), LvlMin, LvlMax);
 
+    /// <summary>The store, also for a price asked of an entry that is not on a scene object, through its room.</summary>
+    private KeyValueStore Saves => GameObject is null && Room is not null ? Room.Store : Store;
+
     private GameController? Control() =>
-        RoomScript?.GControl ?? Room?.GControl ?? (found ??= Find(SceneNames.GameController)?.GetComponent<GameController>());
+        RoomScript?.GControl ?? Room?.GControl ?? (found ??= GameObject is null ? null : Find(SceneNames.GameController)?.GetComponent<GameController>());
 
     private GameController? found;
 

@@ -82,7 +82,7 @@ public class PersoRoom : Component
     {
         var control = Control();
         if (control is null) return;
-        PriceRecord.TryParse(Store.GetString(SaveKeys.Prix(nom)), out var record);
+        PriceRecord.TryParse(Saves.GetString(SaveKeys.Prix(nom)), out var record);
         var f = Room?.numEtage ?? 1;
         BonePrice = control.ConvertNombre.SetColonne((record.Mantissa * f).ToString("G7", DeviceCulture.Current) + "  ", record.Column + 2 * f - 2);
         GemmePrice = record.GemPrice;
@@ -219,8 +219,11 @@ public class PersoRoom : Component
         return control?.Language is { } language && index >= 0 ? language.languageTabBestiaire[6 + index, control.langue] : nom;
     }
 
+    /// <summary>The store, also for a price asked of an entry that is not on a scene object, through its room.</summary>
+    private KeyValueStore Saves => GameObject is null && Room is not null ? Room.Store : Store;
+
     private GameController? Control() =>
-        RoomScript?.GControl ?? Room?.GControl ?? (found ??= Find(SceneNames.GameController)?.GetComponent<GameController>());
+        RoomScript?.GControl ?? Room?.GControl ?? (found ??= GameObject is null ? null : Find(SceneNames.GameController)?.GetComponent<GameController>());
 
     private static bool Covers(GameController control, string a, string b) => control.ConvertNombre.ComparaisonPlus(a, b) == a;
 

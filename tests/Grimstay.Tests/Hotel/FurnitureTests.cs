@@ -37,6 +37,17 @@ public class FurnitureTests
     }
 
     [Fact]
+    public void A_piece_is_priced_also_when_it_is_on_no_scene_object()
+    {
+        var piece = new MeubleRoom { Room = panel.Game.Occupy(2, 4, 5, "Witch"), LvlMeuble = 2 };
+
+        piece.calculPrice();
+
+        Assert.Equal("48ae", piece.BonePrice);
+        Assert.Equal(164, piece.GemmePrice);
+    }
+
+    [Fact]
     public void A_skeleton_piece_bought_from_level_1_costs_10_K_and_adds_a_fifth_of_a_star()
     {
         var room = panel.Game.Occupy(1, 1, 10);

@@ -34,6 +34,17 @@ public class ResidentsTests
         Assert.Equal(gems, entry.GemmePrice);
     }
 
+    [Fact]
+    public void A_kind_is_priced_also_by_an_entry_on_no_scene_object()
+    {
+        var entry = new PersoRoom { nom = "Witch", Room = panel.Room(2, 3) };
+
+        entry.calculPrice();
+
+        Assert.Equal("34ab", entry.BonePrice);
+        Assert.Equal(300, entry.GemmePrice);
+    }
+
     [Theory]
     [InlineData("Squel", "Prod:100%", "25  ", "5")]
     [InlineData("Witch", "Prod:120%", "17 T", "300")]
