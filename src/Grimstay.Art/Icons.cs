@@ -37,6 +37,8 @@ internal static class Icons
         Icon(SpritePaths.IconSettings, Gear);
         Icon(SpritePaths.IconKitchen, ChefHat);
         Icon(SpritePaths.IconStamp, Stamp);
+        Icon(SpritePaths.IconPopulation, Population);
+        Icon(SpritePaths.IconNews, Newspaper);
         Icon(SpritePaths.StarFull, (ink, x, y, s) => Star(ink, x, y, s, true));
         Icon(SpritePaths.StarEmpty, (ink, x, y, s) => Star(ink, x, y, s, false));
 
@@ -457,6 +459,100 @@ internal static class Icons
         tick.LineTo(cx - s * 0.04f, cy + s * 0.12f);
         tick.LineTo(cx + s * 0.18f, cy - s * 0.14f);
         ink.Stroke(tick, red, s * 0.07f);
+        ink.C.Restore();
+    }
+
+    /// <summary>Guests: a zombie's head behind a skull, on their shoulders, as a "people" icon in the hotel's kinds.</summary>
+    private static void Population(Ink ink, float cx, float cy, float s)
+    {
+        Bust(ink, cx + s * 0.15f, cy - s * 0.06f, s * 0.78f, Pal.Moss, Pal.Hex(0x4E3A6E), zombie: true);
+        Bust(ink, cx - s * 0.12f, cy + s * 0.04f, s * 0.9f, Pal.Bone, Pal.SkeletonBlue, zombie: false);
+    }
+
+    private static void Bust(Ink ink, float cx, float cy, float s, SKColor head, SKColor coat, bool zombie)
+    {
+        // Shoulders first, the head sits on them.
+        using var shoulders = new SKPath();
+        shoulders.MoveTo(cx - s * 0.36f, cy + s * 0.42f);
+        shoulders.CubicTo(cx - s * 0.36f, cy + s * 0.12f, cx - s * 0.2f, cy + s * 0.06f, cx, cy + s * 0.06f);
+        shoulders.CubicTo(cx + s * 0.2f, cy + s * 0.06f, cx + s * 0.36f, cy + s * 0.12f, cx + s * 0.36f, cy + s * 0.42f);
+        shoulders.Close();
+        ink.ShadowPath(shoulders, s * 0.02f, s * 0.04f, 0.35f, s * 0.025f);
+        ink.Body(shoulders, coat, 0.22f, 0.1f);
+        var r = s * 0.25f;
+        var hy = cy - s * 0.14f;
+        using var skull = new SKPath();
+        skull.AddCircle(cx, hy, r);
+        if (!zombie) skull.AddRoundRect(new SKRect(cx - r * 0.55f, hy + r * 0.4f, cx + r * 0.55f, hy + r * 1.15f), r * 0.25f, r * 0.25f);
+        using var shape = skull.Simplify() ?? new SKPath(skull);
+        ink.Body(shape, head, 0.22f, 0.1f, zombie ? Pal.Shade(head) : Pal.BoneShadow, Pal.Light(head));
+        if (zombie)
+        {
+            // Tired eyes, a stitch and a tuft: a zombie at a glance.
+            foreach (var ex in new[] { -0.38f, 0.38f })
+            {
+                using var eye = Shapes.Circle(cx + ex * r, hy - r * 0.05f, r * 0.22f);
+                ink.Body(eye, Pal.White, 0, 0, outline: 0.7f);
+                using var pupil = Shapes.Circle(cx + ex * r + r * 0.04f, hy + r * 0.02f, r * 0.09f);
+                ink.Fill(pupil, Pal.Outline);
+            }
+            ink.Line2(cx - r * 0.35f, hy + r * 0.5f, cx + r * 0.35f, hy + r * 0.45f, Pal.Outline, ink.Line * 0.8f);
+            for (var i = -1; i <= 1; i++)
+                ink.Line2(cx + i * r * 0.2f, hy - r * 0.62f, cx + i * r * 0.22f, hy - r * 0.38f, Pal.Outline, ink.Line * 0.6f);
+            using var tuft = Shapes.Poly(cx - r * 0.3f, hy - r * 0.9f, cx - r * 0.1f, hy - r * 1.35f, cx + r * 0.05f, hy - r * 0.95f, cx + r * 0.25f, hy - r * 1.25f, cx + r * 0.3f, hy - r * 0.88f);
+            ink.Body(tuft, Pal.Mud, 0.2f, 0, outline: 0.7f);
+            return;
+        }
+        foreach (var ex in new[] { -0.4f, 0.4f })
+        {
+            using var socket = Shapes.Oval(cx + ex * r, hy, r * 0.27f, r * 0.3f);
+            ink.Fill(socket, Pal.Outline);
+            using var glint = Shapes.Circle(cx + ex * r - r * 0.06f, hy - r * 0.08f, r * 0.08f);
+            ink.Fill(glint, Pal.White);
+        }
+        using var nose = Shapes.Poly(cx, hy + r * 0.3f, cx - r * 0.1f, hy + r * 0.5f, cx + r * 0.1f, hy + r * 0.5f);
+        ink.Fill(nose, Pal.Outline);
+        for (var i = -1; i <= 1; i++)
+            ink.Line2(cx + i * r * 0.2f, hy + r * 0.78f, cx + i * r * 0.2f, hy + r * 1.05f, Pal.BoneShadow, ink.Line * 0.7f);
+        Characters.BowTie(ink, cx, cy + s * 0.13f, s * 0.09f, Pal.Hex(0xB0304A));
+    }
+
+    /// <summary>A folded newspaper: masthead, a picture of the moon over a roof, and columns of text.</summary>
+    private static void Newspaper(Ink ink, float cx, float cy, float s)
+    {
+        ink.C.Save();
+        ink.C.RotateDegrees(-8, cx, cy);
+        float w = s * 0.62f, h = s * 0.7f, x = cx - w / 2, y = cy - h / 2;
+        // The back page peeks out behind, a shade darker.
+        using var back = Shapes.Round(x + s * 0.07f, y + s * 0.04f, w, h, s * 0.03f);
+        ink.ShadowPath(back, s * 0.02f, s * 0.04f, 0.35f, s * 0.025f);
+        ink.Body(back, Pal.Mix(Pal.Parchment, Pal.BoneShadow, 0.6f), 0.1f, 0, outline: 1);
+        using var page = Shapes.Round(x, y, w, h, s * 0.03f);
+        ink.Body(page, Pal.Parchment, 0.1f, 0.06f, Pal.Mix(Pal.Parchment, Pal.BoneShadow, 0.7f), Pal.White);
+        var inkColor = Pal.Alpha(Pal.Frame, 0.85f);
+        using (var mast = Shapes.Round(x + w * 0.1f, y + h * 0.07f, w * 0.8f, h * 0.13f, s * 0.015f)) ink.Body(mast, Pal.Ribbon, 0.2f, 0.1f, outline: 0.7f);
+        Exterior.Bat(ink, cx, y + h * 0.135f, s * 0.09f, Pal.Bone);
+        ink.Line2(x + w * 0.1f, y + h * 0.26f, x + w * 0.9f, y + h * 0.26f, inkColor, ink.Line * 0.6f);
+        // The front picture: moon over a roof line.
+        using var picture = Shapes.Rect(x + w * 0.1f, y + h * 0.32f, w * 0.38f, h * 0.3f);
+        ink.Fill(picture, Pal.Hex(0x3A2A5E));
+        ink.Clip(picture);
+        using (var moon = Shapes.Circle(x + w * 0.36f, y + h * 0.4f, w * 0.06f)) ink.Fill(moon, Pal.Moon);
+        using (var roof = Shapes.Poly(x + w * 0.08f, y + h * 0.64f, x + w * 0.08f, y + h * 0.52f, x + w * 0.22f, y + h * 0.44f, x + w * 0.36f, y + h * 0.52f, x + w * 0.5f, y + h * 0.5f, x + w * 0.5f, y + h * 0.64f))
+            ink.Fill(roof, Pal.Outline);
+        using (var window = Shapes.Rect(x + w * 0.19f, y + h * 0.54f, w * 0.06f, h * 0.05f)) ink.Fill(window, Pal.WindowCore);
+        ink.Restore();
+        ink.Stroke(picture, Pal.Outline, ink.Line * 0.6f);
+        for (var i = 0; i < 5; i++)
+        {
+            var ly = y + h * (0.34f + i * 0.065f);
+            ink.Line2(x + w * 0.56f, ly, x + w * (i == 4 ? 0.78f : 0.9f), ly, inkColor, ink.Line * 0.55f);
+        }
+        for (var i = 0; i < 3; i++)
+        {
+            var ly = y + h * (0.72f + i * 0.075f);
+            ink.Line2(x + w * 0.1f, ly, x + w * (i == 2 ? 0.62f : 0.9f), ly, inkColor, ink.Line * 0.55f);
+        }
         ink.C.Restore();
     }
 

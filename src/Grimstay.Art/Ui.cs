@@ -21,6 +21,9 @@ internal static class Ui
         r.Add(SpritePaths.GaugeFill, 512, 64, GaugeFill, line: Line);
         r.Add(SpritePaths.Close, 128, 128, Close, line: Line);
         r.Add(SpritePaths.HudBar, 1080, 160, HudBar, line: Line);
+        r.Add(SpritePaths.CounterBack, 320, 96, CounterBack, line: Line);
+        r.Add(SpritePaths.DropDownBack, 128, 128, DropDownBack, line: Line);
+        r.Add(SpritePaths.NewsCard, 840, 480, NewsCard, line: Line);
         r.Add(SpritePaths.Badge, 96, 96, Badge, line: Line);
         r.Add(SpritePaths.SwitchOn, 200, 100, ink => Switch(ink, true), line: Line);
         r.Add(SpritePaths.SwitchOff, 200, 100, ink => Switch(ink, false), line: Line);
@@ -193,6 +196,66 @@ internal static class Ui
             using var stud = Shapes.Circle(x, y - 1, 6);
             ink.Body(stud, Pal.Gold, 0.3f, 0.15f, outline: 0.6f);
         }
+    }
+
+    /// <summary>
+    /// A light lilac pill for a counter: light enough that a tint laid over it (the full safe's red) shows plainly,
+    /// with a dark well along its top so outlined white figures still read on it.
+    /// </summary>
+    private static void CounterBack(Ink ink)
+    {
+        ink.Unstretched();
+        float w = ink.W, h = ink.H, m = 6, r = (h - 2 * m) / 2;
+        using var pill = Shapes.Round(m, m, w - 2 * m, h - 2 * m, r);
+        ink.ShadowPath(pill, 0, 4, 0.4f, 4);
+        ink.Fill(pill, Ink.Vertical(m, h - m, Pal.Hex(0xD9CFEA), Pal.Hex(0xA899C6)));
+        ink.Clip(pill);
+        using var well = Shapes.Rect(0, 0, w, h * 0.34f);
+        ink.Fill(well, Ink.Vertical(m, h * 0.34f, Pal.Alpha(Pal.Hex(0x3A2A5E), 0.35f), Pal.Alpha(Pal.Hex(0x3A2A5E), 0)));
+        using var sheen = Shapes.Round(r * 0.6f, h * 0.62f, w - r * 1.2f, h * 0.12f, h * 0.06f);
+        ink.Fill(sheen, Pal.Alpha(Pal.White, 0.35f));
+        ink.Restore();
+        ink.Outline(pill);
+    }
+
+    /// <summary>The round purple button of the drop-down menu, a bone rim around it, for the gold arrow to sit on.</summary>
+    private static void DropDownBack(Ink ink)
+    {
+        var c = ink.W / 2;
+        using var rim = Shapes.Circle(c, c, 56);
+        ink.ShadowPath(rim, 0, 5, 0.4f, 5);
+        ink.Body(rim, Pal.Bone, 0.15f, 0.1f, Pal.BoneShadow, Pal.White);
+        using var disc = Shapes.Circle(c, c, 44);
+        ink.Body(disc, Pal.Ribbon, 0.1f, 0.2f, Pal.Light(Pal.Ribbon), Pal.Shade(Pal.Ribbon), outline: 0.7f);
+        using var gloss = Shapes.Oval(c - 8, c - 24, 22, 10);
+        ink.Fill(gloss, Pal.Alpha(Pal.White, 0.22f));
+    }
+
+    /// <summary>
+    /// A news item: a parchment sheet with a double rule under the tag and date along its top and a faint bat in
+    /// its lower corner; the title and text sit on the clear middle.
+    /// </summary>
+    private static void NewsCard(Ink ink)
+    {
+        ink.Unstretched();
+        float w = ink.W, h = ink.H, m = 10;
+        using var sheet = Shapes.Round(m, m, w - 2 * m, h - 2 * m, 22);
+        ink.ShadowPath(sheet, 4, 8, 0.4f, 8);
+        ink.Fill(sheet, Ink.Radial(w * 0.4f, h * 0.35f, w * 0.75f, Pal.Mix(Pal.Parchment, Pal.White, 0.35f), Pal.Mix(Pal.Parchment, Pal.BoneShadow, 0.4f)));
+        ink.Clip(sheet);
+        var rng = new Rng(11);
+        for (var i = 0; i < 30; i++)
+        {
+            using var fleck = Shapes.Oval(rng.Range(0, w), rng.Range(0, h), rng.Range(4, 16), rng.Range(2, 6));
+            ink.Fill(fleck, Pal.Alpha(Pal.BoneShadow, 0.14f));
+        }
+        Exterior.Bat(ink, w - 90, h - 70, 60, Pal.Alpha(Pal.Frame, 0.12f));
+        ink.Restore();
+        ink.Outline(sheet);
+        using var inner = Shapes.Round(m + 12, m + 12, w - 2 * m - 24, h - 2 * m - 24, 14);
+        ink.Stroke(inner, Pal.Alpha(Pal.Frame, 0.3f), 2.5f);
+        ink.Line2(34, 88, w - 34, 88, Pal.Alpha(Pal.Frame, 0.55f), 3);
+        ink.Line2(34, 96, w - 34, 96, Pal.Alpha(Pal.Frame, 0.35f), 1.5f);
     }
 
     private static void Badge(Ink ink)

@@ -12,8 +12,8 @@ internal sealed class Ink(SKCanvas canvas, float width, float height, int frame,
     private const float LightX = -0.55f, LightY = -0.83f;
 
     public SKCanvas C { get; } = canvas;
-    public float W { get; } = width;
-    public float H { get; } = height;
+    public float W { get; private set; } = width;
+    public float H { get; private set; } = height;
     public int Frame { get; } = frame;
 
     /// <summary>Outline width in design units.</summary>
@@ -28,6 +28,23 @@ internal sealed class Ink(SKCanvas canvas, float width, float height, int frame,
     {
         C.Scale(Registry.PerUnit);
         Line /= Registry.PerUnit;
+        return this;
+    }
+
+    /// <summary>
+    /// Undoes a stretch: pictures drawn at another aspect than their design (pills and panels sized by the scene)
+    /// are drawn at one scale, the smaller, with <see cref="W"/> and <see cref="H"/> grown to the picture's aspect,
+    /// so round ends stay round and outlines keep one width.
+    /// </summary>
+    public Ink Unstretched()
+    {
+        var m = C.TotalMatrix;
+        float sx = MathF.Abs(m.ScaleX), sy = MathF.Abs(m.ScaleY);
+        if (sx <= 0 || sy <= 0 || MathF.Abs(sx - sy) <= 1e-4f * sy) return this;
+        var s = MathF.Min(sx, sy);
+        C.Scale(s / sx, s / sy);
+        W *= sx / s;
+        H *= sy / s;
         return this;
     }
 

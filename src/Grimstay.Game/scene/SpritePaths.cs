@@ -124,6 +124,10 @@ public static class SpritePaths
     public const string IconSettings = "Sprites/Icons/Reglage";
     public const string IconKitchen = "Sprites/Icons/Cuisine";
     public const string IconStamp = "Sprites/Icons/Tampon";
+    /// <summary>The population counter's icon: a few guests' heads.</summary>
+    public const string IconPopulation = "Sprites/Icons/Habitant";
+    /// <summary>The news of the drop-down menu: a folded newspaper.</summary>
+    public const string IconNews = "Sprites/Icons/News";
     public const string StarFull = "Sprites/UI/EtoilePleine";
     public const string StarEmpty = "Sprites/UI/EtoileVide";
 
@@ -140,6 +144,12 @@ public static class SpritePaths
     public const string GaugeFill = "Sprites/Ui/GaugeFill";
     public const string Close = "Sprites/Ui/Close";
     public const string HudBar = "Sprites/Ui/HudBar";
+    /// <summary>The pill behind a HUD counter, stretched to its width; light, so a tint on it shows.</summary>
+    public const string CounterBack = "Sprites/Ui/CounterBack";
+    /// <summary>The round backing of the drop-down menu's button, under its arrow.</summary>
+    public const string DropDownBack = "Sprites/Ui/DerouleBlanc";
+    /// <summary>A news item's card, 840 x 480 at the reference resolution: a tag and date at its top.</summary>
+    public const string NewsCard = "Sprites/Ui/NewsCard";
     /// <summary>The round alert badge.</summary>
     public const string Badge = "Sprites/Ui/Badge";
     public const string SwitchOn = "Sprites/Ui/SwitchOn";
@@ -211,9 +221,9 @@ public static class SpritePaths
         all.AddRange([
             IconBone, IconGem, IconPadlock, IconTimer, IconClock, IconVideo, IconInvitation, IconEnvelope, IconEnvelopeGold,
             IconSafe, IconBell, IconQuest, IconCalendar, IconShop, IconWardrobe, IconBestiary, IconSettings, IconKitchen,
-            IconStamp, StarFull, StarEmpty,
+            IconStamp, IconPopulation, IconNews, StarFull, StarEmpty,
             ButtonGreen, ButtonGrey, ButtonPurple, PanelBody, HeaderRibbon, Tab, TabSelected, GaugeBack, GaugeFill, Close,
-            HudBar, Badge, SwitchOn, SwitchOff, Check, ArrowLeft, ArrowRight, Pointer, Scroll, CalendarDay, CalendarDayToday,
+            HudBar, CounterBack, DropDownBack, NewsCard, Badge, SwitchOn, SwitchOff, Check, ArrowLeft, ArrowRight, Pointer, Scroll, CalendarDay, CalendarDayToday,
             Logo,
         ]);
         for (var l = 1; l <= 5; l++) all.Add(Medal(l));
