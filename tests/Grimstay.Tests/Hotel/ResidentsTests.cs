@@ -47,10 +47,12 @@ public class ResidentsTests
 
     [Theory]
     [InlineData("Squel", "Prod:100%", "25  ", "5")]
+    [InlineData("Zombie", "Prod:105%", "3 M", "100")]
     [InlineData("Witch", "Prod:120%", "17 T", "300")]
     public void The_purchase_card_shows_the_kind_its_prices_and_its_production(string kind, string prod, string bones, string gems)
     {
         panel.Unlock(1, 1);
+        Store.SetInt("nbrInvitationMaxZombie", 1);
         Store.SetInt("nbrInvitationMaxWitch", 1);
         panel.Open(1, 1);
 
@@ -60,18 +62,6 @@ public class ResidentsTests
         Assert.Equal(prod, panel.Text(RoomPanelGame.Card + "DescPlat/Prod"));
         Assert.Equal(bones, panel.Text(RoomPanelGame.Card + "ButtonOs/Text"));
         Assert.Equal(gems, panel.Text(RoomPanelGame.Card + "ButtonGemme/Text"));
-    }
-
-    [Fact]
-    public void The_zombie_card_shows_the_zombie_bonus()
-    {
-        Store.SetInt("nbrInvitationMaxZombie", 1);
-        panel.Unlock(1, 1);
-        panel.Open(1, 1);
-
-        panel.Press(RoomPanelGame.Kinds + "Zombie/Fond");
-
-        Assert.Equal("Prod:105%", panel.Text(RoomPanelGame.Card + "DescPlat/Prod"));
     }
 
     [Fact]

@@ -87,6 +87,18 @@ public class RoomPanelTests
         Assert.True(panel.Shown("UpZone/OngletProd/OsBonus"));
     }
 
+    [Fact]
+    public void A_new_skeleton_room_shows_its_cycle_of_1_01_K_as_bones_per_minute()
+    {
+        var room = panel.Game.Occupy(1, 1, 1);
+        panel.Open(1, 1);
+
+        Assert.Equal("1.01 K", room.Production);
+        // Fifteen 4-second cycles a minute: 15.15 K, shown to three figures.
+        Assert.Equal("15.1 K/m", panel.Text("UpZone/OngletProd/Production"));
+        Assert.Equal("648  ", panel.Text("UpZone/UpLvlButton/Prix"));
+    }
+
     [Theory]
     [InlineData(1, "1/10", 0.1f)]
     [InlineData(10, "10/25", 0f)]
