@@ -72,6 +72,7 @@ public static class RoomPanel
         panel.AddComponent(new Canvas { Mode = CanvasMode.Screen, SortOrder = SortOrder });
         var script = panel.AddComponent(new InterfaceRoomScript());
 
+        // A tap beside the body closes the panel, as the game interface's own panels close.
         var veil = panel.AddChild("Voile");
         veil.Transform.LocalPosition = new Vector3(VeilAt, 0);
         veil.AddComponent(new UiImage { Color = Veil, Size = VeilSize, RaycastTarget = true });
@@ -316,6 +317,7 @@ public static class RoomPanel
         PanelKit.Image(container, "Meuble", "", new Vector2(0, 40), new Vector2(600, 600));
         var button = PanelKit.Image(container, "Button", SpritePaths.ButtonGreen, new Vector2(0, -440), new Vector2(480, 150), takesPresses: true);
         button.PreserveAspect = false;
+        // Claiming the new monster closes the panel: the player then sees the newcomer in the room.
         button.GameObject.AddComponent(new UiButton()).OnClick += script.CloseInterface;
         PanelKit.Text(button.GameObject, "Text", "", new Vector2(0, 4), new Vector2(440, 110), PanelKit.ButtonSize, Color.White, bold: true, outline: true);
         overlay.SetActive(false);

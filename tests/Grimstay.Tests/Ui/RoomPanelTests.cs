@@ -40,13 +40,15 @@ public class RoomPanelTests
         Assert.False(cam.Enabled);
     }
 
-    [Fact]
-    public void Closing_gives_the_hotel_back_and_the_room_opens_again()
+    [Theory]
+    [InlineData("Header/Close")]
+    [InlineData("Voile")]
+    public void Closing_gives_the_hotel_back_and_the_room_opens_again(string close)
     {
         panel.Game.Occupy(1, 1, 5);
         panel.Open(1, 1);
 
-        Assert.True(panel.Press("Header/Close"));
+        Assert.True(panel.Press(close));
 
         Assert.Null(panel.Script);
         Assert.True(Host.Get("_UIController").GetComponent<UIController>()!.canInteract);
