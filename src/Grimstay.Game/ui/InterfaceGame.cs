@@ -69,6 +69,32 @@ public class InterfaceGame : Component
     private string? checkedOs;
     private int checkedLvl = -1;
 
+    // The platform's back gesture (Esc on the desktop) closes the panel on top, as its close button would.
+    protected override void OnEnable()
+    {
+        var back = Runtime.GetService<BackAction>();
+        if (back is not null) back.Handler = CloseTopPanel;
+    }
+
+    protected override void OnDisable()
+    {
+        var back = Runtime.GetService<BackAction>();
+        if (back is not null && back.Handler == CloseTopPanel) back.Handler = null;
+    }
+
+    /// <summary>Closes the panel the player sees on top: a room or floor panel, an overlay, then a main panel.</summary>
+    public void CloseTopPanel()
+    {
+        foreach (var room in Scene.FindComponents<InterfaceRoomScript>())
+            if (room.IsActiveAndEnabled) { room.CloseInterface(); return; }
+        foreach (var floor in Scene.FindComponents<InterfaceFloorScript>())
+            if (floor.IsActiveAndEnabled) { floor.CloseInterface(); return; }
+        if (Shown(coffre) && coffre!.GetComponent<InterfaceCoffre>() is { } safe) { safe.CloseButton(); return; }
+        if (Shown(news)) { CloseButton(news!); return; }
+        if (Shown(calendar)) { CloseButton(calendar!); return; }
+        FindAndCloseInterface();
+    }
+
     protected override void Update()
     {
         if (GControl is not null && (!ReferenceEquals(GControl.NbrOs, checkedOs) || GControl.lvlCoffre != checkedLvl))

@@ -1,0 +1,69 @@
+using Grimstay.Engine;
+using Grimstay.Game;
+using Grimstay.Tests.Hotel;
+using Grimstay.Tests.Scenes;
+
+namespace Grimstay.Tests.Ui;
+
+/// <summary>The back gesture (Esc on the desktop) closes the panel on top, and only that one.</summary>
+public sealed class BackGestureTests : IDisposable
+{
+    private readonly GameHarness game;
+    private readonly BackAction back = new();
+
+    public BackGestureTests()
+    {
+        game = new GameHarness(HotelGame.SaveWithFloors(1, 1, 1));
+        game.Host.Runtime.SetService(back);
+        game.Start();
+        game.Step(2);
+    }
+
+    public void Dispose() => game.Dispose();
+
+    private bool Shown(string path) => game.Host.Find(path)?.ActiveInHierarchy ?? false;
+
+    [Fact]
+    public void A_room_panel_is_closed_before_anything_under_it()
+    {
+        game.Host.Press("InterfaceGame/MenuBas/BoutonInventaire");
+        var room = game.Get("Etage1/Chambre 1").GetComponent<RoomController>()!;
+        room.LvlRoom = 1;
+        room.UpdateRoom();
+        room.OpenRoom();
+        game.Step();
+        Assert.NotNull(game.Host.Find("InterfaceRoom"));
+
+        back.Invoke();
+        game.Step();
+        Assert.Null(game.Host.Find("InterfaceRoom"));
+        Assert.True(Shown("InterfaceGame/InterfaceInventaire"));
+
+        back.Invoke();
+        game.Step();
+        Assert.False(Shown("InterfaceGame/InterfaceInventaire"));
+        Assert.True(game.Get("_UIController").GetComponent<UIController>()!.canInteract);
+    }
+
+    [Fact]
+    public void The_safe_closes_and_gives_taps_back()
+    {
+        game.Host.Press("InterfaceGame/MenuDroite/IconeCoffre");
+        Assert.True(Shown("InterfaceGame/Coffre"));
+        Assert.False(game.Get("_UIController").GetComponent<UIController>()!.canInteract);
+
+        back.Invoke();
+        game.Step();
+        Assert.False(Shown("InterfaceGame/Coffre"));
+        Assert.True(game.Get("_UIController").GetComponent<UIController>()!.canInteract);
+    }
+
+    [Fact]
+    public void With_nothing_open_it_does_nothing()
+    {
+        back.Invoke();
+        game.Step();
+        Assert.False(Shown("InterfaceGame/FondCliquable"));
+        Assert.True(game.Get("Rig cam1").GetComponent<CameraController2D>()!.Enabled);
+    }
+}
