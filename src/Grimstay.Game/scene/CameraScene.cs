@@ -13,14 +13,17 @@ public static class CameraScene
     public const string MainCamera = "Main Camera";
 
     /// <summary>
-    /// The starting lens size: 20 units tall, from the street up through the ground floor (0 to 7) and
-    /// floor 1 (7 to 12.5) to the roof above it, about two rooms wide. A new hotel opens on its first two
-    /// floors; pinching out shows the whole width.
+    /// The starting lens size: 28 units tall, from the street through the ground floor (0 to 8) and the
+    /// first floors, three rooms wide, so a new player sees the room they are about to open and the offer
+    /// of the next floor below the top bar. Pinching out shows the whole width.
     /// </summary>
-    public const float StartLensSize = 10f;
+    public const float StartLensSize = 14f;
 
-    /// <summary>The hotel's middle (its five rooms and shaft span −25.4 to 3.4): the reception is in view.</summary>
-    public const float StartX = -11f;
+    /// <summary>
+    /// Rooms 1 and 2 (room 1 is beside the elevator, −5 to −0.2), the shaft with the floor's offer and a
+    /// little of the entrance: a new player's first purchases are all in view.
+    /// </summary>
+    public const float StartX = -3f;
 
     /// <summary>
     /// What the view may show: the street at the bottom (the background planes stand on y = −2), a few

@@ -46,7 +46,8 @@ public static class FloorTemplate
     /// <summary>Staff are placed 2.57 above this, which puts a 1.6-unit ghost's middle 1.3 above the walk line.</summary>
     private const float CharacterY = -Height / 2 + Walk + 1.3f - 2.57f;
 
-    public static float RoomX(int numChambre) => LeftEdge + FirstRoom + RoomWidth / 2 + (numChambre - 1) * RoomPitch;
+    /// <summary>Room 1 stands next to the elevator, where residents step out, and the numbers run leftwards.</summary>
+    public static float RoomX(int numChambre) => LeftEdge + FirstRoom + RoomWidth / 2 + (5 - numChambre) * RoomPitch;
 
     public static GameObject Build(int numFloor, GameObject gain)
     {

@@ -30,6 +30,10 @@ public sealed class CameraTests : IDisposable
         ui = host.Get(SceneNames.UIController).GetComponent<UIController>()!;
         view = host.Get(CameraScene.MainCamera).GetComponent<Camera2D>()!;
         planes = [host.Get("SecondPlan"), host.Get("ThirdPlan"), host.Get("FourthPlan")];
+        // The tables below are worked out at this lens, whatever the game opens on.
+        rig.OrthoSize = TestLens;
+        PlaceRig(CameraScene.StartX, CameraScene.ViewMin.Y + TestLens);
+        host.Step();
     }
 
     public void Dispose() => host.Dispose();
@@ -56,6 +60,8 @@ public sealed class CameraTests : IDisposable
         for (var i = 1; i <= steps; i++) Fingers(from + offset * (i / (float)steps));
     }
 
+    private const float TestLens = 10f;
+
     private void PlaceRig(float x, float y)
     {
         rig.Transform.Position = new Vector3(x, y, 0);
@@ -69,7 +75,7 @@ public sealed class CameraTests : IDisposable
     }
 
     [Theory]
-    // At the starting lens (10) a tenth of it is one world unit: 108 pixels across, 192 up.
+    // At the test lens (10) a tenth of it is one world unit: 108 pixels across, 192 up.
     [InlineData(50, 0, true)]
     [InlineData(100, 0, true)]
     [InlineData(0, 180, true)]
@@ -79,7 +85,7 @@ public sealed class CameraTests : IDisposable
     [InlineData(80, 160, false)]
     public void A_drag_forbids_taps_from_a_tenth_of_the_lens_until_every_finger_is_up(float dx, float dy, bool tapsAllowed)
     {
-        Assert.Equal(CameraScene.StartLensSize, rig.OrthoSize);
+        Assert.Equal(TestLens, rig.OrthoSize);
         DragBy(Middle, new Vector2(dx, dy));
         Assert.Equal(tapsAllowed, ui.canInteract);
 
@@ -100,8 +106,8 @@ public sealed class CameraTests : IDisposable
         // A third of the screen to the left and a tenth down: the hotel follows the finger.
         DragBy(Middle, new Vector2(-360, -192));
         var moved = view.Center - start;
-        Assert.Equal(CameraScene.StartLensSize / 3, moved.X, 3);
-        Assert.Equal(CameraScene.StartLensSize / 10, moved.Y, 3);
+        Assert.Equal(TestLens / 3, moved.X, 3);
+        Assert.Equal(TestLens / 10, moved.Y, 3);
     }
 
     public static TheoryData<float, float, int, float> Pinches => new()
@@ -175,7 +181,7 @@ public sealed class CameraTests : IDisposable
     public void Dragging_past_the_edge_of_the_world_moves_neither_the_view_nor_the_planes()
     {
         // Walk the view to its left edge first.
-        DragBy(Middle, new Vector2(Screen.Width * 2, 0), steps: 20);
+        DragBy(Middle, new Vector2(Screen.Width * 4, 0), steps: 40);
         LiftAll(3);
         var edge = view.Center;
         var planesAtEdge = planes[2].Transform.Position.X;
@@ -206,13 +212,13 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(rigBefore, rig.Transform.Position);
         Assert.False(rig.doPinch);
         Assert.Equal(0f, rig.distancePinch);
-        Assert.Equal(CameraScene.StartLensSize, rig.OrthoSize);
+        Assert.Equal(TestLens, rig.OrthoSize);
 
         Fingers(a, b);
         Assert.True(rig.doPinch);
         Assert.False(ui.canInteract);
         Fingers(a, b + new Vector2(200, 0));
-        Assert.Equal(CameraScene.StartLensSize - 2, rig.OrthoSize, 3);
+        Assert.Equal(TestLens - 2, rig.OrthoSize, 3);
 
         // Down to one finger: still a pinch, so moving it does not drag.
         var rigPinched = rig.Transform.Position;
@@ -227,13 +233,23 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
-    public void The_view_opens_on_the_ground_floor_and_floor_one()
+    public void The_view_opens_on_the_street_the_first_floors_and_room_one()
     {
-        var bottom = view.Center.Y - view.OrthoSize;
-        var top = view.Center.Y + view.OrthoSize;
-        Assert.Equal(CameraScene.ViewMin.Y, bottom, 3);
-        Assert.InRange(top, 12.6f, 20f); // floor 1 ends at 12.5
-        Assert.InRange(view.Center.X, -25.4f + view.HalfWidth, 3.4f - view.HalfWidth);
+        using var fresh = new HeadlessHost();
+        fresh.Runtime.Scenes.Register("Camera", scene =>
+        {
+            CameraScene.Build(scene);
+            HudScene.Build(scene);
+        });
+        fresh.LoadScene("Camera");
+        fresh.Step();
+        var opening = fresh.Get(CameraScene.MainCamera).GetComponent<Camera2D>()!;
+        Assert.Equal(CameraScene.StartLensSize, opening.OrthoSize);
+        Assert.Equal(CameraScene.ViewMin.Y, opening.Center.Y - opening.OrthoSize, 3);
+        Assert.InRange(opening.Center.Y + opening.OrthoSize, 19f, 30f); // floor 2's offer (13.5 to 19) below the top bar
+        // Room 1 (−5 to −0.2) and the floor's offer over the shaft (0 to 3) are whole in view.
+        Assert.True(opening.Center.X - opening.HalfWidth <= -5f);
+        Assert.True(opening.Center.X + opening.HalfWidth >= 3f);
     }
 
     [Fact]
