@@ -81,8 +81,9 @@ public static class FloorTemplate
         press.OnClick += controller.FloorButtonClick;
         Label(button.GameObject, "Text", "", new Vector2(32, 22), Vector2.Zero, 16);
 
+        // Over room 1, beside the elevator: where the view opens, and where room 1's own offer follows it.
         var toUnlock = canvas.AddChild("ToUnlock");
-        toUnlock.Transform.LocalPosition = ToCanvas3(CenterX, RoomY);
+        toUnlock.Transform.LocalPosition = ToCanvas3(RoomX(1), RoomY);
         Image(toUnlock, "Cadenas", "Sprites/Icons/Cadenas", new Vector2(26, 26), new Vector2(0, 32)).RaycastTarget = false;
         PriceButton(toUnlock, "ButtonOs", "Sprites/Icons/Os", new Vector2(0, 4)).OnClick += controller.ButtonOs;
         PriceButton(toUnlock, "ButtonGemme", "Sprites/Icons/Gemme", new Vector2(0, -24)).OnClick += controller.ButtonGemme;
