@@ -113,6 +113,12 @@ public class NombreController : Component
         return Write(x, c, culture);
     }
 
+    /// <summary>
+    /// The covers test every purchase and capacity check uses: <paramref name="amount"/> covers
+    /// <paramref name="price"/> when the larger of the two is the amount itself (equal amounts included).
+    /// </summary>
+    public bool Covers(string amount, string price) => ComparaisonPlus(amount, price) == amount;
+
     /// <summary>The larger of the two texts, one of the arguments unchanged; for equal amounts <paramref name="b"/>.</summary>
     public string ComparaisonPlus(string a, string b)
     {

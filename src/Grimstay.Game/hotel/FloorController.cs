@@ -58,9 +58,7 @@ public class FloorController : Component
     private UiText? timerPrix;
     private int vialMultiplier = 1;
 
-    private string? coveredOs;
-    private string? coveredPrice;
-    private bool coveredResult;
+    private CoverCheck toUnlockCheck;
 
     private readonly string?[] summedParts = new string?[5];
     private readonly string?[] runningSums = new string?[5];
@@ -540,7 +538,7 @@ public class FloorController : Component
         canInteract = UI?.canInteract ?? true;
         if (isClick) timer += Time.DeltaTime;
         if (GControl.isPaused) Save();
-        if (toUnlockButtonOs is not null) toUnlockButtonOs.Interactable = CoversCached(GControl.NbrOs, actualBonePrice);
+        if (toUnlockButtonOs is not null) toUnlockButtonOs.Interactable = toUnlockCheck.Test(ConvertNombre, GControl.NbrOs, actualBonePrice);
     }
 
     /// <summary>The floor button went down: the tap count starts.</summary>
@@ -570,14 +568,5 @@ public class FloorController : Component
         if (initialised) FloorBonusCalcul();
     }
 
-    private bool Covers(string a, string b) => ConvertNombre.ComparaisonPlus(a, b) == a;
-
-    private bool CoversCached(string a, string b)
-    {
-        if (ReferenceEquals(a, coveredOs) && ReferenceEquals(b, coveredPrice)) return coveredResult;
-        coveredOs = a;
-        coveredPrice = b;
-        coveredResult = Covers(a, b);
-        return coveredResult;
-    }
+    private bool Covers(string a, string b) => ConvertNombre.Covers(a, b);
 }

@@ -142,7 +142,7 @@ public class MeubleRoom : Component
 
     private GameController? found;
 
-    private static bool Covers(GameController control, string a, string b) => control.ConvertNombre.ComparaisonPlus(a, b) == a;
+    private static bool Covers(GameController control, string a, string b) => control.ConvertNombre.Covers(a, b);
 
     private void FindParts()
     {

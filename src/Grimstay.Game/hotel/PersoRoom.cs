@@ -225,7 +225,7 @@ public class PersoRoom : Component
     private GameController? Control() =>
         RoomScript?.GControl ?? Room?.GControl ?? (found ??= GameObject is null ? null : Find(SceneNames.GameController)?.GetComponent<GameController>());
 
-    private static bool Covers(GameController control, string a, string b) => control.ConvertNombre.ComparaisonPlus(a, b) == a;
+    private static bool Covers(GameController control, string a, string b) => control.ConvertNombre.Covers(a, b);
 
     private static void SetText(UiText? text, string value)
     {

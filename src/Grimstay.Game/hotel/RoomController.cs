@@ -130,9 +130,7 @@ public class RoomController : Component
     private string specialPath = "";
 
     // The unlock button follows the balance every frame; the covers test reruns only when either text changes.
-    private string? coveredOs;
-    private string? coveredPrice;
-    private bool coveredResult;
+    private CoverCheck unlockCheck;
 
     // Pure amounts kept between cycles: the price of the current level, the price's place factor, the base production.
     private int pricedLevel = -1, pricedEtage, pricedChambre;
@@ -605,7 +603,7 @@ public class RoomController : Component
                 Destroy(newGain);
                 newGain = null;
             }
-            if (unlockButtonOs is not null) unlockButtonOs.Interactable = CoversCached(GControl.NbrOs, NextPrice);
+            if (unlockButtonOs is not null) unlockButtonOs.Interactable = unlockCheck.Test(ConvertNombre, GControl.NbrOs, NextPrice);
             return;
         }
 
@@ -843,14 +841,5 @@ public class RoomController : Component
 
     // ---- helpers --------------------------------------------------------------------------------
 
-    private bool Covers(string a, string b) => ConvertNombre.ComparaisonPlus(a, b) == a;
-
-    private bool CoversCached(string a, string b)
-    {
-        if (ReferenceEquals(a, coveredOs) && ReferenceEquals(b, coveredPrice)) return coveredResult;
-        coveredOs = a;
-        coveredPrice = b;
-        coveredResult = Covers(a, b);
-        return coveredResult;
-    }
+    private bool Covers(string a, string b) => ConvertNombre.Covers(a, b);
 }

@@ -148,5 +148,5 @@ public class InterfaceCoffre : Component
         return level;
     }
 
-    private bool Covers(string amount, string price) => ConvertNombre!.ComparaisonPlus(amount, price) == amount;
+    private bool Covers(string amount, string price) => ConvertNombre!.Covers(amount, price);
 }

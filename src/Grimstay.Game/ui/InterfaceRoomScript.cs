@@ -510,7 +510,7 @@ public class InterfaceRoomScript : Component
 
     private string Row(int row) => texts?[row, langue] ?? "";
 
-    private bool Covers(string a, string b) => GConvert.ComparaisonPlus(a, b) == a;
+    private bool Covers(string a, string b) => GConvert.Covers(a, b);
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 

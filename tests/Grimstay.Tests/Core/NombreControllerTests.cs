@@ -129,7 +129,7 @@ public class NombreControllerTests
     {
         using var _ = DeviceCulture.Use(En);
         var n = NewService();
-        static bool Covers(NombreController n, string a, string b) => n.ComparaisonPlus(a, b) == a;
+        static bool Covers(NombreController n, string a, string b) => n.Covers(a, b);
         Assert.True(Covers(n, "5 K", "5 K"));          // identical text covers
         Assert.True(Covers(n, "5.1 K", "5 K"));
         Assert.False(Covers(n, "4.9 K", "5 K"));
