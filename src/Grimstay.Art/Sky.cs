@@ -8,7 +8,9 @@ internal static class Sky
 {
     public static void Register(Registry r)
     {
-        r.World(SpritePaths.Sky, 9, 16, Night);
+        // Drawn at about the shape it is shown (160 wide over the hotel, 67 to 111 tall as floors appear), so the
+        // stars stay round however the texture is sized.
+        r.World(SpritePaths.Sky, 21, 10, Night);
         r.World(SpritePaths.Moon, 8, 8, Moon);
         r.World(SpritePaths.Cloud1, 9, 3.5f, ink => Cloud(ink, 11));
         r.World(SpritePaths.Cloud2, 7, 3, ink => Cloud(ink, 23));
@@ -26,16 +28,26 @@ internal static class Sky
                 [Pal.SkyTop, Pal.Mix(Pal.SkyTop, Pal.SkyHorizon, 0.45f), Pal.SkyHorizon, Pal.Mix(Pal.SkyHorizon, Pal.Hex(0x6A4A7E), 0.35f)],
                 [0f, 0.45f, 0.85f, 1f]));
         var rng = new Rng(7);
-        using var dot = new SKPaint { IsAntialias = true };
-        for (var i = 0; i < 260; i++)
+        // The sky is shown far larger than its texture, and its texels are shown wider than tall: a star under a
+        // texel would upscale into a streak, so each is a soft point a couple of texels across its coarse side.
+        var m = ink.C.TotalMatrix;
+        var coarse = MathF.Min(MathF.Abs(m.ScaleX), MathF.Abs(m.ScaleY));
+        var texels = ink.W * ink.H * MathF.Abs(m.ScaleX * m.ScaleY);
+        var stars = (int)Math.Clamp(texels / 2000, 60, 2000);
+        for (var i = 0; i < stars; i++)
         {
             var x = rng.Range(0, ink.W);
             var y = ink.H * MathF.Pow(rng.Next(), 1.6f) * 0.92f; // denser towards the top
-            var r = rng.Range(0.7f, 2.2f);
-            dot.Color = Pal.Alpha(Pal.Mix(Pal.White, Pal.Moon, rng.Next()), rng.Range(0.35f, 0.95f) * (1 - y / ink.H * 0.7f));
+            var r = rng.Range(0.9f, 1.7f) / coarse;
+            var color = Pal.Mix(Pal.White, Pal.Moon, rng.Next());
+            var alpha = rng.Range(0.35f, 0.9f) * (1 - y / ink.H * 0.7f);
+            using var star = SKShader.CreateRadialGradient(new SKPoint(x, y), r, [Pal.Alpha(color, alpha), Pal.Alpha(color, alpha * 0.5f), Pal.Alpha(color, 0)],
+                [0f, 0.4f, 1f], SKShaderTileMode.Clamp);
+            using var dot = new SKPaint { Color = SKColors.White, Shader = star, IsAntialias = true };
             ink.C.DrawCircle(x, y, r, dot);
         }
-        for (var i = 0; i < 14; i++) Twinkle(ink, rng.Range(0, ink.W), rng.Range(0, ink.H * 0.6f), rng.Range(5, 10));
+        var twinkles = (int)Math.Clamp(texels / 150000, 8, 40);
+        for (var i = 0; i < twinkles; i++) Twinkle(ink, rng.Range(0, ink.W), rng.Range(0, ink.H * 0.6f), rng.Range(3.5f, 6f) / coarse);
     }
 
     /// <summary>A four-pointed sparkle with a small glow.</summary>

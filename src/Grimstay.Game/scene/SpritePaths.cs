@@ -27,7 +27,7 @@ public static class SpritePaths
     public static readonly string[] CalendarRewards = ["Nothing", "Os", "Gemme", "Fiole", "PackInvit", "Pack"];
 
     // ---- sky and background (behind the hotel) ----
-    /// <summary>Night sky with stars, 9 x 16, stretched behind everything.</summary>
+    /// <summary>Night sky with stars, drawn 21 x 10 (about the shape it is shown at), stretched behind everything.</summary>
     public const string Sky = "Sprites/Sky";
     /// <summary>Moon with its wide glow, 8 x 8.</summary>
     public const string Moon = "Sprites/Moon";
