@@ -238,8 +238,8 @@ internal static class Ui
     }
 
     /// <summary>
-    /// A news item: a parchment sheet with a double rule under the tag and date along its top and a faint bat in
-    /// its lower corner; the title and text sit on the clear middle.
+    /// A news item: a parchment sheet with a double rule under the tag and date along its top; the title and text
+    /// sit on the clear middle.
     /// </summary>
     private static void NewsCard(Ink ink)
     {
@@ -255,7 +255,6 @@ internal static class Ui
             using var fleck = Shapes.Oval(rng.Range(0, w), rng.Range(0, h), rng.Range(4, 16), rng.Range(2, 6));
             ink.Fill(fleck, Pal.Alpha(Pal.BoneShadow, 0.14f));
         }
-        Exterior.Bat(ink, w - 90, h - 70, 60, Pal.Alpha(Pal.Frame, 0.12f));
         ink.Restore();
         ink.Outline(sheet);
         using var inner = Shapes.Round(m + 12, m + 12, w - 2 * m - 24, h - 2 * m - 24, 14);
