@@ -143,6 +143,7 @@ internal static class Ui
 
     private static void GaugeBack(Ink ink)
     {
+        ink.Unstretched();
         float w = ink.W, h = ink.H;
         using var trough = Shapes.Round(4, 4, w - 8, h - 8, (h - 8) / 2);
         ink.Fill(trough, Pal.Hex(0x2A1E38));
@@ -155,6 +156,7 @@ internal static class Ui
 
     private static void GaugeFill(Ink ink)
     {
+        ink.Unstretched();
         float w = ink.W, h = ink.H;
         using var bar = Shapes.Round(8, 8, w - 16, h - 16, (h - 16) / 2);
         ink.Fill(bar, Ink.Vertical(8, h - 8, Pal.Mix(Pal.Cauldron, Pal.White, 0.3f), Pal.Hex(0x3FBF3A)));
