@@ -45,8 +45,32 @@ internal static class Furniture
                     r.World(SpritePaths.Furniture(kind, piece, level), Rooms.W, Rooms.H, ink => Piece(ink.InWorld(), k, p, l));
                     r.Add(SpritePaths.FurnitureMiniature(kind, piece, level), Icons.Size, Icons.Size, ink => Miniature(ink, k, p, l), line: Icons.IconLine);
                 }
+            for (var piece = 1; piece <= 5; piece++)
+            {
+                var p = piece;
+                r.World(SpritePaths.Furniture(kind, piece, 0), Rooms.W, Rooms.H, ink => Missing(ink.InWorld(), k, p));
+            }
             r.World(SpritePaths.SpecialFurniture(kind), Rooms.W, Rooms.H, ink => Special(ink.InWorld(), k));
             r.Add(SpritePaths.UniqueFurniture(kind), Icons.Size, Icons.Size, ink => Miniature(ink, k, 0, 3), line: Icons.IconLine);
+        }
+    }
+
+    /// <summary>
+    /// A piece never bought (level 0, which a room reads when its key is missing): the faint print of the plain
+    /// piece, like the mark furniture leaves on a wall, so the room looks bare rather than broken.
+    /// </summary>
+    private static void Missing(Ink ink, string kind, int piece)
+    {
+        using var dust = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(Pal.Alpha(Pal.HillNear, 0.22f), SKBlendMode.SrcIn) };
+        ink.C.SaveLayer(dust);
+        Piece(ink, kind, piece, 1);
+        ink.C.Restore();
+        var b = Bounds(kind, piece);
+        var rng = new Rng((uint)(piece * 7 + kind.Length));
+        for (var i = 0; i < 6; i++)
+        {
+            using var mote = Shapes.Circle(rng.Range(b.Left, b.Right), rng.Range(b.Top, b.Bottom), rng.Range(0.015f, 0.03f));
+            ink.Fill(mote, Pal.Alpha(Pal.Bone, 0.35f));
         }
     }
 

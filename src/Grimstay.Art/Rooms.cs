@@ -426,23 +426,36 @@ internal static class Rooms
         ink.Body(drop, water, 0.3f, 0.25f, Pal.Shade(water), Pal.White, 0.6f);
     }
 
+    /// <summary>
+    /// A room whose turn has not come: a chain slung across its boarded door, its middle left free for the padlock
+    /// the scene hangs there.
+    /// </summary>
     private static void Boarded(Ink ink)
     {
-        foreach (var (angle, y) in new[] { (-12f, 2.1f), (10f, 3.0f) })
+        const float cx = W / 2, hookY = 1.7f, sag = 0.34f, half = 0.98f;
+        foreach (var side in new[] { -1f, 1f })
         {
+            using var staple = Shapes.Round(cx + side * half - 0.06f, hookY - 0.08f, 0.12f, 0.16f, 0.04f);
+            ink.Body(staple, Pal.Iron, 0.3f, 0.2f, outline: 0.7f);
+        }
+        // Links along the sagging curve, alternately seen flat and edge-on.
+        const int links = 11;
+        for (var i = 0; i <= links; i++)
+        {
+            var t = (float)i / links;
+            var x = cx - half + 2 * half * t;
+            var y = hookY + sag * 4 * t * (1 - t);
+            var slope = sag * 4 * (1 - 2 * t) / (2 * half);
             ink.C.Save();
-            ink.C.RotateDegrees(angle, 2.4f, y);
-            using var plank = Shapes.Rect(1.35f, y - 0.16f, 2.1f, 0.32f);
-            ink.ShadowPath(plank, 0.04f, 0.06f, 0.5f, 0.05f);
-            ink.Body(plank, Pal.Hex(0x8A6040), 0.3f, 0.12f);
-            ink.Line2(1.45f, y - 0.04f, 3.3f, y - 0.02f, Pal.Alpha(Pal.Outline, 0.35f), 0.015f);
-            foreach (var nx in new[] { 1.5f, 3.3f })
+            ink.C.RotateDegrees(MathF.Atan(slope) * 180 / MathF.PI, x, y);
+            using var link = i % 2 == 0 ? Shapes.Oval(x, y, 0.12f, 0.075f) : Shapes.Round(x - 0.12f, y - 0.025f, 0.24f, 0.05f, 0.025f);
+            if (i % 2 == 0)
             {
-                using var nail = Shapes.Circle(nx, y, 0.035f);
-                ink.Body(nail, Pal.Iron, 0.3f, 0.2f, outline: 0.6f);
+                ink.Stroke(link, Pal.Outline, 0.07f);
+                ink.Stroke(link, Pal.Hex(0xA8A6C0), 0.035f);
             }
+            else ink.Body(link, Pal.Hex(0xA8A6C0), 0.3f, 0.2f, outline: 0.7f);
             ink.C.Restore();
         }
-        Icons.Padlock(ink, 2.4f, 2.55f, 0.55f);
     }
 }

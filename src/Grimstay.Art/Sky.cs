@@ -8,7 +8,9 @@ internal static class Sky
 {
     public static void Register(Registry r)
     {
-        r.World(SpritePaths.Sky, 9, 16, Night);
+        // Drawn at about the shape it is shown (160 wide over the hotel, 67 to 111 tall as floors appear), so the
+        // stars stay round however the texture is sized.
+        r.World(SpritePaths.Sky, 21, 10, Night);
         r.World(SpritePaths.Moon, 8, 8, Moon);
         r.World(SpritePaths.Cloud1, 9, 3.5f, ink => Cloud(ink, 11));
         r.World(SpritePaths.Cloud2, 7, 3, ink => Cloud(ink, 23));
@@ -26,16 +28,26 @@ internal static class Sky
                 [Pal.SkyTop, Pal.Mix(Pal.SkyTop, Pal.SkyHorizon, 0.45f), Pal.SkyHorizon, Pal.Mix(Pal.SkyHorizon, Pal.Hex(0x6A4A7E), 0.35f)],
                 [0f, 0.45f, 0.85f, 1f]));
         var rng = new Rng(7);
-        using var dot = new SKPaint { IsAntialias = true };
-        for (var i = 0; i < 260; i++)
+        // The sky is shown far larger than its texture, and its texels are shown wider than tall: a star under a
+        // texel would upscale into a streak, so each is a soft point a couple of texels across its coarse side.
+        var m = ink.C.TotalMatrix;
+        var coarse = MathF.Min(MathF.Abs(m.ScaleX), MathF.Abs(m.ScaleY));
+        var texels = ink.W * ink.H * MathF.Abs(m.ScaleX * m.ScaleY);
+        var stars = (int)Math.Clamp(texels / 2000, 60, 2000);
+        for (var i = 0; i < stars; i++)
         {
             var x = rng.Range(0, ink.W);
             var y = ink.H * MathF.Pow(rng.Next(), 1.6f) * 0.92f; // denser towards the top
-            var r = rng.Range(0.7f, 2.2f);
-            dot.Color = Pal.Alpha(Pal.Mix(Pal.White, Pal.Moon, rng.Next()), rng.Range(0.35f, 0.95f) * (1 - y / ink.H * 0.7f));
+            var r = rng.Range(0.9f, 1.7f) / coarse;
+            var color = Pal.Mix(Pal.White, Pal.Moon, rng.Next());
+            var alpha = rng.Range(0.35f, 0.9f) * (1 - y / ink.H * 0.7f);
+            using var star = SKShader.CreateRadialGradient(new SKPoint(x, y), r, [Pal.Alpha(color, alpha), Pal.Alpha(color, alpha * 0.5f), Pal.Alpha(color, 0)],
+                [0f, 0.4f, 1f], SKShaderTileMode.Clamp);
+            using var dot = new SKPaint { Color = SKColors.White, Shader = star, IsAntialias = true };
             ink.C.DrawCircle(x, y, r, dot);
         }
-        for (var i = 0; i < 14; i++) Twinkle(ink, rng.Range(0, ink.W), rng.Range(0, ink.H * 0.6f), rng.Range(5, 10));
+        var twinkles = (int)Math.Clamp(texels / 150000, 8, 40);
+        for (var i = 0; i < twinkles; i++) Twinkle(ink, rng.Range(0, ink.W), rng.Range(0, ink.H * 0.6f), rng.Range(3.5f, 6f) / coarse);
     }
 
     /// <summary>A four-pointed sparkle with a small glow.</summary>
@@ -126,9 +138,11 @@ internal static class Sky
         using var back = Ridge(ink.W, ink.H, ink.H * 0.42f, [(3, u * 2.2f, 0.4f), (7, u * 1.1f, 1.9f), (13, u * 0.4f, 0.2f)]);
         Silhouette(ink, back, Pal.Mix(Pal.HillFar, Pal.SkyHorizon, 0.35f), Pal.Mix(Pal.SkyHorizon, Pal.Moon, 0.15f));
         // Castle on the highest hill, a few warm windows.
-        var cx = ink.W * 0.62f;
+        // The hotel hides the plane's middle: the castle stands right of it, over the entrance.
+        var cx = ink.W * 0.695f;
         var hillY = ink.H * 0.52f + Wave(cx, ink.W, (4, u * 2.8f, 2.3f), (9, u * 1.2f, 0.7f));
-        Castle(ink, cx, hillY, u);
+        // Small, so it reads as far off next to the hotel.
+        Castle(ink, cx, hillY, u * 0.6f);
         using var hills = Ridge(ink.W, ink.H, ink.H * 0.52f, [(4, u * 2.8f, 2.3f), (9, u * 1.2f, 0.7f), (17, u * 0.35f, 1.1f)]);
         Silhouette(ink, hills, Pal.HillFar, Pal.Mix(Pal.HillFar, Pal.Moon, 0.18f));
         var rng = new Rng(101);
@@ -140,30 +154,55 @@ internal static class Sky
         }
     }
 
+    /// <summary>
+    /// A castle on the hill: a crenellated curtain wall between towers of several heights with pointed roofs and a
+    /// pennant, a keep behind, arrow slits and a few warm windows; one flat colour, as far things are.
+    /// </summary>
     private static void Castle(Ink ink, float cx, float groundY, float u)
     {
         var color = Pal.Mix(Pal.HillFar, Pal.Outline, 0.3f);
         using var p = new SKPath();
+        void Merlons(float x0, float x1, float top)
+        {
+            var n = Math.Max(2, (int)((x1 - x0) / (u * 0.55f)));
+            var step = (x1 - x0) / n;
+            for (var i = 0; i < n; i += 2) p.AddRect(new SKRect(x0 + i * step, top - u * 0.35f, x0 + (i + 1) * step, top + 0.5f));
+        }
         void Tower(float x, float w, float h, float roof)
         {
             p.AddRect(new SKRect(x - w / 2, groundY - h, x + w / 2, groundY + u));
-            using var cone = Shapes.Poly(x - w * 0.65f, groundY - h, x, groundY - h - roof, x + w * 0.65f, groundY - h);
+            // A corbelled gallery under the roof, then the cone.
+            p.AddRect(new SKRect(x - w * 0.62f, groundY - h - u * 0.3f, x + w * 0.62f, groundY - h + u * 0.15f));
+            using var cone = Shapes.Poly(x - w * 0.7f, groundY - h - u * 0.3f, x, groundY - h - u * 0.3f - roof, x + w * 0.7f, groundY - h - u * 0.3f);
             p.AddPath(cone);
         }
-        p.AddRect(new SKRect(cx - u * 4, groundY - u * 3.2f, cx + u * 4, groundY + u));
-        Tower(cx - u * 4, u * 1.6f, u * 5.5f, u * 2.6f);
-        Tower(cx + u * 4, u * 1.6f, u * 4.8f, u * 2.2f);
-        Tower(cx, u * 2.2f, u * 7.5f, u * 3.4f);
-        Tower(cx - u * 1.8f, u * 1.1f, u * 4.4f, u * 1.6f);
+        // The keep rises behind the wall, with battlements of its own.
+        p.AddRect(new SKRect(cx - u * 1.6f, groundY - u * 6.2f, cx + u * 1.8f, groundY));
+        Merlons(cx - u * 1.6f, cx + u * 1.8f, groundY - u * 6.2f);
+        p.AddRect(new SKRect(cx - u * 4.4f, groundY - u * 3.2f, cx + u * 4.4f, groundY + u));
+        Merlons(cx - u * 4.4f, cx + u * 4.4f, groundY - u * 3.2f);
+        Tower(cx - u * 4.4f, u * 1.6f, u * 5.2f, u * 2.4f);
+        Tower(cx + u * 4.4f, u * 1.4f, u * 4.4f, u * 2.0f);
+        Tower(cx + u * 0.6f, u * 1.1f, u * 8.4f, u * 3.0f);
+        Tower(cx - u * 2.5f, u * 0.9f, u * 4.3f, u * 1.5f);
+        using (var pennant = Shapes.Poly(cx + u * 0.6f, groundY - u * 11.5f, cx + u * 1.6f, groundY - u * 11.25f, cx + u * 0.6f, groundY - u * 11.0f))
+            p.AddPath(pennant);
+        p.AddRect(new SKRect(cx + u * 0.56f, groundY - u * 11.6f, cx + u * 0.64f, groundY - u * 11.3f));
         ink.Fill(p, color);
-        var rng = new Rng(5);
-        for (var i = 0; i < 7; i++)
+        ink.Rims(p, 0, 0.002f, color, Pal.Mix(color, Pal.Moon, 0.18f));
+        // Arrow slits in the wall, darker than the stone.
+        for (var i = -3; i <= 3; i++)
         {
-            var wx = cx + rng.Range(-4.2f, 4.2f) * u;
-            var wy = groundY - rng.Range(1.5f, 5.5f) * u;
-            if (MathF.Abs(wx - cx) > u * 1.2f && wy < groundY - u * 3.2f) continue;
-            ink.Glow(wx, wy, u * 0.7f, Pal.WindowCore, 0.35f);
-            using var win = Shapes.Round(wx - u * 0.14f, wy - u * 0.25f, u * 0.28f, u * 0.45f, u * 0.1f);
+            if (i == 0) continue;
+            using var slit = Shapes.Rect(cx + i * u * 1.05f - u * 0.05f, groundY - u * 2.4f, u * 0.1f, u * 0.6f);
+            ink.Fill(slit, Pal.Alpha(Pal.Outline, 0.6f));
+        }
+        // A gate, and windows lit in the keep and the tall tower.
+        using (var gate = Shapes.Arch(cx - u * 0.7f, groundY - u * 1.8f, u * 1.4f, u * 1.8f)) ink.Fill(gate, Pal.Alpha(Pal.Outline, 0.7f));
+        foreach (var (wx, wy) in new[] { (cx - u * 0.8f, groundY - u * 4.6f), (cx + u * 0.6f, groundY - u * 7.2f), (cx + u * 1.1f, groundY - u * 4.0f), (cx - u * 4.4f, groundY - u * 4.2f) })
+        {
+            ink.Glow(wx, wy, u * 0.8f, Pal.WindowCore, 0.35f);
+            using var win = Shapes.Arch(wx - u * 0.14f, wy - u * 0.25f, u * 0.28f, u * 0.48f);
             ink.Fill(win, Pal.WindowCore);
         }
     }

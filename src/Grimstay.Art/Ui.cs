@@ -21,6 +21,7 @@ internal static class Ui
         r.Add(SpritePaths.GaugeFill, 512, 64, GaugeFill, line: Line);
         r.Add(SpritePaths.Close, 128, 128, Close, line: Line);
         r.Add(SpritePaths.HudBar, 1080, 160, HudBar, line: Line);
+        r.Add(SpritePaths.BottomBar, 1080, 210, BottomBar, line: Line);
         r.Add(SpritePaths.CounterBack, 320, 96, CounterBack, line: Line);
         r.Add(SpritePaths.DropDownBack, 128, 128, DropDownBack, line: Line);
         r.Add(SpritePaths.NewsCard, 840, 480, NewsCard, line: Line);
@@ -37,16 +38,21 @@ internal static class Ui
         r.Add(SpritePaths.Logo, 1024, 400, Logo, line: 10);
     }
 
-    /// <summary>A chunky pill button: a darker lip below, a gloss above.</summary>
+    /// <summary>
+    /// A chunky button: a darker lip below, a gloss above. Drawn at the size it is shown, so a wide price button
+    /// stays a pill and a tall menu button a rounded tile.
+    /// </summary>
     private static void Button(Ink ink, SKColor face)
     {
-        float w = ink.W, h = ink.H, m = 8, lip = 12, r = (h - 2 * m) * 0.4f;
+        ink.Unstretched();
+        float w = ink.W, h = ink.H, m = 8, lip = 12;
+        var r = MathF.Min(MathF.Min(w - 2 * m, h - 2 * m - lip) * 0.4f, 56);
         using var under = Shapes.Round(m, m + lip, w - 2 * m, h - 2 * m - lip, r);
         ink.ShadowPath(under, 0, 4, 0.35f, 4);
         ink.Body(under, Pal.Shade(face), 0, 0);
         using var top = Shapes.Round(m, m, w - 2 * m, h - 2 * m - lip, r);
         ink.Body(top, face, 0.12f, 0.08f, Pal.Mix(face, Pal.Shade(face), 0.5f), Pal.Light(face));
-        using var gloss = Shapes.Round(m + r * 0.5f, m + 8, w - 2 * m - r, (h - 2 * m - lip) * 0.32f, r * 0.3f);
+        using var gloss = Shapes.Round(m + r * 0.5f, m + 8, w - 2 * m - r, MathF.Min((h - 2 * m - lip) * 0.32f, 40), r * 0.3f);
         ink.Fill(gloss, Pal.Alpha(Pal.White, 0.3f));
     }
 
@@ -137,6 +143,7 @@ internal static class Ui
 
     private static void GaugeBack(Ink ink)
     {
+        ink.Unstretched();
         float w = ink.W, h = ink.H;
         using var trough = Shapes.Round(4, 4, w - 8, h - 8, (h - 8) / 2);
         ink.Fill(trough, Pal.Hex(0x2A1E38));
@@ -149,6 +156,7 @@ internal static class Ui
 
     private static void GaugeFill(Ink ink)
     {
+        ink.Unstretched();
         float w = ink.W, h = ink.H;
         using var bar = Shapes.Round(8, 8, w - 16, h - 16, (h - 16) / 2);
         ink.Fill(bar, Ink.Vertical(8, h - 8, Pal.Mix(Pal.Cauldron, Pal.White, 0.3f), Pal.Hex(0x3FBF3A)));
@@ -232,8 +240,8 @@ internal static class Ui
     }
 
     /// <summary>
-    /// A news item: a parchment sheet with a double rule under the tag and date along its top and a faint bat in
-    /// its lower corner; the title and text sit on the clear middle.
+    /// A news item: a parchment sheet with a double rule under the tag and date along its top; the title and text
+    /// sit on the clear middle.
     /// </summary>
     private static void NewsCard(Ink ink)
     {
@@ -249,13 +257,42 @@ internal static class Ui
             using var fleck = Shapes.Oval(rng.Range(0, w), rng.Range(0, h), rng.Range(4, 16), rng.Range(2, 6));
             ink.Fill(fleck, Pal.Alpha(Pal.BoneShadow, 0.14f));
         }
-        Exterior.Bat(ink, w - 90, h - 70, 60, Pal.Alpha(Pal.Frame, 0.12f));
         ink.Restore();
         ink.Outline(sheet);
         using var inner = Shapes.Round(m + 12, m + 12, w - 2 * m - 24, h - 2 * m - 24, 14);
         ink.Stroke(inner, Pal.Alpha(Pal.Frame, 0.3f), 2.5f);
         ink.Line2(34, 88, w - 34, 88, Pal.Alpha(Pal.Frame, 0.55f), 3);
         ink.Line2(34, 96, w - 34, 96, Pal.Alpha(Pal.Frame, 0.35f), 1.5f);
+    }
+
+    /// <summary>The bar under the main buttons: the top bar turned over, its bone trim arching along the top edge.</summary>
+    private static void BottomBar(Ink ink)
+    {
+        float w = ink.W, h = ink.H;
+        const float end = 34, rise = 4;
+        using var bar = new SKPath();
+        bar.MoveTo(0, h);
+        bar.LineTo(0, end);
+        bar.QuadTo(w / 2, rise * 2 - end, w, end);
+        bar.LineTo(w, h);
+        bar.Close();
+        ink.Fill(bar, Ink.Vertical(0, h, Pal.Alpha(Pal.Hex(0x2E2248), 0.95f), Pal.Alpha(Pal.Hex(0x1A1228), 0.97f)));
+        // Faint panelling, so the bar reads as a wooden ledge rather than a flat strip.
+        for (var i = 1; i < 8; i++)
+            ink.Line2(w * i / 8, end + 12, w * i / 8, h, Pal.Alpha(Pal.Outline, 0.35f), 3);
+        using var trim = new SKPath();
+        trim.MoveTo(0, end + 4);
+        trim.QuadTo(w / 2, rise * 2 - end + 4, w, end + 4);
+        ink.Stroke(trim, Pal.Outline, 14);
+        ink.Stroke(trim, Pal.Bone, 7);
+        for (var i = 1; i < 8; i++)
+        {
+            var t = i / 8f;
+            // A point on the quadratic: ends at end + 4, control rise * 2 - end + 4.
+            var y = (1 - t) * (1 - t) * (end + 4) + 2 * t * (1 - t) * (rise * 2 - end + 4) + t * t * (end + 4);
+            using var stud = Shapes.Circle(w * t, y + 1, 6);
+            ink.Body(stud, Pal.Gold, 0.3f, 0.15f, outline: 0.6f);
+        }
     }
 
     private static void Badge(Ink ink)

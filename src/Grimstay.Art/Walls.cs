@@ -358,17 +358,46 @@ internal static class Walls
     // ---- doors ------------------------------------------------------------------------------------------------
 
     /// <summary>A locked room: the wall with its door, in room coordinates (4.8 x 4).</summary>
+    /// <summary>
+    /// A room not yet open, seen from the corridor: its stretch of wall unlit and its door boarded up, so closed
+    /// rooms and closed floors read as such next to the lit rooms.
+    /// </summary>
     public static void DoorWall(Ink ink, int stage)
     {
         ink.InWorld();
         ink.C.Translate(-FirstRoom, -RoomTop);
         Face(ink, stage, FirstRoom, FirstRoom + RoomWidth, RoomTop);
         var cx = FirstRoom + RoomWidth / 2;
-        using (var fall = Shapes.Rect(FirstRoom, RoomTop, RoomWidth, Walk - RoomTop))
-            ink.Fill(fall, Ink.Radial(cx, 2.0f, 2.6f, Pal.Alpha(Pal.WindowCore, 0.12f), Pal.Alpha(Pal.WindowCore, 0)));
-        Door(ink, stage, cx, Walk, 1.5f, 2.75f);
+        const float doorW = 1.5f, doorH = 2.75f;
+        Door(ink, stage, cx, Walk, doorW, doorH);
         Pilaster(ink, stage, FirstRoom, RoomTop, Walk);
         Pilaster(ink, stage, FirstRoom + RoomWidth - 0.1f, RoomTop, Walk);
+        // No lamp burns for a closed room: a cold veil, deepest at the floor.
+        using (var veil = Shapes.Rect(FirstRoom, RoomTop, RoomWidth, Walk - RoomTop))
+            ink.Fill(veil, Ink.Vertical(RoomTop, Walk, Pal.Alpha(Pal.HillNear, 0.42f), Pal.Alpha(Pal.HillNear, 0.55f)));
+        Boards(ink, cx, Walk - doorH, doorW, doorH);
+    }
+
+    /// <summary>Two rough planks nailed across a doorway.</summary>
+    private static void Boards(Ink ink, float cx, float top, float w, float h)
+    {
+        var wood = Pal.Hex(0x8A6040);
+        foreach (var (angle, y, len) in new[] { (-14f, top + h * 0.3f, w + 0.55f), (11f, top + h * 0.68f, w + 0.45f) })
+        {
+            ink.C.Save();
+            ink.C.RotateDegrees(angle, cx, y);
+            using var plank = Shapes.Poly(cx - len / 2, y - 0.15f, cx + len / 2, y - 0.13f, cx + len / 2 - 0.03f, y + 0.16f, cx - len / 2 + 0.02f, y + 0.14f);
+            ink.ShadowPath(plank, 0.05f, 0.08f, 0.6f, 0.05f);
+            ink.Body(plank, wood, 0.3f, 0.14f);
+            ink.Line2(cx - len / 2 + 0.12f, y - 0.02f, cx + len / 2 - 0.2f, y, Pal.Alpha(Pal.Outline, 0.35f), 0.015f);
+            ink.Line2(cx + len * 0.1f, y + 0.06f, cx + len * 0.3f, y + 0.07f, Pal.Alpha(Pal.Outline, 0.3f), 0.012f);
+            foreach (var nx in new[] { cx - len / 2 + 0.16f, cx + len / 2 - 0.16f })
+            {
+                using var nail = Shapes.Circle(nx, y, 0.04f);
+                ink.Body(nail, Pal.Iron, 0.3f, 0.2f, outline: 0.6f);
+            }
+            ink.C.Restore();
+        }
     }
 
     public static void Pilaster(Ink ink, int stage, float x, float top, float bottom)

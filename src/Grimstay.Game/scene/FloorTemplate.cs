@@ -75,7 +75,10 @@ public static class FloorTemplate
 
         // The floor's number sign hangs above the elevator door.
         var button = Image(canvas, "FloorButton", "Sprites/Ui/ButtonGreen", new Vector2(36, 24), ToCanvas(ShaftWidth / 2, 1.9f));
-        var press = button.GameObject.AddComponent(new UiButton { Interactable = false });
+        // A closed floor's sign turns grey, like every button that cannot be pressed; set once attached, so
+        // the picture swaps.
+        var press = button.GameObject.AddComponent(new UiButton { DisabledSprite = "Sprites/Ui/ButtonGrey", DisabledTint = Color.White });
+        press.Interactable = false;
         press.OnPress += controller.FloorButtonDown;
         press.OnRelease += controller.FloorButtonUp;
         press.OnClick += controller.FloorButtonClick;
@@ -152,7 +155,8 @@ public static class FloorTemplate
     internal static UiButton PriceButton(GameObject parent, string name, string icon, Vector2 position)
     {
         var image = Image(parent, name, "Sprites/Ui/ButtonGreen", new Vector2(84, 24), position);
-        var button = image.GameObject.AddComponent(new UiButton());
+        // Green while affordable, the grey button while not, as in the panels.
+        var button = image.GameObject.AddComponent(new UiButton { DisabledSprite = "Sprites/Ui/ButtonGrey", DisabledTint = Color.White });
         Image(image.GameObject, "Icon", icon, new Vector2(18, 18), new Vector2(-32, 0)).RaycastTarget = false;
         Label(image.GameObject, "Prix", "", new Vector2(60, 20), new Vector2(8, 0), PriceFont);
         return button;

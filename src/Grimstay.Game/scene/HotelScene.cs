@@ -66,9 +66,10 @@ public static class HotelScene
         toit.AddComponent(new SpriteRenderer { Sprite = "Sprites/Hotel/Roof", Size = new Vector2(RoofWidth, RoofHeight), Order = FloorTemplate.OrderWalls + 1 });
         scene.Add(toit);
 
-        // The moon hangs up and to the right of the roof's sign, clear of the clouds' lane.
+        // The moon hangs right of the roof's sign, just over the crest: on a small hotel, whose hidden floors
+        // lower it less than the roof, it rises clear above the roof yet stays below the top of the view.
         var lune = new GameObject(Lune);
-        lune.Transform.LocalPosition = new Vector3(FloorTemplate.CenterX + 11, top + RoofHeight + 6, 0);
+        lune.Transform.LocalPosition = new Vector3(FloorTemplate.CenterX + 9, top + RoofHeight - 1.5f, 0);
         lune.AddComponent(new SpriteRenderer { Sprite = "Sprites/Moon", Size = new Vector2(MoonSize, MoonSize), SortingLayer = "Background", Order = 1 });
         scene.Add(lune);
 

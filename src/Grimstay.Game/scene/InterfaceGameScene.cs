@@ -15,10 +15,10 @@ public static class InterfaceGameScene
     /// <summary>Above the counters of the top bar, so the veil of an open panel dims them too.</summary>
     public const int SortOrder = HudScene.SortOrder + 10;
 
-    // Sprite resource paths this overlay draws besides the panel kit's. The bars, buttons and arrow reuse
-    // the shared pieces; the population and news icons, the drop-down disc and the news card are its own.
+    // Sprite resource paths this overlay draws besides the panel kit's. The buttons and arrow reuse the
+    // shared pieces; the bottom bar, the population and news icons, the drop-down disc and the news card are its own.
     public const string SpriteBadge = "Sprites/Ui/Badge";
-    public const string SpriteBottomBar = HudScene.HudBarSprite;
+    public const string SpriteBottomBar = "Sprites/Ui/BottomBar";
     public const string SpriteMainButton = "Sprites/Ui/ButtonPurple";
     /// <summary>Points down at rest: folded, the arrow says "open downwards"; turned half a turn it says "fold".</summary>
     public const string SpriteFleche = "Sprites/Ui/Pointer";

@@ -27,7 +27,7 @@ public static class SpritePaths
     public static readonly string[] CalendarRewards = ["Nothing", "Os", "Gemme", "Fiole", "PackInvit", "Pack"];
 
     // ---- sky and background (behind the hotel) ----
-    /// <summary>Night sky with stars, 9 x 16, stretched behind everything.</summary>
+    /// <summary>Night sky with stars, drawn 21 x 10 (about the shape it is shown at), stretched behind everything.</summary>
     public const string Sky = "Sprites/Sky";
     /// <summary>Moon with its wide glow, 8 x 8.</summary>
     public const string Moon = "Sprites/Moon";
@@ -82,6 +82,7 @@ public static class SpritePaths
     public static string Door(int stage) => $"Sprites/Batiment/Chambre/PrestigePorte/porte{stage}";
     /// <summary>The interior of a room of a kind; the empty kind "" gives the bare plaster room.</summary>
     public static string Room(string kind) => "Sprites/Batiment/Chambre/Chambre" + kind;
+    /// <summary>A piece at level 1..3; level 0 (a piece never bought) shows only its faint print.</summary>
     public static string Furniture(string kind, int piece, int level) => $"Sprites/Batiment/Chambre/{kind}/Meuble {piece}/{level}";
     public static string SpecialFurniture(string kind) => $"Sprites/Batiment/Chambre/{kind}/Special";
     /// <summary>Cobwebs 1..4, each in its own corner.</summary>
@@ -144,6 +145,8 @@ public static class SpritePaths
     public const string GaugeFill = "Sprites/Ui/GaugeFill";
     public const string Close = "Sprites/Ui/Close";
     public const string HudBar = "Sprites/Ui/HudBar";
+    /// <summary>The bar under the main buttons at the foot of the screen, its trim along its top edge.</summary>
+    public const string BottomBar = "Sprites/Ui/BottomBar";
     /// <summary>The pill behind a HUD counter, stretched to its width; light, so a tint on it shows.</summary>
     public const string CounterBack = "Sprites/Ui/CounterBack";
     /// <summary>The round backing of the drop-down menu's button, under its arrow.</summary>
@@ -200,7 +203,7 @@ public static class SpritePaths
         {
             all.Add(Room(kind));
             for (var k = 1; k <= 5; k++)
-                for (var l = 1; l <= 3; l++) all.Add(Furniture(kind, k, l));
+                for (var l = 0; l <= 3; l++) all.Add(Furniture(kind, k, l));
             all.Add(SpecialFurniture(kind));
         }
         for (var i = 1; i <= 4; i++) all.Add(Cobweb(i));
@@ -223,7 +226,7 @@ public static class SpritePaths
             IconSafe, IconBell, IconQuest, IconCalendar, IconShop, IconWardrobe, IconBestiary, IconSettings, IconKitchen,
             IconStamp, IconPopulation, IconNews, StarFull, StarEmpty,
             ButtonGreen, ButtonGrey, ButtonPurple, PanelBody, HeaderRibbon, Tab, TabSelected, GaugeBack, GaugeFill, Close,
-            HudBar, CounterBack, DropDownBack, NewsCard, Badge, SwitchOn, SwitchOff, Check, ArrowLeft, ArrowRight, Pointer, Scroll, CalendarDay, CalendarDayToday,
+            HudBar, BottomBar, CounterBack, DropDownBack, NewsCard, Badge, SwitchOn, SwitchOff, Check, ArrowLeft, ArrowRight, Pointer, Scroll, CalendarDay, CalendarDayToday,
             Logo,
         ]);
         for (var l = 1; l <= 5; l++) all.Add(Medal(l));
