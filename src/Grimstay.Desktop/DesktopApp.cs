@@ -34,14 +34,15 @@ public sealed class DesktopApp : IDisposable
     public DesktopApp(Options options)
     {
         this.options = options;
-        var store = Saves.Open(options.SavePath);
+        // The benchmark's hotel lives in memory: the developer's save is neither read nor touched.
+        KeyValueStore store = options.BenchDrawPath is not null ? DrawBench.UnlockedHotel() : Saves.Open(options.SavePath);
         if (options.Language is { } language)
         {
             store.SetInt(Saves.LanguageKey, language);
             store.Commit();
         }
         var clock = options.IsScripted ? Clock.Fixed(DateTime.UtcNow) : Clock.System();
-        runtime = new Runtime(store, clock, options.Seed);
+        runtime = new Runtime(store, clock, options.Seed ?? (options.BenchDrawPath is not null ? 1 : null));
         runtime.SetService(back);
         GameScenes.Register(runtime);
         DemoScene.Register(runtime);
@@ -58,6 +59,7 @@ public sealed class DesktopApp : IDisposable
         LoadFirstScene();
         try
         {
+            if (options.BenchDrawPath is { } bench) return new DrawBench(this, drawer).Run(bench);
             if (steps is not null) return RunScript(steps);
             if (options.ScreenshotPath is { } shot) return RunScreenshot(shot, options.Frames ?? Options.DefaultScreenshotFrames);
             RunInteractive();
@@ -277,17 +279,24 @@ public sealed class DesktopApp : IDisposable
 
     // ---- drawing ------------------------------------------------------------------------------------
 
-    private void DrawFrame()
+    internal void DrawFrame() => DrawFrame(null);
+
+    /// <summary>
+    /// One frame into the canvas and the canvas into the window. With <paramref name="bare"/> the scene is not
+    /// walked: the benchmark's loop of plain quads fills the canvas instead, through the same path.
+    /// </summary>
+    internal void DrawFrame(Action? bare)
     {
         box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         EnsureCanvas(box.Width, box.Height);
         try
         {
-            drawer!.Prepare(runtime.Scene, canvas.Texture.Width, canvas.Texture.Height);
+            if (bare is null) drawer!.Prepare(runtime.Scene, canvas.Texture.Width, canvas.Texture.Height);
             Raylib.BeginTextureMode(canvas);
             try
             {
-                drawer.Replay();
+                if (bare is null) drawer!.Replay();
+                else bare();
             }
             finally
             {
@@ -309,6 +318,8 @@ public sealed class DesktopApp : IDisposable
         Raylib.EndDrawing();
     }
 
+    internal bool DrawFailed => drawFailed;
+
     private void EnsureCanvas(int width, int height)
     {
         if (hasCanvas && canvas.Texture.Width == width && canvas.Texture.Height == height) return;
@@ -319,7 +330,7 @@ public sealed class DesktopApp : IDisposable
     }
 
     /// <summary>Writes the virtual canvas as it was last drawn (read back from its texture, not the screen).</summary>
-    private bool SaveScreenshot(string path)
+    internal bool SaveScreenshot(string path)
     {
         if (!hasCanvas) DrawFrame();
         try

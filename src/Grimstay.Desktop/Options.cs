@@ -32,10 +32,13 @@ public sealed class Options
 
     public bool Demo;
 
+    /// <summary>Developer mode: times the drawing of the whole hotel against a bare quad loop, writes a markdown table.</summary>
+    public string? BenchDrawPath;
+
     public bool Help;
 
     /// <summary>Screenshots and scripts run fixed 1/60 s frames on a fixed clock, so they repeat.</summary>
-    public bool IsScripted => ScreenshotPath is not null || ScriptPath is not null;
+    public bool IsScripted => ScreenshotPath is not null || ScriptPath is not null || BenchDrawPath is not null;
 
     public const string HelpText =
         """
@@ -67,6 +70,10 @@ public sealed class Options
           --art-sheet FILE      write a contact sheet of every sprite (PNG), then exit
           --check-png FILE      check that a PNG is a real portrait picture (exit 0) or
                                 say why not (exit 1)
+          --bench-draw FILE.md  developer mode: draw the whole hotel, every floor and room
+                                open, zoomed out, at 540x960 then 1080x1920, against a bare
+                                loop of the same quads; write the timings as a markdown
+                                table (and PNGs of both pictures beside it), then exit
           --help                this text
 
         Keys: Esc closes the open panel, F11 toggles full screen; the mouse drags and the
@@ -102,6 +109,7 @@ public sealed class Options
                     case "--size": (o.Width, o.Height) = ParseSize(Value()); break;
                     case "--art-sheet": o.ArtSheetPath = Value(); break;
                     case "--check-png": o.CheckPngPath = Value(); break;
+                    case "--bench-draw": o.BenchDrawPath = Value(); break;
                     default: throw new OptionException($"Unknown option '{flag}'. See --help.");
                 }
             }
@@ -115,6 +123,8 @@ public sealed class Options
         else if (o.ScreenshotPath is not null && !IsPng(o.ScreenshotPath)) error = $"--screenshot writes a PNG: the file name must end in .png, not '{o.ScreenshotPath}'.";
         else if (o.ScreenshotPath is not null && o.ScriptPath is not null)
             error = "--screenshot and --script do not go together: use the script's own 'screenshot FILE' step.";
+        else if (o.BenchDrawPath is not null && (o.ScreenshotPath is not null || o.ScriptPath is not null || o.Demo))
+            error = "--bench-draw runs on its own: leave out --screenshot, --script and --demo.";
         return o;
     }
 

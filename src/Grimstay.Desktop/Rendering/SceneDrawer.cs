@@ -7,6 +7,9 @@ using RColor = Raylib_cs.Color;
 
 namespace Grimstay.Desktop.Rendering;
 
+/// <summary>One textured quad as the drawer issues it: the destination is centred on its middle.</summary>
+public readonly record struct DrawnQuad(Texture2D Texture, Rectangle Source, Rectangle Dest, float Rotation, RColor Tint);
+
 /// <summary>
 /// Draws a scene into the virtual canvas: world sprites through the camera (by layer, then order), world
 /// canvases, then screen canvases by sort order. The scene is walked first into a list of draw commands —
@@ -57,6 +60,7 @@ public sealed class SceneDrawer : IDisposable
     private float refToPixel;
     private Camera2D? camera;
     private float worldToPixel;
+    private int labelCount;
 
     public SceneDrawer(Fonts fonts) => labels = new Labels(fonts);
 
@@ -66,6 +70,24 @@ public sealed class SceneDrawer : IDisposable
 
     public int LastCommandCount { get; private set; }
 
+    /// <summary>Textured quads (labels included) and labels of the last prepared frame.</summary>
+    public int LastQuadCount { get; private set; }
+
+    public int LastLabelCount { get; private set; }
+
+    public int LastClipCount { get; private set; }
+
+    /// <summary>The quads of the last prepared frame, in drawing order (destinations centred), for the bare-loop benchmark.</summary>
+    public void CopyQuads(List<DrawnQuad> into)
+    {
+        into.Clear();
+        for (var i = 0; i < commands.Count; i++)
+        {
+            var c = commands[i];
+            if (c.Kind is Kind.Quad or Kind.Radial) into.Add(new DrawnQuad(c.Texture, c.Source, c.Dest, c.Rotation, c.Tint));
+        }
+    }
+
     /// <summary>Walks the scene and prepares what the canvas needs; call outside any texture mode.</summary>
     public void Prepare(Scene? scene, int canvasWidth, int canvasHeight)
     {
@@ -74,6 +96,7 @@ public sealed class SceneDrawer : IDisposable
         refToPixel = canvasHeight / Screen.Height;
         commands.Clear();
         clips.Clear();
+        labelCount = 0;
         textures.BeginFrame();
         labels.BeginFrame();
         camera = Camera2D.Main(scene);
@@ -82,6 +105,17 @@ public sealed class SceneDrawer : IDisposable
         if (camera is not null) CollectSprites(scene);
         CollectCanvases(scene);
         LastCommandCount = commands.Count;
+        var quads = 0;
+        var clipCount = 0;
+        for (var i = 0; i < commands.Count; i++)
+        {
+            var k = commands[i].Kind;
+            if (k is Kind.Quad or Kind.Radial) quads++;
+            else if (k == Kind.Clip) clipCount++;
+        }
+        LastQuadCount = quads;
+        LastClipCount = clipCount;
+        LastLabelCount = labelCount;
     }
 
     public EColor Background => camera?.Background ?? DefaultBackground;
@@ -369,6 +403,7 @@ public sealed class SceneDrawer : IDisposable
         var tex = label.Target.Texture;
         var dest = new Rectangle(box.X + label.Offset.X / ratio, box.Y + label.Offset.Y / ratio, tex.Width / ratio, tex.Height / ratio);
         var a = Math.Clamp(color.A, 0f, 1f);
+        labelCount++;
         AddQuad(tex, new Rectangle(0, 0, tex.Width, -tex.Height), dest, Blending.Premultiplied(new EColor(1, 1, 1, a)));
     }
 
