@@ -42,7 +42,7 @@ internal sealed class DrawBench
     }
 
     private readonly record struct Row(
-        int Width, int Height, int Quads, int Labels, int Clips, double DrawerMs, double BareMs,
+        int Width, int Height, int Quads, int Labels, int Clips, double DrawerMs, double BareMs, double WalkMs,
         double DrawerMin, double DrawerMax, double BareMin, double BareMax, long SpriteRenders, long LabelRedraws, long DrawerAllocated);
 
     /// <summary>A save from late in the game: tutorial done, every floor open, every room let to a family of one kind, furnished.</summary>
@@ -68,6 +68,8 @@ internal sealed class DrawBench
             }
         }
         foreach (var kind in SaveKeys.Kinds) store.SetInt(SaveKeys.Bonus(kind), 1);
+        // The largest safe, so the rooms' gains are banked and shown rather than refused as "+0".
+        store.SetInt(SaveKeys.lvlCoffre, SafeTable.Levels);
         store.Commit();
         return store;
     }
@@ -111,20 +113,31 @@ internal sealed class DrawBench
         return ExitCodes.Ok;
     }
 
-    /// <summary>Opens the lens past the players' limit until the street, the roof and both ends of the hotel are in view.</summary>
+    /// <summary>
+    /// Opens the lens past the players' limit and lets the view leave the street's bounds, until the hotel from
+    /// its doorstep to its roof stands between the interface's top and bottom bars.
+    /// </summary>
     private bool ZoomOut()
     {
         var rig = host.Find(CameraScene.Rig)?.GetComponent<CameraController2D>();
+        var lens = Grimstay.Engine.Camera2D.Main(host.Scene);
         var roof = host.Find(SceneNames.GameController)?.GetComponent<GameController>()?.toitHotel;
-        if (rig is null || roof is null)
+        if (rig is null || lens is null || roof is null)
         {
-            Console.Error.WriteLine("Grimstay: the game scene has no camera rig or no roof; nothing to measure.");
+            Console.Error.WriteLine("Grimstay: the game scene has no camera rig, camera or roof; nothing to measure.");
             return false;
         }
         var top = roof.Transform.Position.Y + HotelScene.RoofHeight / 2;
-        var bottom = CameraScene.ViewMin.Y;
-        rig.OrthoSize = (top - bottom) / 2 + 1;
-        rig.Transform.Position = new Vector3(FloorTemplate.CenterX, bottom + rig.OrthoSize, rig.Transform.Position.Z);
+        const float Street = -1f;
+        // The bottom bar covers about the lowest 11% of the screen, the top bar about the highest 7%.
+        const float Below = 0.11f, Above = 0.93f;
+        rig.confineView = false;
+        lens.UseLimits = false;
+        rig.OrthoSize = (top - Street) / (2 * (Above - Below));
+        var centre = new Vector2(FloorTemplate.CenterX, Street + (1 - 2 * Below) * rig.OrthoSize);
+        // The rig comes back to the camera whenever no finger is down, so both are moved.
+        rig.Transform.Position = new Vector3(centre, rig.Transform.Position.Z);
+        lens.Transform.Position = new Vector3(centre, lens.Transform.Position.Z);
         host.Step(SettleFrames);
         return true;
     }
@@ -162,9 +175,11 @@ internal sealed class DrawBench
         var redraws = drawer.Labels.Redraws;
         var drawerMs = new double[Rounds];
         var bareMs = new double[Rounds];
+        var walkMs = new double[Rounds];
         long allocated = 0;
         for (var r = 0; r < Rounds; r++)
         {
+            walkMs[r] = WalkBlock();
             // Alternate which block goes first, so neither always runs on a freshly warmed machine.
             if (r % 2 == 0)
             {
@@ -177,7 +192,7 @@ internal sealed class DrawBench
                 drawerMs[r] = Block(null, ref allocated);
             }
         }
-        var row = new Row(width, height, quadCount, labelCount, clipCount, Median(drawerMs), Median(bareMs),
+        var row = new Row(width, height, quadCount, labelCount, clipCount, Median(drawerMs), Median(bareMs), Median(walkMs),
             drawerMs.Min(), drawerMs.Max(), bareMs.Min(), bareMs.Max(),
             drawer.Textures.Renders - renders, drawer.Labels.Redraws - redraws, allocated / (Rounds * BlockFrames));
         ReleaseCopies();
@@ -196,6 +211,20 @@ internal sealed class DrawBench
             app.DrawFrame(fill);
             ticks += Stopwatch.GetTimestamp() - start;
             if (count) allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+        }
+        return ticks * 1000.0 / Stopwatch.Frequency / BlockFrames;
+    }
+
+    /// <summary>Milliseconds of the drawer's walk of the scene alone (no drawing), the part the bare loop does not do.</summary>
+    private double WalkBlock()
+    {
+        long ticks = 0;
+        for (var i = 0; i < BlockFrames; i++)
+        {
+            host.Step();
+            var start = Stopwatch.GetTimestamp();
+            drawer.Prepare(host.Scene, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            ticks += Stopwatch.GetTimestamp() - start;
         }
         return ticks * 1000.0 / Stopwatch.Frequency / BlockFrames;
     }
@@ -251,14 +280,14 @@ internal sealed class DrawBench
     private static string Table(List<Row> rows)
     {
         var sb = new StringBuilder();
-        sb.AppendLine("| canvas | quads | labels | scissor changes | drawer ms/frame | bare loop ms/frame | ratio | drawer range | bare range | sprite renders | label redraws | drawer bytes/frame |");
-        sb.AppendLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
+        sb.AppendLine("| canvas | quads | labels | scissor changes | drawer ms/frame | bare loop ms/frame | ratio | drawer range | bare range | walk ms/frame | sprite renders | label redraws | drawer bytes/frame |");
+        sb.AppendLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
         foreach (var r in rows)
             sb.AppendLine(FormattableString.Invariant(
-                $"| {r.Width}x{r.Height} | {r.Quads} | {r.Labels} | {r.Clips} | {r.DrawerMs:0.00} | {r.BareMs:0.00} | **{r.DrawerMs / r.BareMs:0.00}** | {r.DrawerMin:0.00}–{r.DrawerMax:0.00} | {r.BareMin:0.00}–{r.BareMax:0.00} | {r.SpriteRenders} | {r.LabelRedraws} | {r.DrawerAllocated} |"));
+                $"| {r.Width}x{r.Height} | {r.Quads} | {r.Labels} | {r.Clips} | {r.DrawerMs:0.00} | {r.BareMs:0.00} | **{r.DrawerMs / r.BareMs:0.00}** | {r.DrawerMin:0.00}–{r.DrawerMax:0.00} | {r.BareMin:0.00}–{r.BareMax:0.00} | {r.WalkMs:0.00} | {r.SpriteRenders} | {r.LabelRedraws} | {r.DrawerAllocated} |"));
         sb.AppendLine();
         sb.AppendLine(FormattableString.Invariant(
-            $"Median of {Rounds} rounds, each {BlockFrames} frames of the drawer and {BlockFrames} of the bare loop, interleaved, after {WarmUpFrames} warm-up frames; {Environment.ProcessorCount} cores, renderer: {Renderer()}. Renders and redraws are counted over the drawer's measured frames."));
+            $"Median of {Rounds} rounds, each {BlockFrames} frames of the drawer and {BlockFrames} of the bare loop, interleaved, after {WarmUpFrames} warm-up frames; {Environment.ProcessorCount} cores, renderer: {Renderer()}. Walk: the drawer's pass over the scene alone, no drawing. Renders, redraws and bytes are counted over the drawer's measured frames."));
         return sb.ToString();
     }
 
