@@ -21,8 +21,8 @@ internal sealed class DrawBench
 {
     private const int SettleFrames = 60;
     private const int WarmUpFrames = 240;
-    private const int BlockFrames = 60;
-    private const int Rounds = 9;
+    private const int BlockFrames = 50;
+    private const int Rounds = 11;
     private static readonly (int Width, int Height)[] Sizes = [(540, 960), (1080, 1920)];
 
     private readonly DesktopApp app;
@@ -42,8 +42,8 @@ internal sealed class DrawBench
     }
 
     private readonly record struct Row(
-        int Width, int Height, int Quads, int Labels, int Clips, double DrawerMs, double BareMs, double WalkMs,
-        double DrawerMin, double DrawerMax, double BareMin, double BareMax, long SpriteRenders, long LabelRedraws, long DrawerAllocated);
+        int Width, int Height, int Quads, int Labels, int Clips, double DrawerMs, double BareMs, double Ratio, double WalkMs, double LabelMs,
+        double DrawerMin, double DrawerMax, double BareMin, double BareMax, long SpriteRenders, double LabelRedraws, long DrawerAllocated);
 
     /// <summary>A save from late in the game: tutorial done, every floor open, every room let to a family of one kind, furnished.</summary>
     public static MemoryStore UnlockedHotel()
@@ -76,11 +76,6 @@ internal sealed class DrawBench
 
     public int Run(string path)
     {
-        if (!path.EndsWith(".md", StringComparison.OrdinalIgnoreCase))
-        {
-            Console.Error.WriteLine($"Grimstay: --bench-draw writes markdown: the file name must end in .md, not '{path}'.");
-            return ExitCodes.Usage;
-        }
         host.Step(SettleFrames);
         if (!ZoomOut()) return ExitCodes.Failed;
         var rows = new List<Row>();
@@ -95,7 +90,7 @@ internal sealed class DrawBench
             }
             rows.Add(row);
             Console.WriteLine(FormattableString.Invariant(
-                $"Grimstay: {w}x{h}: drawer {row.DrawerMs:0.00} ms, bare loop {row.BareMs:0.00} ms, ratio {row.DrawerMs / row.BareMs:0.00} ({row.Quads} quads, {row.Labels} labels)"));
+                $"Grimstay: {w}x{h}: drawer {row.DrawerMs:0.00} ms, bare loop {row.BareMs:0.00} ms, ratio {row.Ratio:0.00} ({row.Quads} quads, {row.Labels} labels)"));
         }
         var text = Table(rows);
         try
@@ -173,9 +168,11 @@ internal sealed class DrawBench
 
         var renders = drawer.Textures.Renders;
         var redraws = drawer.Labels.Redraws;
+        var redrawTicks = drawer.Labels.RedrawTicks;
         var drawerMs = new double[Rounds];
         var bareMs = new double[Rounds];
         var walkMs = new double[Rounds];
+        var ratios = new double[Rounds];
         long allocated = 0;
         for (var r = 0; r < Rounds; r++)
         {
@@ -191,10 +188,16 @@ internal sealed class DrawBench
                 bareMs[r] = Block(bare, ref allocated, count: false);
                 drawerMs[r] = Block(null, ref allocated);
             }
+            // Each round's pair ran seconds apart: their ratio shrugs off the machine's slower and faster spells.
+            ratios[r] = drawerMs[r] / bareMs[r];
         }
-        var row = new Row(width, height, quadCount, labelCount, clipCount, Median(drawerMs), Median(bareMs), Median(walkMs),
+        // The walk blocks prepare frames too: these two are per prepared frame.
+        const int prepared = Rounds * 2 * BlockFrames;
+        var labelMs = (drawer.Labels.RedrawTicks - redrawTicks) * 1000.0 / Stopwatch.Frequency / prepared;
+        var redrawsPerFrame = (drawer.Labels.Redraws - redraws) / (double)prepared;
+        var row = new Row(width, height, quadCount, labelCount, clipCount, Median(drawerMs), Median(bareMs), Median(ratios), Median(walkMs), labelMs,
             drawerMs.Min(), drawerMs.Max(), bareMs.Min(), bareMs.Max(),
-            drawer.Textures.Renders - renders, drawer.Labels.Redraws - redraws, allocated / (Rounds * BlockFrames));
+            drawer.Textures.Renders - renders, redrawsPerFrame, allocated / (Rounds * BlockFrames));
         ReleaseCopies();
         return row;
     }
@@ -280,14 +283,14 @@ internal sealed class DrawBench
     private static string Table(List<Row> rows)
     {
         var sb = new StringBuilder();
-        sb.AppendLine("| canvas | quads | labels | scissor changes | drawer ms/frame | bare loop ms/frame | ratio | drawer range | bare range | walk ms/frame | sprite renders | label redraws | drawer bytes/frame |");
-        sb.AppendLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
+        sb.AppendLine("| canvas | quads | labels | scissor changes | drawer ms/frame | bare loop ms/frame | ratio | drawer range | bare range | walk ms/frame | sprite renders | label redraws/frame | redraw ms/frame | drawer bytes/frame |");
+        sb.AppendLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
         foreach (var r in rows)
             sb.AppendLine(FormattableString.Invariant(
-                $"| {r.Width}x{r.Height} | {r.Quads} | {r.Labels} | {r.Clips} | {r.DrawerMs:0.00} | {r.BareMs:0.00} | **{r.DrawerMs / r.BareMs:0.00}** | {r.DrawerMin:0.00}–{r.DrawerMax:0.00} | {r.BareMin:0.00}–{r.BareMax:0.00} | {r.WalkMs:0.00} | {r.SpriteRenders} | {r.LabelRedraws} | {r.DrawerAllocated} |"));
+                $"| {r.Width}x{r.Height} | {r.Quads} | {r.Labels} | {r.Clips} | {r.DrawerMs:0.00} | {r.BareMs:0.00} | **{r.Ratio:0.00}** | {r.DrawerMin:0.00}–{r.DrawerMax:0.00} | {r.BareMin:0.00}–{r.BareMax:0.00} | {r.WalkMs:0.00} | {r.SpriteRenders} | {r.LabelRedraws:0.00} | {r.LabelMs:0.000} | {r.DrawerAllocated} |"));
         sb.AppendLine();
         sb.AppendLine(FormattableString.Invariant(
-            $"Median of {Rounds} rounds, each {BlockFrames} frames of the drawer and {BlockFrames} of the bare loop, interleaved, after {WarmUpFrames} warm-up frames; {Environment.ProcessorCount} cores, renderer: {Renderer()}. Walk: the drawer's pass over the scene alone, no drawing. Renders, redraws and bytes are counted over the drawer's measured frames."));
+            $"Ratio: median over {Rounds} rounds of drawer over bare loop; ms: medians of the rounds, each {BlockFrames} frames of the drawer and {BlockFrames} of the bare loop, interleaved, after {WarmUpFrames} warm-up frames; {Environment.ProcessorCount} cores, renderer: {Renderer()}. Walk: the drawer's pass over the scene alone, no drawing. Sprite renders: during the measured frames (0 once warm). Redraws: per frame that walked the scene. Bytes: allocated per drawer frame."));
         return sb.ToString();
     }
 

@@ -125,6 +125,8 @@ public sealed class Options
             error = "--screenshot and --script do not go together: use the script's own 'screenshot FILE' step.";
         else if (o.BenchDrawPath is not null && (o.ScreenshotPath is not null || o.ScriptPath is not null || o.Demo))
             error = "--bench-draw runs on its own: leave out --screenshot, --script and --demo.";
+        else if (o.BenchDrawPath is not null && !o.BenchDrawPath.EndsWith(".md", StringComparison.OrdinalIgnoreCase))
+            error = $"--bench-draw writes markdown: the file name must end in .md, not '{o.BenchDrawPath}'.";
         return o;
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Grimstay.Engine;
 using Raylib_cs;
@@ -50,6 +51,9 @@ public sealed class Labels : IDisposable
     /// <summary>How many labels were drawn anew since start: a label redrawn every frame is a bug.</summary>
     public long Redraws { get; private set; }
 
+    /// <summary>Stopwatch ticks spent drawing labels anew (render targets included), for the draw benchmark.</summary>
+    public long RedrawTicks { get; private set; }
+
     /// <summary>Called once a frame, outside any texture mode, before the labels are asked for.</summary>
     public void BeginFrame()
     {
@@ -99,7 +103,9 @@ public sealed class Labels : IDisposable
         label.BestFit = text.BestFit;
         label.Align = text.Align;
         label.Rgb = rgb;
+        var start = Stopwatch.GetTimestamp();
         Draw(label, new RColor(r, g, b, (byte)255), outlinePixels);
+        RedrawTicks += Stopwatch.GetTimestamp() - start;
         return label;
     }
 

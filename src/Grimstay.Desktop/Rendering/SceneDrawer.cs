@@ -395,8 +395,22 @@ public sealed class SceneDrawer : IDisposable
         // scaled, so that zooming does not re-render every label every frame.
         var fontPixels = world ? Textures.Bucket(exact) : (int)MathF.Round(exact);
         var ratio = world ? fontPixels / exact : 1f;
-        var boxW = Math.Max(1, (int)MathF.Round(box.Width * ratio));
-        var boxH = Math.Max(1, (int)MathF.Round(box.Height * ratio));
+        int boxW, boxH;
+        if (world)
+        {
+            // From the text's own size rather than its pixel rectangle, whose float noise flips a rounding at
+            // .5 as the text moves and so redraws a rising gain's label on every frame.
+            var s = text.Transform.LossyScale;
+            var perUnit = fontPixels / text.FontSize;
+            var sy = MathF.Max(MathF.Abs(s.Y), 1e-6f);
+            boxW = Math.Max(1, (int)MathF.Round(text.Size.X * MathF.Abs(s.X) / sy * perUnit));
+            boxH = Math.Max(1, (int)MathF.Round(text.Size.Y * perUnit));
+        }
+        else
+        {
+            boxW = Math.Max(1, (int)MathF.Round(box.Width));
+            boxH = Math.Max(1, (int)MathF.Round(box.Height));
+        }
         var outline = 2 * unit * ratio;
         var label = labels.Get(text, fontPixels, boxW, boxH, outline);
         if (label.IsEmpty || !label.HasTarget) return;
