@@ -6,52 +6,65 @@ using RColor = Raylib_cs.Color;
 
 namespace Grimstay.Desktop.Rendering;
 
+/// <summary>What a label's picture depends on; texts that agree on all of it share one picture.</summary>
+public readonly record struct LabelKey(
+    string Text, int FontPixels, int BoxWidth, int BoxHeight, bool Bold, bool Outline, bool BestFit, TextAlign Align, int Rgb, int OutlinePixels);
+
 /// <summary>
-/// A text laid out and drawn once into its own texture (premultiplied alpha), redrawn only when what it
-/// shows changes: under software rendering hundreds of glyph draws a frame would cost more than the game.
+/// A text laid out and drawn once into its own texture (premultiplied alpha), never redrawn: a text that
+/// shows something else moves to another label. Under software rendering hundreds of glyph draws a frame
+/// would cost more than the game.
 /// </summary>
 public sealed class Label
 {
     public RenderTexture2D Target;
     public bool HasTarget;
-    public string Text = "";
-    public int FontPixels;
-    public int BoxWidth;
-    public int BoxHeight;
-    public bool Bold;
-    public bool Outline;
-    public bool BestFit;
-    public TextAlign Align;
-    public int Rgb;
+    public LabelKey Key;
     public long LastUsed;
 
     /// <summary>Where the texture's top-left sits from the box's top-left, in the label's pixels.</summary>
     public Vector2 Offset;
 
     public bool IsEmpty;
+
+    /// <summary>How many texts show this label now.</summary>
+    internal int Users;
+
+    internal bool Released;
 }
 
-/// <summary>The labels of the scene's texts, kept while they are drawn and let go a few seconds after.</summary>
+/// <summary>
+/// The labels of the scene's texts, shared by what they show: the floating gains of seventy rooms that
+/// all read "+0" draw one picture, not one per gain. A label no text shows is kept a while (a gain that
+/// swells through two sizes comes back to the first) and let go a few seconds after, or sooner when many
+/// wait; its render target then serves the next label of that size.
+/// </summary>
 public sealed class Labels : IDisposable
 {
     private const int ReferencePixels = 48;
     private const long KeepFrames = 300;
+    private const int MaxIdle = 48;
+    private const int MaxSpareTargets = 32;
     private static readonly RColor OutlineColor = new(0x1A, 0x10, 0x24, 255);
 
-    private readonly Dictionary<UiText, Label> labels = new();
-    private readonly List<UiText> stale = new();
+    private readonly Dictionary<LabelKey, Label> pictures = new();
+    private readonly Dictionary<UiText, Label> shown = new();
+    private readonly Queue<Label> idle = new();
+    private readonly List<RenderTexture2D> spare = new();
+    private readonly List<UiText> staleTexts = new();
+    private readonly List<Label> staleLabels = new();
     private readonly List<TextLine> lines = new();
     private readonly Fonts fonts;
     private long frame;
 
     public Labels(Fonts fonts) => this.fonts = fonts;
 
-    public int Count => labels.Count;
+    public int Count => pictures.Count;
 
-    /// <summary>How many labels were drawn anew since start: a label redrawn every frame is a bug.</summary>
+    /// <summary>How many labels were drawn since start: a label drawn every frame is a bug.</summary>
     public long Redraws { get; private set; }
 
-    /// <summary>Stopwatch ticks spent drawing labels anew (render targets included), for the draw benchmark.</summary>
+    /// <summary>Stopwatch ticks spent drawing labels (render targets included), for the draw benchmark.</summary>
     public long RedrawTicks { get; private set; }
 
     /// <summary>Called once a frame, outside any texture mode, before the labels are asked for.</summary>
@@ -59,14 +72,18 @@ public sealed class Labels : IDisposable
     {
         frame++;
         if (frame % KeepFrames != 0) return;
-        stale.Clear();
-        foreach (var (text, label) in labels)
-            if (text.IsDestroyed || frame - label.LastUsed > KeepFrames) stale.Add(text);
-        foreach (var text in stale)
+        staleTexts.Clear();
+        foreach (var (text, label) in shown)
+            if (text.IsDestroyed || frame - label.LastUsed > KeepFrames) staleTexts.Add(text);
+        foreach (var text in staleTexts)
         {
-            Release(labels[text]);
-            labels.Remove(text);
+            StopShowing(shown[text]);
+            shown.Remove(text);
         }
+        staleLabels.Clear();
+        foreach (var label in pictures.Values)
+            if (label.Users == 0 && frame - label.LastUsed > KeepFrames) staleLabels.Add(label);
+        foreach (var label in staleLabels) Release(label);
     }
 
     /// <summary>
@@ -75,91 +92,93 @@ public sealed class Labels : IDisposable
     /// </summary>
     public Label Get(UiText text, int fontPixels, int boxWidth, int boxHeight, float outlinePixels)
     {
-        if (!labels.TryGetValue(text, out var label))
-        {
-            label = new Label();
-            labels[text] = label;
-        }
-        label.LastUsed = frame;
         var (r, g, b, _) = text.Color.ToBytes();
         var rgb = (r << 16) | (g << 8) | b;
         var current = text.Text ?? "";
-        if (label.HasTarget || label.IsEmpty)
+        var outline = text.Outline ? Math.Max(1, (int)MathF.Round(outlinePixels)) : 0;
+        shown.TryGetValue(text, out var was);
+        if (was is not null)
         {
-            if (ReferenceEquals(label.Text, current) || label.Text == current)
+            var k = was.Key;
+            if ((ReferenceEquals(k.Text, current) || k.Text == current)
+                && k.FontPixels == fontPixels && k.BoxWidth == boxWidth && k.BoxHeight == boxHeight
+                && k.Bold == text.Bold && k.Outline == text.Outline && k.BestFit == text.BestFit
+                && k.Align == text.Align && k.Rgb == rgb && k.OutlinePixels == outline)
             {
-                if (label.FontPixels == fontPixels && label.BoxWidth == boxWidth && label.BoxHeight == boxHeight
-                    && label.Bold == text.Bold && label.Outline == text.Outline && label.BestFit == text.BestFit
-                    && label.Align == text.Align && label.Rgb == rgb)
-                    return label;
+                was.LastUsed = frame;
+                return was;
             }
         }
-        label.Text = current;
-        label.FontPixels = fontPixels;
-        label.BoxWidth = boxWidth;
-        label.BoxHeight = boxHeight;
-        label.Bold = text.Bold;
-        label.Outline = text.Outline;
-        label.BestFit = text.BestFit;
-        label.Align = text.Align;
-        label.Rgb = rgb;
-        var start = Stopwatch.GetTimestamp();
-        Draw(label, new RColor(r, g, b, (byte)255), outlinePixels);
-        RedrawTicks += Stopwatch.GetTimestamp() - start;
+        var key = new LabelKey(current, fontPixels, boxWidth, boxHeight, text.Bold, text.Outline, text.BestFit, text.Align, rgb, outline);
+        if (!pictures.TryGetValue(key, out var label))
+        {
+            label = new Label { Key = key };
+            pictures[key] = label;
+            var start = Stopwatch.GetTimestamp();
+            Draw(label, new RColor(r, g, b, (byte)255));
+            RedrawTicks += Stopwatch.GetTimestamp() - start;
+        }
+        label.LastUsed = frame;
+        label.Users++;
+        shown[text] = label;
+        if (was is not null) StopShowing(was);
         return label;
     }
 
-    private void Draw(Label label, RColor color, float outlinePixels)
+    private void StopShowing(Label label)
+    {
+        if (--label.Users > 0) return;
+        idle.Enqueue(label);
+        // The queue may hold labels shown again since, or already let go: those are skipped.
+        while (idle.Count > MaxIdle)
+        {
+            var oldest = idle.Dequeue();
+            if (oldest.Users == 0 && !oldest.Released) Release(oldest);
+        }
+    }
+
+    private void Draw(Label label, RColor color)
     {
         Redraws++;
-        var text = label.Text;
-        if (text.Trim().Length == 0 || label.FontPixels < 3)
+        var key = label.Key;
+        var text = key.Text;
+        if (text.Trim().Length == 0 || key.FontPixels < 3)
         {
             label.IsEmpty = true;
             return;
         }
         label.IsEmpty = false;
-        var size = label.FontPixels;
-        if (label.BestFit) size = FitSize(text, label.Bold, size, label.BoxWidth, label.BoxHeight);
-        var face = fonts.Get(label.Bold, size);
-        TextLayout.Wrap(text, face, 1f, label.BoxWidth, lines);
+        var size = key.FontPixels;
+        if (key.BestFit) size = FitSize(text, key.Bold, size, key.BoxWidth, key.BoxHeight);
+        var face = fonts.Get(key.Bold, size);
+        TextLayout.Wrap(text, face, 1f, key.BoxWidth, lines);
 
-        var outline = label.Outline ? Math.Max(1, (int)MathF.Round(outlinePixels)) : 0;
+        var outline = key.OutlinePixels;
         var pad = outline + 1;
         var textWidth = (int)MathF.Ceiling(TextLayout.WidestLine(lines));
         var lineHeight = face.LineHeight;
         var textHeight = (int)MathF.Ceiling(lines.Count * lineHeight - (lineHeight - face.Size));
-        var innerWidth = Math.Max(label.BoxWidth, textWidth);
-        var innerHeight = Math.Max(label.BoxHeight, textHeight);
+        var innerWidth = Math.Max(key.BoxWidth, textWidth);
+        var innerHeight = Math.Max(key.BoxHeight, textHeight);
         // Keep the overflow even on both sides so a centred label stays on whole pixels.
-        if ((innerWidth - label.BoxWidth) % 2 == 1) innerWidth++;
-        if ((innerHeight - label.BoxHeight) % 2 == 1) innerHeight++;
+        if ((innerWidth - key.BoxWidth) % 2 == 1) innerWidth++;
+        if ((innerHeight - key.BoxHeight) % 2 == 1) innerHeight++;
         var width = Math.Min(innerWidth + 2 * pad, 4096);
         var height = Math.Min(innerHeight + 2 * pad, 4096);
-        var offsetX = label.Align switch
+        var offsetX = key.Align switch
         {
             TextAlign.Left => -pad,
-            TextAlign.Right => label.BoxWidth - innerWidth - pad,
-            _ => (label.BoxWidth - innerWidth) / 2 - pad,
+            TextAlign.Right => key.BoxWidth - innerWidth - pad,
+            _ => (key.BoxWidth - innerWidth) / 2 - pad,
         };
-        label.Offset = new Vector2(offsetX, (label.BoxHeight - innerHeight) / 2 - pad);
+        label.Offset = new Vector2(offsetX, (key.BoxHeight - innerHeight) / 2 - pad);
 
-        if (label.HasTarget && (label.Target.Texture.Width != width || label.Target.Texture.Height != height))
+        if (!TakeTarget(width, height, out label.Target))
         {
-            Raylib.UnloadRenderTexture(label.Target);
-            label.HasTarget = false;
+            label.IsEmpty = true;
+            return;
         }
-        if (!label.HasTarget)
-        {
-            label.Target = Raylib.LoadRenderTexture(width, height);
-            if (!Raylib.IsRenderTextureValid(label.Target))
-            {
-                label.IsEmpty = true;
-                return;
-            }
-            Raylib.SetTextureFilter(label.Target.Texture, TextureFilter.Bilinear);
-            label.HasTarget = true;
-        }
+        label.HasTarget = true;
 
         var top = pad + (innerHeight - textHeight) / 2;
         Raylib.BeginTextureMode(label.Target);
@@ -169,9 +188,9 @@ public sealed class Labels : IDisposable
         {
             for (var dy = -outline; dy <= outline; dy += outline)
                 for (var dx = -outline; dx <= outline; dx += outline)
-                    if (dx != 0 || dy != 0) DrawLines(text, face, label.Align, pad, innerWidth, top, new Vector2(dx, dy), OutlineColor);
+                    if (dx != 0 || dy != 0) DrawLines(text, face, key.Align, pad, innerWidth, top, new Vector2(dx, dy), OutlineColor);
         }
-        DrawLines(text, face, label.Align, pad, innerWidth, top, Vector2.Zero, color);
+        DrawLines(text, face, key.Align, pad, innerWidth, top, Vector2.Zero, color);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
     }
@@ -216,15 +235,44 @@ public sealed class Labels : IDisposable
         return min;
     }
 
-    private static void Release(Label label)
+    /// <summary>A render target of this size: one a released label left, else a new one.</summary>
+    private bool TakeTarget(int width, int height, out RenderTexture2D target)
     {
-        if (label.HasTarget) Raylib.UnloadRenderTexture(label.Target);
+        for (var i = spare.Count - 1; i >= 0; i--)
+        {
+            target = spare[i];
+            if (target.Texture.Width != width || target.Texture.Height != height) continue;
+            spare.RemoveAt(i);
+            return true;
+        }
+        target = Raylib.LoadRenderTexture(width, height);
+        if (!Raylib.IsRenderTextureValid(target)) return false;
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        return true;
+    }
+
+    private void Release(Label label)
+    {
+        label.Released = true;
+        pictures.Remove(label.Key);
+        if (!label.HasTarget) return;
         label.HasTarget = false;
+        if (spare.Count == MaxSpareTargets)
+        {
+            Raylib.UnloadRenderTexture(spare[0]);
+            spare.RemoveAt(0);
+        }
+        spare.Add(label.Target);
     }
 
     public void Dispose()
     {
-        foreach (var label in labels.Values) Release(label);
-        labels.Clear();
+        foreach (var label in pictures.Values)
+            if (label.HasTarget) Raylib.UnloadRenderTexture(label.Target);
+        pictures.Clear();
+        shown.Clear();
+        idle.Clear();
+        foreach (var target in spare) Raylib.UnloadRenderTexture(target);
+        spare.Clear();
     }
 }
