@@ -33,14 +33,6 @@ public sealed class SceneDrawer : IDisposable
         public float Fill;
     }
 
-    private struct SpriteItem
-    {
-        public SpriteRenderer Renderer;
-        public int Layer;
-        public int Order;
-        public int Sequence;
-    }
-
     private struct CanvasItem
     {
         public Canvas Canvas;
@@ -52,7 +44,7 @@ public sealed class SceneDrawer : IDisposable
     private readonly List<Command> commands = new(512);
     private readonly List<Rectangle> clips = new(8);
     private readonly List<SpriteRenderer> renderers = new(256);
-    private SpriteItem[] sprites = new SpriteItem[256];
+    private long[] sortKeys = new long[256];
     private CanvasItem[] canvases = new CanvasItem[16];
 
     private int width;
@@ -161,23 +153,24 @@ public sealed class SceneDrawer : IDisposable
         renderers.Clear();
         DrawOrder.Collect(scene, renderers);
         var count = 0;
-        for (var i = 0; i < renderers.Count; i++)
+        for (var i = 0; i < renderers.Count && i < MaxSequence; i++)
         {
             var sr = renderers[i];
             if (sr.Sprite.Length == 0 || sr.Color.A <= 0) continue;
-            if (count == sprites.Length) Array.Resize(ref sprites, count * 2);
-            sprites[count++] = new SpriteItem { Renderer = sr, Layer = SortingLayers.IndexOf(sr.SortingLayer), Order = sr.Order, Sequence = i };
+            if (count == sortKeys.Length) Array.Resize(ref sortKeys, count * 2);
+            sortKeys[count++] = SortKey(SortingLayers.IndexOf(sr.SortingLayer), sr.Order, i);
         }
+        // Whole numbers sort several times faster than structs through a comparison, and the order is the same.
+        Array.Sort(sortKeys, 0, count);
+        for (var i = 0; i < count; i++) AddSprite(renderers[(int)(sortKeys[i] & (MaxSequence - 1))]);
         renderers.Clear();
-        var span = sprites.AsSpan(0, count);
-        span.Sort(static (a, b) =>
-            a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
-        for (var i = 0; i < count; i++)
-        {
-            AddSprite(span[i].Renderer);
-            span[i].Renderer = null!;
-        }
     }
+
+    private const int MaxSequence = 1 << 24;
+
+    /// <summary>Layer, then order, then tree position, packed so that comparing the numbers compares the three.</summary>
+    private static long SortKey(int layer, int order, int sequence) =>
+        ((long)layer << 56) | ((long)((uint)order ^ 0x8000_0000u) << 24) | (uint)sequence;
 
     private void AddSprite(SpriteRenderer sr)
     {
