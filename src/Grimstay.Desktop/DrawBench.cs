@@ -13,9 +13,10 @@ namespace Grimstay.Desktop;
 
 /// <summary>
 /// Developer mode (--bench-draw): the game scene with every floor and room open and producing, zoomed out on
-/// the whole hotel, drawn by the scene drawer in blocks of frames interleaved with blocks of a bare loop that
-/// draws the very same quads (copies of the same textures, same sizes and tints) through the same canvas and
-/// letterbox. The software renderer's absolute times mean little; the ratio within one run is the figure.
+/// the whole hotel, drawn by the scene drawer in blocks of frames interleaved with blocks of a bare loop.
+/// The bare loop draws, each frame, the very quads the drawer would (same textures, sizes, tints, order),
+/// one plain call each, through the same canvas and letterbox; the scene walk that finds them runs outside
+/// its timing. The software renderer's absolute times mean little; the ratio within one run is the figure.
 /// </summary>
 internal sealed class DrawBench
 {
@@ -29,8 +30,9 @@ internal sealed class DrawBench
     private readonly SceneDrawer drawer;
     private readonly HeadlessHost host;
     private readonly List<DrawnQuad> quads = new(1024);
-    private readonly Dictionary<uint, Texture2D> copies = new();
+    private readonly List<(RoomController Room, int Cleaning, int Repair)> rooms = new();
     private readonly Action bare;
+    private GameController? control;
     private Raylib_cs.Color background;
 
     public DrawBench(DesktopApp app, SceneDrawer drawer)
@@ -42,8 +44,8 @@ internal sealed class DrawBench
     }
 
     private readonly record struct Row(
-        int Width, int Height, int Quads, int Labels, int Clips, double DrawerMs, double BareMs, double Ratio, double WalkMs, double LabelMs,
-        double DrawerMin, double DrawerMax, double BareMin, double BareMax, long SpriteRenders, double LabelRedraws, long DrawerAllocated);
+        int Width, int Height, int Quads, int Labels, int Clips, double DrawerMs, double BareMs, double Ratio, double WalkMs,
+        double DrawerMin, double DrawerMax, double BareMin, double BareMax, long SpriteRenders, double LabelRedraws, double LabelMs, long DrawerAllocated);
 
     /// <summary>A save from late in the game: tutorial done, every floor open, every room let to a family of one kind, furnished.</summary>
     public static MemoryStore UnlockedHotel()
@@ -77,6 +79,8 @@ internal sealed class DrawBench
     public int Run(string path)
     {
         host.Step(SettleFrames);
+        control = host.Find(SceneNames.GameController)?.GetComponent<GameController>();
+        foreach (var room in host.Scene!.FindComponents<RoomController>()) rooms.Add((room, room.cleaning, room.repair));
         if (!ZoomOut()) return ExitCodes.Failed;
         var rows = new List<Row>();
         foreach (var (w, h) in Sizes)
@@ -106,6 +110,21 @@ internal sealed class DrawBench
         }
         Console.Write(text);
         return ExitCodes.Ok;
+    }
+
+    /// <summary>
+    /// One game frame, untimed, then the hotel held in its state: the safe emptied so gains are banked and show
+    /// their amounts, each room's wear put back so it keeps producing with the same cobwebs and puddles.
+    /// </summary>
+    private void Step()
+    {
+        host.Step();
+        if (control is not null) control.NbrOs = "0  ";
+        foreach (var (room, cleaning, repair) in rooms)
+        {
+            room.cleaning = cleaning;
+            room.repair = repair;
+        }
     }
 
     /// <summary>
@@ -142,7 +161,7 @@ internal sealed class DrawBench
         if (Raylib.GetRenderWidth() != width || Raylib.GetRenderHeight() != height) Raylib.SetWindowSize(width, height);
         for (var i = 0; i < SettleFrames && (Raylib.GetRenderWidth() != width || Raylib.GetRenderHeight() != height); i++)
         {
-            host.Step();
+            Step();
             app.DrawFrame();
         }
         if (Raylib.GetRenderWidth() == width && Raylib.GetRenderHeight() == height) return true;
@@ -156,13 +175,14 @@ internal sealed class DrawBench
     {
         for (var i = 0; i < WarmUpFrames; i++)
         {
-            host.Step();
+            Step();
             app.DrawFrame();
         }
         var stem = Path.ChangeExtension(path, null) + "-" + width.ToString(CultureInfo.InvariantCulture) + "x" + height.ToString(CultureInfo.InvariantCulture);
         app.SaveScreenshot(stem + ".png");
         var (quadCount, labelCount, clipCount) = (drawer.LastQuadCount, drawer.LastLabelCount, drawer.LastClipCount);
-        CopyQuads();
+        // The same frame again through the bare loop: its picture should match but for clipping.
+        PrepareBare();
         app.DrawFrame(bare);
         app.SaveScreenshot(stem + "-bare.png");
 
@@ -176,87 +196,70 @@ internal sealed class DrawBench
         long allocated = 0;
         for (var r = 0; r < Rounds; r++)
         {
-            walkMs[r] = WalkBlock();
             // Alternate which block goes first, so neither always runs on a freshly warmed machine.
             if (r % 2 == 0)
             {
-                drawerMs[r] = Block(null, ref allocated);
-                bareMs[r] = Block(bare, ref allocated, count: false);
+                drawerMs[r] = DrawerBlock(ref allocated);
+                (bareMs[r], walkMs[r]) = BareBlock();
             }
             else
             {
-                bareMs[r] = Block(bare, ref allocated, count: false);
-                drawerMs[r] = Block(null, ref allocated);
+                (bareMs[r], walkMs[r]) = BareBlock();
+                drawerMs[r] = DrawerBlock(ref allocated);
             }
             // Each round's pair ran seconds apart: their ratio shrugs off the machine's slower and faster spells.
             ratios[r] = drawerMs[r] / bareMs[r];
         }
-        // The walk blocks prepare frames too: these two are per prepared frame.
-        const int prepared = Rounds * 2 * BlockFrames;
-        var labelMs = (drawer.Labels.RedrawTicks - redrawTicks) * 1000.0 / Stopwatch.Frequency / prepared;
-        var redrawsPerFrame = (drawer.Labels.Redraws - redraws) / (double)prepared;
-        var row = new Row(width, height, quadCount, labelCount, clipCount, Median(drawerMs), Median(bareMs), Median(ratios), Median(walkMs), labelMs,
-            drawerMs.Min(), drawerMs.Max(), bareMs.Min(), bareMs.Max(),
-            drawer.Textures.Renders - renders, redrawsPerFrame, allocated / (Rounds * BlockFrames));
-        ReleaseCopies();
-        return row;
+        // Both kinds of block walk the scene, so label work is shared out over all their frames.
+        const int walked = Rounds * 2 * BlockFrames;
+        return new Row(width, height, quadCount, labelCount, clipCount, Median(drawerMs), Median(bareMs), Median(ratios), Median(walkMs),
+            drawerMs.Min(), drawerMs.Max(), bareMs.Min(), bareMs.Max(), drawer.Textures.Renders - renders,
+            (drawer.Labels.Redraws - redraws) / (double)walked,
+            (drawer.Labels.RedrawTicks - redrawTicks) * 1000.0 / Stopwatch.Frequency / walked,
+            allocated / (Rounds * BlockFrames));
     }
 
-    /// <summary>Milliseconds per frame over one block; the game's own frame runs between draws, untimed.</summary>
-    private double Block(Action? fill, ref long allocated, bool count = true)
+    private static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency / BlockFrames;
+
+    /// <summary>Milliseconds per frame of the real drawer: the walk of the scene, its drawing, the letterbox.</summary>
+    private double DrawerBlock(ref long allocated)
     {
         long ticks = 0;
         for (var i = 0; i < BlockFrames; i++)
         {
-            host.Step();
+            Step();
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
-            app.DrawFrame(fill);
+            app.DrawFrame();
             ticks += Stopwatch.GetTimestamp() - start;
-            if (count) allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
         }
-        return ticks * 1000.0 / Stopwatch.Frequency / BlockFrames;
+        return Milliseconds(ticks);
     }
 
-    /// <summary>Milliseconds of the drawer's walk of the scene alone (no drawing), the part the bare loop does not do.</summary>
-    private double WalkBlock()
+    /// <summary>Milliseconds per frame of the bare loop over this frame's quads, and of the walk that found them (untimed there).</summary>
+    private (double Bare, double Walk) BareBlock()
     {
         long ticks = 0;
+        long walk = 0;
         for (var i = 0; i < BlockFrames; i++)
         {
-            host.Step();
+            Step();
+            var before = Stopwatch.GetTimestamp();
+            PrepareBare();
             var start = Stopwatch.GetTimestamp();
-            drawer.Prepare(host.Scene, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            app.DrawFrame(bare);
             ticks += Stopwatch.GetTimestamp() - start;
+            walk += start - before;
         }
-        return ticks * 1000.0 / Stopwatch.Frequency / BlockFrames;
+        return (Milliseconds(ticks), Milliseconds(walk));
     }
 
-    private void CopyQuads()
+    private void PrepareBare()
     {
+        drawer.Prepare(host.Scene, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         drawer.CopyQuads(quads);
         background = Blending.Premultiplied(drawer.Background with { A = 1 });
-        // The bare loop owns copies: the drawer may let a texture go (a label resized) while the loop still draws it.
-        for (var i = 0; i < quads.Count; i++)
-        {
-            var q = quads[i];
-            if (!copies.TryGetValue(q.Texture.Id, out var copy))
-            {
-                var image = Raylib.LoadImageFromTexture(q.Texture);
-                copy = Raylib.LoadTextureFromImage(image);
-                Raylib.UnloadImage(image);
-                Raylib.SetTextureFilter(copy, TextureFilter.Bilinear);
-                copies[q.Texture.Id] = copy;
-            }
-            quads[i] = q with { Texture = copy };
-        }
-    }
-
-    private void ReleaseCopies()
-    {
-        foreach (var t in copies.Values) Raylib.UnloadTexture(t);
-        copies.Clear();
-        quads.Clear();
     }
 
     /// <summary>The least a frame of these quads can cost: one clear, one blend mode, one call per quad.</summary>
@@ -290,7 +293,7 @@ internal sealed class DrawBench
                 $"| {r.Width}x{r.Height} | {r.Quads} | {r.Labels} | {r.Clips} | {r.DrawerMs:0.00} | {r.BareMs:0.00} | **{r.Ratio:0.00}** | {r.DrawerMin:0.00}–{r.DrawerMax:0.00} | {r.BareMin:0.00}–{r.BareMax:0.00} | {r.WalkMs:0.00} | {r.SpriteRenders} | {r.LabelRedraws:0.00} | {r.LabelMs:0.000} | {r.DrawerAllocated} |"));
         sb.AppendLine();
         sb.AppendLine(FormattableString.Invariant(
-            $"Ratio: median over {Rounds} rounds of drawer over bare loop; ms: medians of the rounds, each {BlockFrames} frames of the drawer and {BlockFrames} of the bare loop, interleaved, after {WarmUpFrames} warm-up frames; {Environment.ProcessorCount} cores, renderer: {Renderer()}. Walk: the drawer's pass over the scene alone, no drawing. Sprite renders: during the measured frames (0 once warm). Redraws: per frame that walked the scene. Bytes: allocated per drawer frame."));
+            $"Ratio: median over {Rounds} rounds of drawer over bare loop; ms: medians of the rounds, each {BlockFrames} frames of the drawer and {BlockFrames} of the bare loop, interleaved, after {WarmUpFrames} warm-up frames; {Environment.ProcessorCount} cores, renderer: {Renderer()}. Walk: the drawer's pass over the scene (the bare loop's untimed preparation), labels drawn in it included. Sprite renders: during the measured frames (0 once warm). Label redraws and their ms: per frame that walked the scene. Bytes: allocated per drawer frame."));
         return sb.ToString();
     }
 

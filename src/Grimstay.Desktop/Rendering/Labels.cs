@@ -43,8 +43,8 @@ public sealed class Labels : IDisposable
 {
     private const int ReferencePixels = 48;
     private const long KeepFrames = 300;
-    private const int MaxIdle = 48;
-    private const int MaxSpareTargets = 32;
+    private const int MaxIdle = 256;
+    private const int MaxSpareTargets = 64;
     private static readonly RColor OutlineColor = new(0x1A, 0x10, 0x24, 255);
 
     private readonly Dictionary<LabelKey, Label> pictures = new();
