@@ -44,7 +44,7 @@ internal sealed class DrawBench
     }
 
     private readonly record struct Row(
-        int Width, int Height, int Quads, int Labels, int Clips, double DrawerMs, double BareMs, double Ratio, double WalkMs,
+        int Width, int Height, double Quads, int QuadsMax, double Labels, int LabelsMax, int Clips, double DrawerMs, double BareMs, double Ratio, double WalkMs,
         double DrawerMin, double DrawerMax, double BareMin, double BareMax, long SpriteRenders, double LabelRedraws, double LabelMs, long DrawerAllocated);
 
     /// <summary>A save from late in the game: tutorial done, every floor open, every room let to a family of one kind, furnished.</summary>
@@ -94,7 +94,7 @@ internal sealed class DrawBench
             }
             rows.Add(row);
             Console.WriteLine(FormattableString.Invariant(
-                $"Grimstay: {w}x{h}: drawer {row.DrawerMs:0.00} ms, bare loop {row.BareMs:0.00} ms, ratio {row.Ratio:0.00} ({row.Quads} quads, {row.Labels} labels)"));
+                $"Grimstay: {w}x{h}: drawer {row.DrawerMs:0.00} ms, bare loop {row.BareMs:0.00} ms, ratio {row.Ratio:0.00} ({row.Quads:0} quads, {row.Labels:0} labels a frame)"));
         }
         var text = Table(rows);
         try
@@ -180,7 +180,6 @@ internal sealed class DrawBench
         }
         var stem = Path.ChangeExtension(path, null) + "-" + width.ToString(CultureInfo.InvariantCulture) + "x" + height.ToString(CultureInfo.InvariantCulture);
         app.SaveScreenshot(stem + ".png");
-        var (quadCount, labelCount, clipCount) = (drawer.LastQuadCount, drawer.LastLabelCount, drawer.LastClipCount);
         // The same frame again through the bare loop: its picture should match but for clipping.
         PrepareBare();
         app.DrawFrame(bare);
@@ -194,6 +193,7 @@ internal sealed class DrawBench
         var walkMs = new double[Rounds];
         var ratios = new double[Rounds];
         long allocated = 0;
+        counts = default;
         for (var r = 0; r < Rounds; r++)
         {
             // Alternate which block goes first, so neither always runs on a freshly warmed machine.
@@ -212,11 +212,24 @@ internal sealed class DrawBench
         }
         // Both kinds of block walk the scene, so label work is shared out over all their frames.
         const int walked = Rounds * 2 * BlockFrames;
-        return new Row(width, height, quadCount, labelCount, clipCount, Median(drawerMs), Median(bareMs), Median(ratios), Median(walkMs),
+        const int drawn = Rounds * BlockFrames;
+        return new Row(width, height, counts.Quads / (double)drawn, counts.QuadsMax, counts.Labels / (double)drawn, counts.LabelsMax, counts.ClipsMax, Median(drawerMs), Median(bareMs), Median(ratios), Median(walkMs),
             drawerMs.Min(), drawerMs.Max(), bareMs.Min(), bareMs.Max(), drawer.Textures.Renders - renders,
             (drawer.Labels.Redraws - redraws) / (double)walked,
             (drawer.Labels.RedrawTicks - redrawTicks) * 1000.0 / Stopwatch.Frequency / walked,
             allocated / (Rounds * BlockFrames));
+    }
+
+    /// <summary>What the drawer's measured frames held: sums for the means, and the most in one frame.</summary>
+    private (long Quads, int QuadsMax, long Labels, int LabelsMax, int ClipsMax) counts;
+
+    private void Count()
+    {
+        counts.Quads += drawer.LastQuadCount;
+        counts.Labels += drawer.LastLabelCount;
+        counts.QuadsMax = Math.Max(counts.QuadsMax, drawer.LastQuadCount);
+        counts.LabelsMax = Math.Max(counts.LabelsMax, drawer.LastLabelCount);
+        counts.ClipsMax = Math.Max(counts.ClipsMax, drawer.LastClipCount);
     }
 
     private static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency / BlockFrames;
@@ -233,6 +246,7 @@ internal sealed class DrawBench
             app.DrawFrame();
             ticks += Stopwatch.GetTimestamp() - start;
             allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            Count();
         }
         return Milliseconds(ticks);
     }
@@ -286,14 +300,14 @@ internal sealed class DrawBench
     private static string Table(List<Row> rows)
     {
         var sb = new StringBuilder();
-        sb.AppendLine("| canvas | quads | labels | scissor changes | drawer ms/frame | bare loop ms/frame | ratio | drawer range | bare range | walk ms/frame | sprite renders | label redraws/frame | redraw ms/frame | drawer bytes/frame |");
+        sb.AppendLine("| canvas | quads (mean, max) | labels (mean, max) | scissor changes | drawer ms/frame | bare loop ms/frame | ratio | drawer range | bare range | walk ms/frame | sprite renders | label redraws/frame | redraw ms/frame | drawer bytes/frame |");
         sb.AppendLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
         foreach (var r in rows)
             sb.AppendLine(FormattableString.Invariant(
-                $"| {r.Width}x{r.Height} | {r.Quads} | {r.Labels} | {r.Clips} | {r.DrawerMs:0.00} | {r.BareMs:0.00} | **{r.Ratio:0.00}** | {r.DrawerMin:0.00}–{r.DrawerMax:0.00} | {r.BareMin:0.00}–{r.BareMax:0.00} | {r.WalkMs:0.00} | {r.SpriteRenders} | {r.LabelRedraws:0.00} | {r.LabelMs:0.000} | {r.DrawerAllocated} |"));
+                $"| {r.Width}x{r.Height} | {r.Quads:0}, {r.QuadsMax} | {r.Labels:0}, {r.LabelsMax} | {r.Clips} | {r.DrawerMs:0.00} | {r.BareMs:0.00} | **{r.Ratio:0.00}** | {r.DrawerMin:0.00}–{r.DrawerMax:0.00} | {r.BareMin:0.00}–{r.BareMax:0.00} | {r.WalkMs:0.00} | {r.SpriteRenders} | {r.LabelRedraws:0.00} | {r.LabelMs:0.000} | {r.DrawerAllocated} |"));
         sb.AppendLine();
         sb.AppendLine(FormattableString.Invariant(
-            $"Ratio: median over {Rounds} rounds of drawer over bare loop; ms: medians of the rounds, each {BlockFrames} frames of the drawer and {BlockFrames} of the bare loop, interleaved, after {WarmUpFrames} warm-up frames; {Environment.ProcessorCount} cores, renderer: {Renderer()}. Walk: the drawer's pass over the scene (the bare loop's untimed preparation), labels drawn in it included. Sprite renders: during the measured frames (0 once warm). Label redraws and their ms: per frame that walked the scene. Bytes: allocated per drawer frame."));
+            $"Ratio: median over {Rounds} rounds of drawer over bare loop; ms: medians of the rounds, each {BlockFrames} frames of the drawer and {BlockFrames} of the bare loop, interleaved, after {WarmUpFrames} warm-up frames; {Environment.ProcessorCount} cores, renderer: {Renderer()}. Walk: the drawer's pass over the scene (the bare loop's untimed preparation), labels drawn in it included. Sprite renders: during the measured frames (0 once warm). Label redraws and their ms: per frame that walked the scene. Quads (labels included), labels and scissor changes: per drawer frame. Bytes: allocated per drawer frame."));
         return sb.ToString();
     }
 
