@@ -45,7 +45,7 @@ internal sealed class DrawBench
 
     private readonly record struct Row(
         int Width, int Height, double Quads, int QuadsMax, double Labels, int LabelsMax, int Clips, double DrawerMs, double BareMs, double Ratio, double WalkMs,
-        double DrawerMin, double DrawerMax, double BareMin, double BareMax, long SpriteRenders, double LabelRedraws, double LabelMs, long DrawerAllocated);
+        double RatioMin, double RatioMax, long SpriteRenders, double LabelRedraws, double LabelMs, long DrawerAllocated);
 
     /// <summary>A save from late in the game: tutorial done, every floor open, every room let to a family of one kind, furnished.</summary>
     public static MemoryStore UnlockedHotel()
@@ -214,7 +214,7 @@ internal sealed class DrawBench
         const int walked = Rounds * 2 * BlockFrames;
         const int drawn = Rounds * BlockFrames;
         return new Row(width, height, counts.Quads / (double)drawn, counts.QuadsMax, counts.Labels / (double)drawn, counts.LabelsMax, counts.ClipsMax, Median(drawerMs), Median(bareMs), Median(ratios), Median(walkMs),
-            drawerMs.Min(), drawerMs.Max(), bareMs.Min(), bareMs.Max(), drawer.Textures.Renders - renders,
+            ratios.Min(), ratios.Max(), drawer.Textures.Renders - renders,
             (drawer.Labels.Redraws - redraws) / (double)walked,
             (drawer.Labels.RedrawTicks - redrawTicks) * 1000.0 / Stopwatch.Frequency / walked,
             allocated / (Rounds * BlockFrames));
@@ -300,14 +300,14 @@ internal sealed class DrawBench
     private static string Table(List<Row> rows)
     {
         var sb = new StringBuilder();
-        sb.AppendLine("| canvas | quads (mean, max) | labels (mean, max) | scissor changes | drawer ms/frame | bare loop ms/frame | ratio | drawer range | bare range | walk ms/frame | sprite renders | label redraws/frame | redraw ms/frame | drawer bytes/frame |");
-        sb.AppendLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
+        sb.AppendLine("| canvas | quads (mean, max) | labels (mean, max) | scissor changes | drawer ms/frame | bare loop ms/frame | ratio | ratio range | walk ms/frame | sprite renders | label redraws/frame | redraw ms/frame | drawer bytes/frame |");
+        sb.AppendLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
         foreach (var r in rows)
             sb.AppendLine(FormattableString.Invariant(
-                $"| {r.Width}x{r.Height} | {r.Quads:0}, {r.QuadsMax} | {r.Labels:0}, {r.LabelsMax} | {r.Clips} | {r.DrawerMs:0.00} | {r.BareMs:0.00} | **{r.Ratio:0.00}** | {r.DrawerMin:0.00}–{r.DrawerMax:0.00} | {r.BareMin:0.00}–{r.BareMax:0.00} | {r.WalkMs:0.00} | {r.SpriteRenders} | {r.LabelRedraws:0.00} | {r.LabelMs:0.000} | {r.DrawerAllocated} |"));
+                $"| {r.Width}x{r.Height} | {r.Quads:0}, {r.QuadsMax} | {r.Labels:0}, {r.LabelsMax} | {r.Clips} | {r.DrawerMs:0.00} | {r.BareMs:0.00} | **{r.Ratio:0.00}** | {r.RatioMin:0.00}–{r.RatioMax:0.00} | {r.WalkMs:0.00} | {r.SpriteRenders} | {r.LabelRedraws:0.00} | {r.LabelMs:0.000} | {r.DrawerAllocated} |"));
         sb.AppendLine();
         sb.AppendLine(FormattableString.Invariant(
-            $"Ratio: median over {Rounds} rounds of drawer over bare loop; ms: medians of the rounds, each {BlockFrames} frames of the drawer and {BlockFrames} of the bare loop, interleaved, after {WarmUpFrames} warm-up frames; {Environment.ProcessorCount} cores, renderer: {Renderer()}. Walk: the drawer's pass over the scene (the bare loop's untimed preparation), labels drawn in it included. Sprite renders: during the measured frames (0 once warm). Label redraws and their ms: per frame that walked the scene. Quads (labels included), labels and scissor changes: per drawer frame. Bytes: allocated per drawer frame."));
+            $"Ratio: median over {Rounds} rounds of drawer over bare loop (range: the rounds' least and most); ms: medians of the rounds, each {BlockFrames} frames of the drawer and {BlockFrames} of the bare loop, interleaved, after {WarmUpFrames} warm-up frames; {Environment.ProcessorCount} cores, renderer: {Renderer()}. Walk: the drawer's pass over the scene (the bare loop's untimed preparation), labels drawn in it included. Sprite renders: during the measured frames (0 once warm). Label redraws and their ms: per frame that walked the scene. Quads (labels included), labels and scissor changes: per drawer frame. Bytes: allocated per drawer frame."));
         return sb.ToString();
     }
 
