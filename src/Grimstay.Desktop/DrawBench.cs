@@ -22,8 +22,8 @@ internal sealed class DrawBench
 {
     private const int SettleFrames = 60;
     private const int WarmUpFrames = 240;
-    private const int BlockFrames = 50;
-    private const int Rounds = 11;
+    private const int BlockFrames = 30;
+    private const int Rounds = 21;
     private static readonly (int Width, int Height)[] Sizes = [(540, 960), (1080, 1920)];
 
     private readonly DesktopApp app;
@@ -261,10 +261,13 @@ internal sealed class DrawBench
             Step();
             var before = Stopwatch.GetTimestamp();
             PrepareBare();
+            var walked = Stopwatch.GetTimestamp();
+            // The walk may have drawn labels; the renderer finishes them here, or the loop's timing would pay for them.
+            GlFinish();
             var start = Stopwatch.GetTimestamp();
             app.DrawFrame(bare);
             ticks += Stopwatch.GetTimestamp() - start;
-            walk += start - before;
+            walk += walked - before;
         }
         return (Milliseconds(ticks), Milliseconds(walk));
     }
@@ -310,6 +313,9 @@ internal sealed class DrawBench
             $"Ratio: median over {Rounds} rounds of drawer over bare loop (range: the rounds' least and most); ms: medians of the rounds, each {BlockFrames} frames of the drawer and {BlockFrames} of the bare loop, interleaved, after {WarmUpFrames} warm-up frames; {Environment.ProcessorCount} cores, renderer: {Renderer()}. Walk: the drawer's pass over the scene (the bare loop's untimed preparation), labels drawn in it included. Sprite renders: during the measured frames (0 once warm). Label redraws and their ms: per frame that walked the scene. Quads (labels included), labels and scissor changes: per drawer frame. Bytes: allocated per drawer frame."));
         return sb.ToString();
     }
+
+    [DllImport("libGL.so.1", EntryPoint = "glFinish")]
+    private static extern void GlFinish();
 
     [DllImport("libGL.so.1", EntryPoint = "glGetString")]
     private static extern nint GlGetString(uint name);

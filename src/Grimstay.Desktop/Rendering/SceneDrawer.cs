@@ -166,6 +166,7 @@ public sealed class SceneDrawer : IDisposable
         renderers.Clear();
     }
 
+    /// <summary>Tree positions take the key's low 24 bits; a scene with more sprites than that is no hotel.</summary>
     private const int MaxSequence = 1 << 24;
 
     /// <summary>Layer, then order, then tree position, packed so that comparing the numbers compares the three.</summary>
