@@ -405,7 +405,9 @@ public sealed class SceneDrawer : IDisposable
             boxW = Math.Max(1, (int)MathF.Round(box.Width));
             boxH = Math.Max(1, (int)MathF.Round(box.Height));
         }
-        var outline = 2 * unit * ratio;
+        // Two reference pixels on interface text; thinner on the small world labels (prices over the rooms),
+        // where a fixed width would eat the letters.
+        var outline = MathF.Min(2f, text.FontSize / 18f) * unit * ratio;
         var label = labels.Get(text, fontPixels, boxW, boxH, outline);
         if (label.IsEmpty || !label.HasTarget) return;
         var tex = label.Target.Texture;
