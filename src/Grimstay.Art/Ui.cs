@@ -56,6 +56,21 @@ internal static class Ui
         ink.Fill(gloss, Pal.Alpha(Pal.White, 0.3f));
     }
 
+    /// <summary>Old-paper flecks scattered inside a parchment shape, then its outline.</summary>
+    private static void Flecked(Ink ink, SKPath shape, uint seed, int count, float maxWidth, float maxHeight, float alpha)
+    {
+        float w = ink.W, h = ink.H;
+        ink.Clip(shape);
+        var rng = new Rng(seed);
+        for (var i = 0; i < count; i++)
+        {
+            using var fleck = Shapes.Oval(rng.Range(0, w), rng.Range(0, h), rng.Range(4, maxWidth), rng.Range(2, maxHeight));
+            ink.Fill(fleck, Pal.Alpha(Pal.BoneShadow, alpha));
+        }
+        ink.Restore();
+        ink.Outline(shape);
+    }
+
     private static void Panel(Ink ink)
     {
         float w = ink.W, h = ink.H, m = 14;
@@ -64,15 +79,7 @@ internal static class Ui
         ink.Body(frame, Pal.Frame, 0.04f, 0.02f, Pal.Shade(Pal.Frame), Pal.Light(Pal.Frame));
         using var body = Shapes.Round(m + 34, m + 34, w - 2 * m - 68, h - 2 * m - 68, 22);
         ink.Fill(body, Ink.Radial(w / 2, h * 0.4f, h * 0.75f, Pal.Mix(Pal.Parchment, Pal.White, 0.3f), Pal.Mix(Pal.Parchment, Pal.BoneShadow, 0.45f)));
-        ink.Clip(body);
-        var rng = new Rng(3);
-        for (var i = 0; i < 40; i++)
-        {
-            using var fleck = Shapes.Oval(rng.Range(0, w), rng.Range(0, h), rng.Range(4, 18), rng.Range(2, 8));
-            ink.Fill(fleck, Pal.Alpha(Pal.BoneShadow, 0.12f));
-        }
-        ink.Restore();
-        ink.Outline(body);
+        Flecked(ink, body, seed: 3, count: 40, maxWidth: 18, maxHeight: 8, alpha: 0.12f);
         using var trim = Shapes.Round(m + 14, m + 14, w - 2 * m - 28, h - 2 * m - 28, 30);
         ink.Stroke(trim, Pal.Alpha(Pal.Gold, 0.7f), 3);
         using var inner = Shapes.Round(m + 48, m + 48, w - 2 * m - 96, h - 2 * m - 96, 14);
@@ -250,15 +257,7 @@ internal static class Ui
         using var sheet = Shapes.Round(m, m, w - 2 * m, h - 2 * m, 22);
         ink.ShadowPath(sheet, 4, 8, 0.4f, 8);
         ink.Fill(sheet, Ink.Radial(w * 0.4f, h * 0.35f, w * 0.75f, Pal.Mix(Pal.Parchment, Pal.White, 0.35f), Pal.Mix(Pal.Parchment, Pal.BoneShadow, 0.4f)));
-        ink.Clip(sheet);
-        var rng = new Rng(11);
-        for (var i = 0; i < 30; i++)
-        {
-            using var fleck = Shapes.Oval(rng.Range(0, w), rng.Range(0, h), rng.Range(4, 16), rng.Range(2, 6));
-            ink.Fill(fleck, Pal.Alpha(Pal.BoneShadow, 0.14f));
-        }
-        ink.Restore();
-        ink.Outline(sheet);
+        Flecked(ink, sheet, seed: 11, count: 30, maxWidth: 16, maxHeight: 6, alpha: 0.14f);
         using var inner = Shapes.Round(m + 12, m + 12, w - 2 * m - 24, h - 2 * m - 24, 14);
         ink.Stroke(inner, Pal.Alpha(Pal.Frame, 0.3f), 2.5f);
         ink.Line2(34, 88, w - 34, 88, Pal.Alpha(Pal.Frame, 0.55f), 3);
