@@ -345,6 +345,65 @@ public sealed class Atlas : IDisposable
     /// <summary>The source rectangle of a drawn slot: drawn pictures lie upside down in rows.</summary>
     public static Rectangle DrawnSource(AtlasSlot slot) => new(slot.X, slot.Y, slot.Width, -slot.Height);
 
+    /// <summary>
+    /// Moves the pictures of <paramref name="slots"/> onto one fresh page (tallest first, the way shelves pack
+    /// best) and lets every other page and picture go. <paramref name="moved"/> gets each slot's new place.
+    /// False, with nothing changed, when they do not fit one page. A frame that draws from several pages
+    /// switches texture at nearly every quad; gathered, its pictures draw in one call again.
+    /// </summary>
+    public bool TryGather(List<AtlasSlot> slots, List<AtlasSlot> moved)
+    {
+        moved.Clear();
+        order.Clear();
+        for (var i = 0; i < slots.Count; i++)
+        {
+            order.Add(i);
+            moved.Add(default);
+        }
+        order.Sort((a, b) => slots[b].Height != slots[a].Height ? slots[b].Height.CompareTo(slots[a].Height) : a.CompareTo(b));
+        var plan = new Page();
+        long used = 0;
+        foreach (var i in order)
+        {
+            var s = slots[i];
+            var w = s.Width + 2 * Gutter;
+            var h = s.Height + 2 * Gutter;
+            if (!TryPlace(plan, w, h, out var x, out var y)) return false;
+            moved[i] = new AtlasSlot(0, x + Gutter, y + Gutter, s.Width, s.Height);
+            used += (long)w * h;
+        }
+        if (!TryCreateTarget(PageSize, PageSize, out plan.Target)) return false;
+        Raylib.BeginTextureMode(plan.Target);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        // A plain copy: what is there is replaced, texel for texel.
+        Rlgl.SetBlendFactors(1, 0, 0x8006);
+        Raylib.BeginBlendMode(BlendMode.Custom);
+        foreach (var page in pages) Raylib.SetTextureFilter(page.Target.Texture, TextureFilter.Point);
+        for (var i = 0; i < slots.Count; i++)
+        {
+            var from = slots[i];
+            var to = moved[i];
+            var w = from.Width + 2 * Gutter;
+            var h = from.Height + 2 * Gutter;
+            // Drawing into a page lays the picture upside down in rows: the source is read upside down to match.
+            var source = new Rectangle(from.X - Gutter, from.Y - Gutter, w, -h);
+            var dest = new Rectangle(to.X - Gutter, PageSize - (to.Y - Gutter) - h, w, h);
+            Raylib.DrawTexturePro(Texture(from.Page), source, dest, System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
+        }
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        Dispose();
+        pages.Add(plan);
+        UsedPixels = used;
+        Gathers++;
+        return true;
+    }
+
+    private readonly List<int> order = new();
+
+    /// <summary>How many times the pictures in use were gathered onto one page.</summary>
+    public int Gathers { get; private set; }
+
     public void Dispose()
     {
         foreach (var page in pages)

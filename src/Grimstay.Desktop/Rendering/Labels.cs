@@ -109,7 +109,7 @@ public sealed class Labels : IDisposable
         var current = text.Text ?? "";
         var outline = text.Outline ? Math.Max(1, (int)MathF.Round(outlinePixels)) : 0;
         shown.TryGetValue(text, out var was);
-        if (was is not null)
+        if (was is not null && !was.Released)
         {
             var k = was.Key;
             if ((ReferenceEquals(k.Text, current) || k.Text == current)
@@ -135,6 +135,37 @@ public sealed class Labels : IDisposable
         shown[text] = label;
         if (was is not null) StopShowing(was);
         return label;
+    }
+
+    private readonly List<Label> live = new();
+
+    /// <summary>Adds the atlas places of the labels drawn in the last frame to <paramref name="slots"/>.</summary>
+    internal void CollectLive(List<AtlasSlot> slots)
+    {
+        live.Clear();
+        foreach (var label in pictures.Values)
+            if (label.HasTarget && label.Slot.IsValid && label.LastUsed == frame) live.Add(label);
+        foreach (var label in live) slots.Add(label.Slot);
+    }
+
+    /// <summary>The atlas gathered the collected labels onto one page; the other labels on it are gone and drawn again when next shown.</summary>
+    internal void Gathered(List<AtlasSlot> moved, int first)
+    {
+        staleLabels.Clear();
+        foreach (var label in pictures.Values)
+            if (label.HasTarget && label.Slot.IsValid && label.LastUsed != frame) staleLabels.Add(label);
+        foreach (var label in staleLabels)
+        {
+            label.Slot = default;
+            Release(label);
+        }
+        var i = first;
+        foreach (var label in live)
+        {
+            label.Slot = moved[i++];
+            label.Region = new SpriteRegion(atlas.Texture(label.Slot.Page), Atlas.DrawnSource(label.Slot));
+        }
+        live.Clear();
     }
 
     private void StopShowing(Label label)
@@ -273,8 +304,9 @@ public sealed class Labels : IDisposable
         if (!label.HasTarget) return;
         label.HasTarget = false;
         if (label.Slot.IsValid) atlas.Free(label.Slot);
-        else Raylib.UnloadRenderTexture(label.Own);
+        else if (label.Own.Id != 0) Raylib.UnloadRenderTexture(label.Own);
         label.Slot = default;
+        label.Own = default;
     }
 
     public void Dispose()

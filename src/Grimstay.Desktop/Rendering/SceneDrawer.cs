@@ -104,6 +104,7 @@ public sealed class SceneDrawer : IDisposable
         commands.Clear();
         clips.Clear();
         labelCount = 0;
+        GatherWhenScattered();
         textures.BeginFrame();
         labels.BeginFrame();
         camera = Camera2D.Main(scene);
@@ -138,6 +139,37 @@ public sealed class SceneDrawer : IDisposable
         LastQuadCount = quads;
         LastClipCount = clipCount;
         LastLabelCount = labelCount;
+    }
+
+    /// <summary>Draw calls past which a frame drawing from several pages is worth gathering onto one.</summary>
+    private const int ScatteredCalls = 24;
+
+    /// <summary>Frames between two attempts, so that a view too large for one page is not gathered again and again.</summary>
+    private const int GatherEvery = 300;
+
+    private readonly List<AtlasSlot> liveSlots = new(1024);
+    private readonly List<AtlasSlot> movedSlots = new(1024);
+    private int scatteredFrames;
+    private long framesSinceGather = GatherEvery;
+
+    /// <summary>
+    /// New sprite sizes (a zoom, a resized window) land wherever a page has room, and a view whose pictures lie on
+    /// two pages switches texture at nearly every quad. After a few such frames in a row the pictures of the last
+    /// frame are gathered onto one page; the rest are drawn again when next needed.
+    /// </summary>
+    private void GatherWhenScattered()
+    {
+        framesSinceGather++;
+        scatteredFrames = atlas.PageCount > 1 && LastDrawCalls > ScatteredCalls ? scatteredFrames + 1 : 0;
+        if (scatteredFrames < 3 || framesSinceGather < GatherEvery) return;
+        framesSinceGather = 0;
+        liveSlots.Clear();
+        textures.CollectLive(liveSlots);
+        var firstLabel = liveSlots.Count;
+        labels.CollectLive(liveSlots);
+        if (!atlas.TryGather(liveSlots, movedSlots)) return;
+        textures.Gathered(movedSlots, 0);
+        labels.Gathered(movedSlots, firstLabel);
     }
 
     public EColor Background => camera?.Background ?? DefaultBackground;

@@ -102,6 +102,45 @@ public sealed class Textures : IDisposable
         return entry.Region;
     }
 
+    private readonly List<Entry> live = new();
+
+    /// <summary>Adds the atlas places of the pictures drawn in the last frame (plain white included) to <paramref name="slots"/>.</summary>
+    internal void CollectLive(List<AtlasSlot> slots)
+    {
+        live.Clear();
+        foreach (var entry in entries.Values)
+            if (entry.Slot.IsValid && entry.LastUsed == frame) live.Add(entry);
+        foreach (var entry in live) slots.Add(entry.Slot);
+        if (hasWhite && whiteSlot.IsValid) slots.Add(whiteSlot);
+    }
+
+    /// <summary>
+    /// The atlas gathered the collected pictures onto one page, from <paramref name="first"/> on in
+    /// <paramref name="moved"/>; every other picture on the atlas is gone and is rendered again when next drawn.
+    /// </summary>
+    internal void Gathered(List<AtlasSlot> moved, int first)
+    {
+        stale.Clear();
+        foreach (var (key, entry) in entries)
+            if (entry.Slot.IsValid && entry.LastUsed != frame) stale.Add(key);
+        foreach (var key in stale) entries.Remove(key);
+        var i = first;
+        foreach (var entry in live) Move(entry, moved[i++]);
+        live.Clear();
+        if (hasWhite && whiteSlot.IsValid)
+        {
+            var offset = new System.Numerics.Vector2(white.Source.X - whiteSlot.X, white.Source.Y - whiteSlot.Y);
+            whiteSlot = moved[i];
+            white = new SpriteRegion(atlas.Texture(whiteSlot.Page), white.Source with { X = whiteSlot.X + offset.X, Y = whiteSlot.Y + offset.Y });
+        }
+    }
+
+    private void Move(Entry entry, AtlasSlot slot)
+    {
+        entry.Slot = slot;
+        entry.Region = new SpriteRegion(atlas.Texture(slot.Page), slot.Source);
+    }
+
     /// <summary>Puts back a picture that a snapshot of the atlas holds, already in place on its page.</summary>
     internal void Restore(Key key, AtlasSlot slot)
     {
