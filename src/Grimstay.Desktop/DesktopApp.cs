@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime;
 using Grimstay.Desktop.Rendering;
 using Grimstay.Engine;
 using Grimstay.Game.Scenes;
@@ -17,6 +18,9 @@ public sealed class DesktopApp : IDisposable
     private const int UnfocusedFps = 20;
     private const int MinimisedFps = 5;
 
+    /// <summary>The atlas is kept for the next start once the opening view has settled, or at exit if sooner.</summary>
+    private const int CacheAfterFrames = 90;
+
     private readonly Options options;
     private readonly Runtime runtime;
     private readonly BackAction back = new();
@@ -30,6 +34,11 @@ public sealed class DesktopApp : IDisposable
     private bool windowOpen;
     private bool mouseTracking;
     private bool drawFailed;
+    private AtlasCache? cache;
+    private long restoredPictures;
+    private bool cacheSaved;
+    private Task? cacheWrite;
+    private int framesDrawn;
 
     public DesktopApp(Options options)
     {
@@ -52,10 +61,13 @@ public sealed class DesktopApp : IDisposable
 
     public int Run(List<ScriptStep>? steps)
     {
+        // Fonts are located (by fontconfig, in the background) while the window opens.
+        fonts = new Fonts();
         if (!OpenWindow()) return ExitCodes.Failed;
         Audio.Open();
-        fonts = new Fonts();
         drawer = new SceneDrawer(fonts);
+        // The benchmark measures drawing from cold, as it always has.
+        if (options.BenchDrawPath is null) LoadCache();
         LoadFirstScene();
         try
         {
@@ -68,6 +80,64 @@ public sealed class DesktopApp : IDisposable
         finally
         {
             runtime.SendQuit();
+            SaveCache();
+            WaitForCache();
+        }
+    }
+
+    // ---- the atlas kept between runs ----------------------------------------------------------------
+
+    private void LoadCache()
+    {
+        if (AtlasCache.DefaultPath() is not { } path) return;
+        cache = new AtlasCache(path, AtlasCache.KeyFor(fonts!));
+        var snapshot = cache.Load(out var problem);
+        if (problem is not null) Console.Error.WriteLine($"Grimstay: the sprite cache {path} is not used, {problem}; it is drawn again.");
+        if (snapshot is not null && !drawer!.Restore(snapshot))
+            Console.Error.WriteLine($"Grimstay: the sprite cache {path} is not used, its pictures overlap; it is drawn again.");
+        restoredPictures = drawer!.NewPictures;
+    }
+
+    /// <summary>Once a run, when it drew pictures the cache did not have; the file is written in the background.</summary>
+    private void SaveCache()
+    {
+        if (cache is null || cacheSaved || drawer is null || !hasCanvas) return;
+        cacheSaved = true;
+        if (drawer.NewPictures == restoredPictures) return;
+        AtlasCache.Snapshot snapshot;
+        try
+        {
+            snapshot = drawer.TakeSnapshot();
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"Grimstay: the sprite cache could not be read back: {e.Message}");
+            return;
+        }
+        var target = cache;
+        cacheWrite = Task.Run(() =>
+        {
+            try
+            {
+                target.Save(snapshot);
+            }
+            catch (Exception e)
+            {
+                // Without a cache the next start only draws its sprites again.
+                Console.Error.WriteLine($"Grimstay: the sprite cache {target.Path} could not be written: {e.Message}");
+            }
+        });
+    }
+
+    private void WaitForCache()
+    {
+        try
+        {
+            cacheWrite?.Wait(TimeSpan.FromSeconds(10));
+        }
+        catch (AggregateException)
+        {
+            // Reported by the task itself.
         }
     }
 
@@ -121,7 +191,8 @@ public sealed class DesktopApp : IDisposable
         var minimised = false;
         var fps = FocusedFps;
         var first = true;
-        while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
+        var frames = 0;
+        while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && frames != options.BenchStartFrames)
         {
             var nowFocused = Raylib.IsWindowFocused();
             var nowMinimised = Raylib.IsWindowMinimized();
@@ -143,6 +214,8 @@ public sealed class DesktopApp : IDisposable
                 Raylib.EndDrawing();
             }
             else DrawFrame();
+            // Flushed at once: the start-up benchmark times this line from its side of the pipe.
+            if (frames++ == 0 && options.BenchStartFrames is not null) Console.WriteLine("first frame");
         }
     }
 
@@ -316,6 +389,20 @@ public sealed class DesktopApp : IDisposable
         var dest = new Rectangle(box.X * sx, box.Y * sy, box.Width * sx, box.Height * sy);
         Raylib.DrawTexturePro(canvas.Texture, new Rectangle(0, 0, canvas.Texture.Width, -canvas.Texture.Height), dest, Vector2.Zero, 0, Raylib_cs.Color.White);
         Raylib.EndDrawing();
+        AfterFrameShown();
+    }
+
+    private void AfterFrameShown()
+    {
+        framesDrawn++;
+        // Building the scene and the first frame leave tens of megabytes of garbage; collected once, the heap
+        // starts play small. After the first frame, so as not to delay it.
+        if (framesDrawn == 2)
+        {
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
+        if (framesDrawn == CacheAfterFrames) SaveCache();
     }
 
     internal bool DrawFailed => drawFailed;

@@ -35,6 +35,9 @@ public sealed class Options
     /// <summary>Developer mode: times the drawing of the whole hotel against a bare quad loop, writes a markdown table.</summary>
     public string? BenchDrawPath;
 
+    /// <summary>Developer mode: played as usual, says on stdout when the first frame is on screen, quits after this many frames.</summary>
+    public int? BenchStartFrames;
+
     public bool Help;
 
     /// <summary>Screenshots and scripts run fixed 1/60 s frames on a fixed clock, so they repeat.</summary>
@@ -73,7 +76,9 @@ public sealed class Options
           --bench-draw FILE.md  developer mode: draw the whole hotel, every floor and room
                                 open, zoomed out, at 540x960 then 1080x1920, against a bare
                                 loop of the same quads; write the timings as a markdown
-                                table (and PNGs of both pictures beside it), then exit
+                                table (and a PNG of each picture beside it), then exit
+          --bench-start N       developer mode: run as played, print "first frame" on
+                                stdout once it is on screen, quit after N frames
           --help                this text
 
         Keys: Esc closes the open panel, F11 toggles full screen; the mouse drags and the
@@ -110,6 +115,7 @@ public sealed class Options
                     case "--art-sheet": o.ArtSheetPath = Value(); break;
                     case "--check-png": o.CheckPngPath = Value(); break;
                     case "--bench-draw": o.BenchDrawPath = Value(); break;
+                    case "--bench-start": o.BenchStartFrames = ParseInt(flag, Value(), 1); break;
                     default: throw new OptionException($"Unknown option '{flag}'. See --help.");
                 }
             }
@@ -125,6 +131,8 @@ public sealed class Options
             error = "--screenshot and --script do not go together: use the script's own 'screenshot FILE' step.";
         else if (o.BenchDrawPath is not null && (o.ScreenshotPath is not null || o.ScriptPath is not null || o.Demo))
             error = "--bench-draw runs on its own: leave out --screenshot, --script and --demo.";
+        else if (o.BenchStartFrames is not null && (o.ScreenshotPath is not null || o.ScriptPath is not null || o.BenchDrawPath is not null))
+            error = "--bench-start runs the game as played: leave out --screenshot, --script and --bench-draw.";
         else if (o.BenchDrawPath is not null && !o.BenchDrawPath.EndsWith(".md", StringComparison.OrdinalIgnoreCase))
             error = $"--bench-draw writes markdown: the file name must end in .md, not '{o.BenchDrawPath}'.";
         return o;

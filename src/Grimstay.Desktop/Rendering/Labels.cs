@@ -139,6 +139,32 @@ public sealed class Labels : IDisposable
 
     private readonly List<Label> live = new();
 
+    /// <summary>The labels that lie on the atlas, for a snapshot of it.</summary>
+    internal IEnumerable<Label> OnAtlas()
+    {
+        foreach (var label in pictures.Values)
+            if (label.HasTarget && !label.IsEmpty && label.Slot.IsValid) yield return label;
+    }
+
+    /// <summary>Puts back a label that a snapshot of the atlas holds, already drawn in place; it waits, unshown, like any other.</summary>
+    internal void Restore(LabelKey key, Vector2 offset, int width, int height, AtlasSlot slot)
+    {
+        if (pictures.ContainsKey(key)) return;
+        var label = new Label
+        {
+            Key = key,
+            Offset = offset,
+            Width = width,
+            Height = height,
+            Slot = slot,
+            Region = new SpriteRegion(atlas.Texture(slot.Page), Atlas.DrawnSource(slot)),
+            HasTarget = true,
+            LastUsed = frame,
+        };
+        pictures[key] = label;
+        idle.Enqueue(label);
+    }
+
     /// <summary>Adds the atlas places of the labels drawn in the last frame to <paramref name="slots"/>.</summary>
     internal void CollectLive(List<AtlasSlot> slots)
     {

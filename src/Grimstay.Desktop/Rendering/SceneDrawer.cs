@@ -172,6 +172,49 @@ public sealed class SceneDrawer : IDisposable
         labels.Gathered(movedSlots, firstLabel);
     }
 
+    /// <summary>Sprites rendered and labels drawn since start (or since the atlas came back from a snapshot).</summary>
+    public long NewPictures => textures.Renders + labels.Redraws;
+
+    /// <summary>What the atlas holds, pixels read back from its pages; call outside any texture mode.</summary>
+    public AtlasCache.Snapshot TakeSnapshot()
+    {
+        var snapshot = new AtlasCache.Snapshot();
+        foreach (var (key, entry) in textures.Entries)
+            if (entry.Slot.IsValid) snapshot.Sprites.Add((key.Path, key.Frame, key.Width, key.Height, entry.Slot, atlas.ShelfHeight(entry.Slot)));
+        foreach (var label in labels.OnAtlas())
+            snapshot.Labels.Add((label.Key, label.Offset.X, label.Offset.Y, label.Width, label.Height, label.Slot, atlas.ShelfHeight(label.Slot)));
+        for (var p = 0; p < atlas.PageCount; p++)
+        {
+            var rows = atlas.UsedRows(p);
+            snapshot.Rows.Add(rows);
+            snapshot.Pages.Add(atlas.ReadRows(p, rows));
+        }
+        return snapshot;
+    }
+
+    /// <summary>
+    /// Puts a snapshot's pictures back on an empty atlas. False, with the atlas left empty, when its places do not
+    /// add up (the pictures are then drawn as usual).
+    /// </summary>
+    public bool Restore(AtlasCache.Snapshot snapshot)
+    {
+        if (atlas.PageCount > 0 || textures.Count > 0 || labels.Count > 0) return false;
+        var fits = true;
+        foreach (var sprite in snapshot.Sprites)
+            fits &= atlas.Reserve(sprite.Slot.Page, sprite.Slot.X, sprite.Slot.Y, sprite.Slot.Width, sprite.Slot.Height, sprite.Shelf);
+        foreach (var label in snapshot.Labels)
+            fits &= atlas.Reserve(label.Slot.Page, label.Slot.X, label.Slot.Y, label.Slot.Width, label.Slot.Height, label.Shelf);
+        if (!fits || atlas.PageCount > snapshot.Pages.Count)
+        {
+            atlas.Dispose();
+            return false;
+        }
+        for (var p = 0; p < snapshot.Pages.Count && p < atlas.PageCount; p++) atlas.UploadRows(p, snapshot.Pages[p], snapshot.Rows[p]);
+        foreach (var (path, frame, w, h, slot, _) in snapshot.Sprites) textures.Restore(new Textures.Key(path, frame, w, h), slot);
+        foreach (var (key, ox, oy, w, h, slot, _) in snapshot.Labels) labels.Restore(key, new Vector2(ox, oy), w, h, slot);
+        return true;
+    }
+
     public EColor Background => camera?.Background ?? DefaultBackground;
 
     /// <summary>Replays the prepared commands; call inside the canvas's texture mode.</summary>
