@@ -55,20 +55,54 @@ public sealed class DesktopApp : IDisposable
         runtime.SetService(back);
         GameScenes.Register(runtime);
         DemoScene.Register(runtime);
+        LoadFirstScene();
+    }
+
+    /// <summary>
+    /// The game (its save, runtime and first scene) is built on a worker thread while this one opens the window,
+    /// the sound device and the kept sprites: each takes a good part of start-up, and none needs the others. The
+    /// window and everything drawn stay on this thread.
+    /// </summary>
+    public static DesktopApp Start(Options options)
+    {
+        var fonts = new Fonts();
+        var building = Task.Run(() => new DesktopApp(options));
+        var opened = OpenWindow(options);
+        SceneDrawer? drawer = null;
+        AtlasCache? cache = null;
+        if (opened)
+        {
+            Audio.Open();
+            drawer = new SceneDrawer(fonts);
+            // The benchmark measures drawing from cold, as it always has.
+            if (options.BenchDrawPath is null) cache = LoadCache(drawer, fonts);
+        }
+        DesktopApp app;
+        try
+        {
+            app = building.GetAwaiter().GetResult();
+        }
+        catch (Exception)
+        {
+            drawer?.Dispose();
+            fonts.Dispose();
+            Audio.Close();
+            if (opened) Raylib.CloseWindow();
+            throw;
+        }
+        app.fonts = fonts;
+        app.windowOpen = opened;
+        app.drawer = drawer;
+        app.cache = cache;
+        app.restoredPictures = drawer?.NewPictures ?? 0;
+        return app;
     }
 
     public Runtime Runtime => runtime;
 
     public int Run(List<ScriptStep>? steps)
     {
-        // Fonts are located (by fontconfig, in the background) while the window opens.
-        fonts = new Fonts();
-        if (!OpenWindow()) return ExitCodes.Failed;
-        Audio.Open();
-        drawer = new SceneDrawer(fonts);
-        // The benchmark measures drawing from cold, as it always has.
-        if (options.BenchDrawPath is null) LoadCache();
-        LoadFirstScene();
+        if (!windowOpen || drawer is null) return ExitCodes.Failed;
         try
         {
             if (options.BenchDrawPath is { } bench) return new DrawBench(this, drawer).Run(bench);
@@ -87,15 +121,13 @@ public sealed class DesktopApp : IDisposable
 
     // ---- the atlas kept between runs ----------------------------------------------------------------
 
-    private void LoadCache()
+    private static AtlasCache? LoadCache(SceneDrawer drawer, Fonts fonts)
     {
-        if (AtlasCache.DefaultPath() is not { } path) return;
-        cache = new AtlasCache(path, AtlasCache.KeyFor(fonts!));
-        var snapshot = cache.Load(out var problem);
-        if (problem is not null) Console.Error.WriteLine($"Grimstay: the sprite cache {path} is not used, {problem}; it is drawn again.");
-        if (snapshot is not null && !drawer!.Restore(snapshot))
-            Console.Error.WriteLine($"Grimstay: the sprite cache {path} is not used, its pictures overlap; it is drawn again.");
-        restoredPictures = drawer!.NewPictures;
+        if (AtlasCache.DefaultPath() is not { } path) return null;
+        var cache = new AtlasCache(path, AtlasCache.KeyFor(fonts));
+        cache.Restore(drawer, out var problem);
+        if (problem is not null) Console.Error.WriteLine($"Grimstay: the sprite cache {path} is not used: {problem}; its pictures are drawn again.");
+        return cache;
     }
 
     /// <summary>Once a run, when it drew pictures the cache did not have; the file is written in the background.</summary>
@@ -143,7 +175,7 @@ public sealed class DesktopApp : IDisposable
 
     // ---- start-up -----------------------------------------------------------------------------------
 
-    private bool OpenWindow()
+    private static bool OpenWindow(Options options)
     {
         if (Display.Problem() is { } problem)
         {
@@ -165,7 +197,6 @@ public sealed class DesktopApp : IDisposable
                 "xvfb-run -a -s \"-screen 0 1280x2000x24\".");
             return false;
         }
-        windowOpen = true;
         Raylib.SetWindowMinSize(90, 160);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.IsScripted ? 0 : FocusedFps);

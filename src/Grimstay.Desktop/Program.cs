@@ -49,5 +49,5 @@ if (options.ScriptPath is { } scriptPath)
     }
 }
 
-using var app = new DesktopApp(options);
+using var app = DesktopApp.Start(options);
 return app.Run(steps);

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.IO.MemoryMappedFiles;
 using System.Text;
 using Grimstay.Engine;
 
@@ -12,7 +13,7 @@ namespace Grimstay.Desktop.Rendering;
 /// </summary>
 public sealed class AtlasCache
 {
-    private const string Magic = "GRIMATLAS2";
+    private const string Magic = "GRIMATLAS3";
 
     private readonly string path;
     private readonly string key;
@@ -68,62 +69,112 @@ public sealed class AtlasCache
         public readonly List<int> Rows = new();
         public readonly List<(string Path, int Frame, int Width, int Height, AtlasSlot Slot, int Shelf)> Sprites = new();
         public readonly List<(LabelKey Key, float OffsetX, float OffsetY, int Width, int Height, AtlasSlot Slot, int Shelf)> Labels = new();
+
+        /// <summary>Pictures too large for a page (the sky, the far hills), each in a texture of its own.</summary>
+        public readonly List<(string Path, int Frame, int Width, int Height, int PixelWidth, int PixelHeight, byte[] Pixels)> Loose = new();
     }
 
-    /// <summary>Reads the file; null (with the reason) when it is absent, from another build, or damaged.</summary>
-    public Snapshot? Load(out string? problem)
+    /// <summary>
+    /// Puts the file's pictures back on the drawer's empty atlas. The file is mapped, not read: pixels go from
+    /// the system's file cache to the textures without a copy held by the game, and its checksum is checked
+    /// before anything is put. False when it is absent, from another build, or damaged; <paramref name="problem"/>
+    /// says why for damage.
+    /// </summary>
+    public unsafe bool Restore(SceneDrawer drawer, out string? problem)
     {
         problem = null;
-        byte[] data;
+        MemoryMappedFile map;
+        long length;
         try
         {
-            if (!File.Exists(path)) return null;
-            data = File.ReadAllBytes(path);
+            if (!File.Exists(path)) return false;
+            length = new FileInfo(path).Length;
+            if (length < 16)
+            {
+                problem = "it is too short";
+                return false;
+            }
+            map = MemoryMappedFile.CreateFromFile(path, FileMode.Open, null, 0, MemoryMappedFileAccess.Read);
         }
         catch (Exception e)
         {
             problem = e.Message;
-            return null;
+            return false;
         }
-        try
+        using (map)
+        using (var view = map.CreateViewAccessor(0, length, MemoryMappedFileAccess.Read))
         {
-            return Parse(data, out problem);
-        }
-        catch (Exception e) when (e is EndOfStreamException or ArgumentException or InvalidDataException or OverflowException or IndexOutOfRangeException or DecoderFallbackException)
-        {
-            problem = "it is damaged (" + e.Message + ")";
-            return null;
+            byte* start = null;
+            view.SafeMemoryMappedViewHandle.AcquirePointer(ref start);
+            var started = false;
+            try
+            {
+                start += view.PointerOffset;
+                var body = new ReadOnlySpan<byte>(start, (int)Math.Min(length - 8, int.MaxValue));
+                if (length - 8 > int.MaxValue) throw new InvalidDataException("it is too large");
+                var sum = new Checksum64();
+                sum.Append(body);
+                if (sum.Value != BinaryPrimitives.ReadUInt64LittleEndian(new ReadOnlySpan<byte>(start + length - 8, 8)))
+                    throw new InvalidDataException("its checksum does not match");
+                using var stream = new UnmanagedMemoryStream(start, body.Length);
+                using var reader = new BinaryReader(stream, Encoding.UTF8);
+                if (reader.ReadString() != Magic || reader.ReadString() != key || reader.ReadInt32() != Atlas.PageSize || reader.ReadInt32() != Atlas.Gutter)
+                    return false; // Another build's pictures: not damage, only stale.
+                var snapshot = ReadPlaces(reader);
+                started = true;
+                if (!drawer.Reserve(snapshot)) throw new InvalidDataException("its pictures overlap");
+                for (var p = 0; p < snapshot.Rows.Count; p++)
+                {
+                    var bytes = Atlas.PageSize * 4 * snapshot.Rows[p];
+                    if (p < drawer.Atlas.PageCount) drawer.Atlas.UploadRows(p, body.Slice((int)stream.Position, bytes), snapshot.Rows[p]);
+                    stream.Seek(bytes, SeekOrigin.Current);
+                }
+                var loose = reader.ReadInt32();
+                if (loose < 0 || loose > 64) throw new InvalidDataException($"it has {loose} large pictures");
+                for (var i = 0; i < loose; i++)
+                {
+                    var spritePath = reader.ReadString();
+                    var frame = reader.ReadInt32();
+                    var w = reader.ReadInt32();
+                    var h = reader.ReadInt32();
+                    var pw = reader.ReadInt32();
+                    var ph = reader.ReadInt32();
+                    if (pw <= 0 || ph <= 0 || pw > 4096 || ph > 4096) throw new InvalidDataException("a large picture is out of shape");
+                    var bytes = pw * ph * 4;
+                    drawer.Textures.RestoreLoose(new Textures.Key(spritePath, frame, w, h), body.Slice((int)stream.Position, bytes), pw, ph);
+                    stream.Seek(bytes, SeekOrigin.Current);
+                }
+                if (stream.Position != body.Length) throw new InvalidDataException("it has bytes after the last picture");
+                drawer.Restored(snapshot);
+                return true;
+            }
+            catch (Exception e) when (e is IOException or ArgumentException or InvalidDataException or OverflowException or IndexOutOfRangeException or DecoderFallbackException)
+            {
+                if (started) drawer.ForgetAll();
+                problem = e is InvalidDataException ? e.Message : "it is damaged (" + e.Message + ")";
+                return false;
+            }
+            finally
+            {
+                view.SafeMemoryMappedViewHandle.ReleasePointer();
+            }
         }
     }
 
-    private Snapshot? Parse(byte[] data, out string? problem)
+    /// <summary>The places of the file's pictures, each checked against its page.</summary>
+    private static Snapshot ReadPlaces(BinaryReader reader)
     {
-        problem = null;
-        if (data.Length < 16)
-        {
-            problem = "it is too short";
-            return null;
-        }
-        var body = data.AsSpan(0, data.Length - 8);
-        if (Checksum(body) != BinaryPrimitives.ReadUInt64LittleEndian(data.AsSpan(data.Length - 8)))
-        {
-            problem = "its checksum does not match";
-            return null;
-        }
-        using var reader = new BinaryReader(new MemoryStream(data, 0, body.Length, writable: false), Encoding.UTF8);
-        if (reader.ReadString() != Magic || reader.ReadString() != key || reader.ReadInt32() != Atlas.PageSize || reader.ReadInt32() != Atlas.Gutter)
-            return null; // Another build's pictures: not damage, just stale.
         var snapshot = new Snapshot();
         var pages = reader.ReadInt32();
-        if (pages < 0 || pages > Atlas.MaxPages) throw new InvalidDataException($"{pages} pages");
+        if (pages < 0 || pages > Atlas.MaxPages) throw new InvalidDataException($"it has {pages} pages");
         for (var p = 0; p < pages; p++)
         {
             var rows = reader.ReadInt32();
-            if (rows < 0 || rows > Atlas.PageSize) throw new InvalidDataException($"{rows} rows");
+            if (rows < 0 || rows > Atlas.PageSize) throw new InvalidDataException($"a page has {rows} rows");
             snapshot.Rows.Add(rows);
         }
         var sprites = reader.ReadInt32();
-        if (sprites < 0 || sprites > 100_000) throw new InvalidDataException($"{sprites} sprites");
+        if (sprites < 0 || sprites > 100_000) throw new InvalidDataException($"it has {sprites} sprites");
         for (var i = 0; i < sprites; i++)
         {
             var spritePath = reader.ReadString();
@@ -134,28 +185,20 @@ public sealed class AtlasCache
             snapshot.Sprites.Add((spritePath, frame, w, h, slot, shelf));
         }
         var labels = reader.ReadInt32();
-        if (labels < 0 || labels > 100_000) throw new InvalidDataException($"{labels} labels");
+        if (labels < 0 || labels > 100_000) throw new InvalidDataException($"it has {labels} labels");
         for (var i = 0; i < labels; i++)
         {
             var labelKey = new LabelKey(reader.ReadString(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadBoolean(),
                 reader.ReadBoolean(), reader.ReadBoolean(), (TextAlign)reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32());
-            if (!Enum.IsDefined(labelKey.Align)) throw new InvalidDataException("an unknown alignment");
+            if (!Enum.IsDefined(labelKey.Align)) throw new InvalidDataException("a label has an unknown alignment");
             var ox = reader.ReadSingle();
             var oy = reader.ReadSingle();
             var w = reader.ReadInt32();
             var h = reader.ReadInt32();
             var (slot, shelf) = ReadSlot(reader, snapshot.Rows);
-            if (!float.IsFinite(ox) || !float.IsFinite(oy) || w != slot.Width || h != slot.Height) throw new InvalidDataException("a label out of shape");
+            if (!float.IsFinite(ox) || !float.IsFinite(oy) || w != slot.Width || h != slot.Height) throw new InvalidDataException("a label is out of shape");
             snapshot.Labels.Add((labelKey, ox, oy, w, h, slot, shelf));
         }
-        for (var p = 0; p < pages; p++)
-        {
-            var bytes = Atlas.PageSize * 4 * snapshot.Rows[p];
-            var pixels = reader.ReadBytes(bytes);
-            if (pixels.Length != bytes) throw new EndOfStreamException("a page is cut short");
-            snapshot.Pages.Add(pixels);
-        }
-        if (reader.BaseStream.Position != body.Length) throw new InvalidDataException("bytes after the last page");
         return snapshot;
     }
 
@@ -166,7 +209,7 @@ public sealed class AtlasCache
         if (slot.Page < 0 || slot.Page >= rows.Count || slot.Width <= 0 || slot.Height <= 0 || slot.X < Atlas.Gutter || slot.Y < Atlas.Gutter
             || slot.X + slot.Width + Atlas.Gutter > Atlas.PageSize || slot.Y - Atlas.Gutter + shelf > rows[slot.Page]
             || shelf < slot.Height + 2 * Atlas.Gutter)
-            throw new InvalidDataException("a picture outside its page");
+            throw new InvalidDataException("a picture lies outside its page");
         return (slot, shelf);
     }
 
@@ -213,9 +256,22 @@ public sealed class AtlasCache
                 WriteSlot(writer, slot, shelf);
             }
             foreach (var page in snapshot.Pages) writer.Write(page);
+            writer.Write(snapshot.Loose.Count);
+            foreach (var (spritePath, frame, w, h, pw, ph, pixels) in snapshot.Loose)
+            {
+                writer.Write(spritePath);
+                writer.Write(frame);
+                writer.Write(w);
+                writer.Write(h);
+                writer.Write(pw);
+                writer.Write(ph);
+                writer.Write(pixels, 0, pw * ph * 4);
+            }
         }
+        var checksum = new Checksum64();
+        checksum.Append(buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
         var sum = new byte[8];
-        BinaryPrimitives.WriteUInt64LittleEndian(sum, Checksum(buffer.GetBuffer().AsSpan(0, (int)buffer.Length)));
+        BinaryPrimitives.WriteUInt64LittleEndian(sum, checksum.Value);
         buffer.Write(sum);
         var temporary = path + ".tmp";
         using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -236,15 +292,43 @@ public sealed class AtlasCache
         writer.Write(slot.Height);
         writer.Write(shelf);
     }
+}
 
-    /// <summary>A 64-bit checksum, eight bytes a step: quick over megabytes, and any changed byte changes it.</summary>
-    public static ulong Checksum(ReadOnlySpan<byte> data)
+/// <summary>A 64-bit checksum taken eight bytes a step, fed in pieces of any size: quick over megabytes, and any changed byte changes it.</summary>
+public sealed class Checksum64
+{
+    private const ulong Prime = 0x9E3779B97F4A7C15UL;
+    private ulong h = 0xCBF29CE484222325UL;
+    private ulong pending;
+    private int pendingBytes;
+
+    public void Append(ReadOnlySpan<byte> data)
     {
-        const ulong Prime = 0x9E3779B97F4A7C15UL;
-        var h = 0xCBF29CE484222325UL ^ (ulong)data.Length;
+        // Bytes left from the last piece first, so that the sum does not depend on where the pieces break.
+        while (pendingBytes > 0 && data.Length > 0)
+        {
+            pending |= (ulong)data[0] << (8 * pendingBytes);
+            data = data[1..];
+            if (++pendingBytes == 8)
+            {
+                Mix(pending);
+                pending = 0;
+                pendingBytes = 0;
+            }
+        }
         var words = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, ulong>(data);
-        foreach (var w in words) h = (System.Numerics.BitOperations.RotateLeft(h ^ w, 29) * Prime) + 1;
-        for (var i = words.Length * 8; i < data.Length; i++) h = (System.Numerics.BitOperations.RotateLeft(h ^ data[i], 29) * Prime) + 1;
-        return h ^ (h >> 31);
+        foreach (var w in words) Mix(w);
+        for (var i = words.Length * 8; i < data.Length; i++) pending |= (ulong)data[i] << (8 * pendingBytes++);
+    }
+
+    private void Mix(ulong w) => h = (System.Numerics.BitOperations.RotateLeft(h ^ w, 29) * Prime) + 1;
+
+    public ulong Value
+    {
+        get
+        {
+            var v = pendingBytes > 0 ? (System.Numerics.BitOperations.RotateLeft(h ^ pending ^ ((ulong)pendingBytes << 56), 29) * Prime) + 1 : h;
+            return v ^ (v >> 31);
+        }
     }
 }

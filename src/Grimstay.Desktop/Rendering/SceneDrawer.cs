@@ -189,14 +189,12 @@ public sealed class SceneDrawer : IDisposable
             snapshot.Rows.Add(rows);
             snapshot.Pages.Add(atlas.ReadRows(p, rows));
         }
+        textures.CollectLoose(snapshot.Loose);
         return snapshot;
     }
 
-    /// <summary>
-    /// Puts a snapshot's pictures back on an empty atlas. False, with the atlas left empty, when its places do not
-    /// add up (the pictures are then drawn as usual).
-    /// </summary>
-    public bool Restore(AtlasCache.Snapshot snapshot)
+    /// <summary>Takes the places of a snapshot's pictures on an empty atlas (pages made as needed); false when they do not add up.</summary>
+    internal bool Reserve(AtlasCache.Snapshot snapshot)
     {
         if (atlas.PageCount > 0 || textures.Count > 0 || labels.Count > 0) return false;
         var fits = true;
@@ -204,15 +202,22 @@ public sealed class SceneDrawer : IDisposable
             fits &= atlas.Reserve(sprite.Slot.Page, sprite.Slot.X, sprite.Slot.Y, sprite.Slot.Width, sprite.Slot.Height, sprite.Shelf);
         foreach (var label in snapshot.Labels)
             fits &= atlas.Reserve(label.Slot.Page, label.Slot.X, label.Slot.Y, label.Slot.Width, label.Slot.Height, label.Shelf);
-        if (!fits || atlas.PageCount > snapshot.Pages.Count)
-        {
-            atlas.Dispose();
-            return false;
-        }
-        for (var p = 0; p < snapshot.Pages.Count && p < atlas.PageCount; p++) atlas.UploadRows(p, snapshot.Pages[p], snapshot.Rows[p]);
+        return fits && atlas.PageCount <= snapshot.Rows.Count;
+    }
+
+    /// <summary>The snapshot's pixels are on the pages: its pictures are known again.</summary>
+    internal void Restored(AtlasCache.Snapshot snapshot)
+    {
         foreach (var (path, frame, w, h, slot, _) in snapshot.Sprites) textures.Restore(new Textures.Key(path, frame, w, h), slot);
         foreach (var (key, ox, oy, w, h, slot, _) in snapshot.Labels) labels.Restore(key, new Vector2(ox, oy), w, h, slot);
-        return true;
+    }
+
+    /// <summary>Back to an empty atlas, every picture to be drawn again (a snapshot that failed half way).</summary>
+    internal void ForgetAll()
+    {
+        textures.Dispose();
+        labels.Dispose();
+        atlas.Dispose();
     }
 
     public EColor Background => camera?.Background ?? DefaultBackground;

@@ -148,6 +148,40 @@ public sealed class Textures : IDisposable
         entries[key] = new Entry { Slot = slot, Region = new SpriteRegion(atlas.Texture(slot.Page), slot.Source), LastUsed = frame };
     }
 
+    /// <summary>A picture with a texture of its own, put back from a snapshot.</summary>
+    internal void RestoreLoose(Key key, ReadOnlySpan<byte> premultiplied, int width, int height)
+    {
+        if (entries.ContainsKey(key)) return;
+        OwnTextures++;
+        entries[key] = new Entry { Region = new SpriteRegion(Upload(premultiplied, width, height), new Rectangle(0, 0, width, height)), LastUsed = frame };
+    }
+
+    /// <summary>The pictures with textures of their own, read back, for a snapshot.</summary>
+    internal void CollectLoose(List<(string Path, int Frame, int Width, int Height, int PixelWidth, int PixelHeight, byte[] Pixels)> into)
+    {
+        foreach (var (key, entry) in entries)
+        {
+            if (entry.Slot.IsValid) continue;
+            var texture = entry.Region.Texture;
+            var image = Raylib.LoadImageFromTexture(texture);
+            try
+            {
+                var bytes = texture.Width * texture.Height * 4;
+                if (image.Format != PixelFormat.UncompressedR8G8B8A8 || image.Width != texture.Width || image.Height != texture.Height) continue;
+                var pixels = new byte[bytes];
+                unsafe
+                {
+                    new ReadOnlySpan<byte>(image.Data, bytes).CopyTo(pixels);
+                }
+                into.Add((key.Path, key.Frame, key.Width, key.Height, texture.Width, texture.Height, pixels));
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+    }
+
     private int Frame(string path, int frame)
     {
         if (!frameCounts.TryGetValue(path, out var count))
@@ -204,14 +238,19 @@ public sealed class Textures : IDisposable
         }
     }
 
-    private static unsafe Texture2D Upload(byte[] rgba, int width, int height)
+    private static unsafe Texture2D Upload(ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        var texture = LoadTexture(rgba, width, height);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
+    }
+
+    private static unsafe Texture2D LoadTexture(ReadOnlySpan<byte> rgba, int width, int height)
     {
         fixed (byte* p = rgba)
         {
             var img = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var texture = Raylib.LoadTextureFromImage(img);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            return texture;
+            return Raylib.LoadTextureFromImage(img);
         }
     }
 
