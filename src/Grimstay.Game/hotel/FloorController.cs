@@ -48,6 +48,8 @@ public class FloorController : Component
     private UiText? floorButtonText;
     private GameObject? toUnlock;
     private UiButton? toUnlockButtonOs;
+    private UiButton? toUnlockButtonGemme;
+    private UiButton? timerButtonGemme;
     private UiText? toUnlockPrixOs;
     private UiText? toUnlockPrixGemme;
     private SpriteRenderer? couloirFond;
@@ -124,6 +126,7 @@ public class FloorController : Component
         floorButtonText = go.Find("Canvas/FloorButton/Text")?.GetComponent<UiText>();
         toUnlock = go.Find("Canvas/ToUnlock");
         toUnlockButtonOs = go.Find("Canvas/ToUnlock/ButtonOs")?.GetComponent<UiButton>();
+        toUnlockButtonGemme = go.Find("Canvas/ToUnlock/ButtonGemme")?.GetComponent<UiButton>();
         toUnlockPrixOs = go.Find("Canvas/ToUnlock/ButtonOs/Prix")?.GetComponent<UiText>();
         toUnlockPrixGemme = go.Find("Canvas/ToUnlock/ButtonGemme/Prix")?.GetComponent<UiText>();
         for (var k = 0; k < 5; k++)
@@ -142,6 +145,7 @@ public class FloorController : Component
         timerText = InterfaceTimerPrestige?.Find("UITimer/Timer")?.GetComponent<UiText>();
         timerGauge = InterfaceTimerPrestige?.Find("UITimer/JaugePleine")?.GetComponent<UiImage>();
         timerPrix = InterfaceTimerPrestige?.Find("ButtonGemme/Prix")?.GetComponent<UiText>();
+        timerButtonGemme = InterfaceTimerPrestige?.Find("ButtonGemme")?.GetComponent<UiButton>();
     }
 
     private void ShowUnlockPrices()
@@ -539,6 +543,12 @@ public class FloorController : Component
         if (isClick) timer += Time.DeltaTime;
         if (GControl.isPaused) Save();
         if (toUnlockButtonOs is not null) toUnlockButtonOs.Interactable = toUnlockCheck.Test(ConvertNombre, GControl.NbrOs, actualBonePrice);
+        // Gem buttons follow the gems as bone buttons follow the bones; while a wait runs the price is its skip's.
+        var gemsCover = GControl.NbrGemme >= GemmePrice;
+        if (toUnlockButtonGemme is not null) toUnlockButtonGemme.Interactable = gemsCover;
+        if (timerButtonGemme is not null) timerButtonGemme.Interactable = gemsCover;
+        // No rewarded-video service is in the game yet: the wait's video button stays grey.
+        if (videoButton is not null) videoButton.Interactable = false;
     }
 
     /// <summary>The floor button went down: the tap count starts.</summary>

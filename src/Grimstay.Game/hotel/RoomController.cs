@@ -110,6 +110,7 @@ public class RoomController : Component
     private SpriteRenderer? roomSprite;
     private GameObject? canvasChambre;
     private UiButton? unlockButtonOs;
+    private UiButton? unlockButtonGemme;
     private UiText? prixOs;
     private UiText? prixGemme;
     private readonly SpriteRenderer?[] meubles = new SpriteRenderer?[5];
@@ -214,6 +215,7 @@ public class RoomController : Component
         roomSprite = GetComponent<SpriteRenderer>();
         canvasChambre = GameObject.Find("CanvasChambre");
         unlockButtonOs = GameObject.Find("CanvasChambre/UnlockRoomButton/ButtonOs")?.GetComponent<UiButton>();
+        unlockButtonGemme = UnlockButton?.Find("ButtonGemme")?.GetComponent<UiButton>();
         prixOs = UnlockButton?.Find("ButtonOs/Prix")?.GetComponent<UiText>();
         prixGemme = UnlockButton?.Find("ButtonGemme/Prix")?.GetComponent<UiText>();
         for (var k = 0; k < 5; k++) meubles[k] = GameObject.Find("Meuble " + (k + 1))?.GetComponent<SpriteRenderer>();
@@ -604,6 +606,7 @@ public class RoomController : Component
                 newGain = null;
             }
             if (unlockButtonOs is not null) unlockButtonOs.Interactable = unlockCheck.Test(ConvertNombre, GControl.NbrOs, NextPrice);
+            if (unlockButtonGemme is not null) unlockButtonGemme.Interactable = GControl.NbrGemme >= GemmePrice;
             return;
         }
 

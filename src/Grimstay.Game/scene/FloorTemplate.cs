@@ -92,20 +92,23 @@ public static class FloorTemplate
         PriceButton(toUnlock, "ButtonGemme", "Sprites/Icons/Gemme", new Vector2(0, -24)).OnClick += controller.ButtonGemme;
         toUnlock.SetActive(false);
 
+        // The wait stands where the floor's offer stood, over room 1 (whose canvas it hides): in the opening view.
         var wait = canvas.AddChild("TimerPrestige");
-        wait.Transform.LocalPosition = ToCanvas3(CenterX, RoomY);
+        wait.Transform.LocalPosition = ToCanvas3(RoomX(1), RoomY);
         var uiTimer = wait.AddChild("UITimer");
         uiTimer.Transform.LocalPosition = new Vector3(0, 18, 0);
-        Image(uiTimer, "JaugeVide", "Sprites/Ui/GaugeBack", new Vector2(130, 24), Vector2.Zero).RaycastTarget = false;
-        Image(uiTimer, "JaugePleine", "Sprites/Ui/GaugeFill", new Vector2(124, 18), Vector2.Zero).RaycastTarget = false;
-        Image(uiTimer, "Icon", "Sprites/Icons/Timer", new Vector2(24, 24), new Vector2(-74, 0)).RaycastTarget = false;
-        Label(uiTimer, "Timer", "", new Vector2(120, 20), Vector2.Zero, PriceFont);
-        var skip = Image(wait, "ButtonGemme", "Sprites/Ui/ButtonGreen", new Vector2(60, 24), new Vector2(-34, -14));
-        skip.GameObject.AddComponent(new UiButton()).OnClick += controller.ButtonGemmeTimer;
-        Label(skip.GameObject, "Prix", "", new Vector2(36, 20), new Vector2(8, 0), PriceFont);
-        Image(skip.GameObject, "Icon", "Sprites/Icons/Gemme", new Vector2(16, 16), new Vector2(-20, 0)).RaycastTarget = false;
-        var video = Image(wait, "ButtonVideo", "Sprites/Ui/ButtonGreen", new Vector2(60, 24), new Vector2(34, -14));
-        var videoButton = video.GameObject.AddComponent(new UiButton());
+        Image(uiTimer, "JaugeVide", "Sprites/Ui/GaugeBack", new Vector2(100, 24), new Vector2(12, 0)).RaycastTarget = false;
+        Image(uiTimer, "JaugePleine", "Sprites/Ui/GaugeFill", new Vector2(94, 18), new Vector2(12, 0)).RaycastTarget = false;
+        Image(uiTimer, "Icon", "Sprites/Icons/Timer", new Vector2(24, 24), new Vector2(-50, 0)).RaycastTarget = false;
+        Label(uiTimer, "Timer", "", new Vector2(90, 20), new Vector2(12, 0), PriceFont);
+        // Both buttons turn grey while they cannot be pressed: the skip with too few gems, the video always
+        // until the rewarded-video service exists.
+        var skip = Image(wait, "ButtonGemme", "Sprites/Ui/ButtonGreen", new Vector2(58, 24), new Vector2(-31, -14));
+        skip.GameObject.AddComponent(new UiButton { DisabledSprite = "Sprites/Ui/ButtonGrey", DisabledTint = Color.White }).OnClick += controller.ButtonGemmeTimer;
+        Label(skip.GameObject, "Prix", "", new Vector2(34, 20), new Vector2(8, 0), PriceFont);
+        Image(skip.GameObject, "Icon", "Sprites/Icons/Gemme", new Vector2(16, 16), new Vector2(-19, 0)).RaycastTarget = false;
+        var video = Image(wait, "ButtonVideo", "Sprites/Ui/ButtonGreen", new Vector2(58, 24), new Vector2(31, -14));
+        var videoButton = video.GameObject.AddComponent(new UiButton { DisabledSprite = "Sprites/Ui/ButtonGrey", DisabledTint = Color.White, Interactable = false });
         Image(video.GameObject, "Icon", "Sprites/Icons/Video", new Vector2(20, 20), Vector2.Zero).RaycastTarget = false;
         wait.SetActive(false);
 

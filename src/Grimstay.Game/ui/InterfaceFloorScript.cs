@@ -89,6 +89,7 @@ public class InterfaceFloorScript : Component
     private UiText? prixOs, prixGemme, fondLevel, avantLevel, avantCoeff, apresCoeff, apresLevel;
     private GameObject? progression, progressionOs, barProgression, buttonGemme, buttonVideo, progressionTimer;
     private UiText? barValeur, timerValeur, timerPrixGemme;
+    private UiButton? restartGemme;
     private UiImage? barPlein, timerPlein;
 
     // What is on screen, so that per-frame work rebuilds texts only when a shown value changed.
@@ -130,6 +131,10 @@ public class InterfaceFloorScript : Component
         var ready = VideoReady();
         if (videoButton is not null) videoButton.Interactable = ready;
         if (buttonPubPremium is not null) buttonPubPremium.Interactable = ready;
+        // The gem buttons follow the gems, as the bone purchase shows only while the bones cover it.
+        var gemsCover = GControl.NbrGemme >= Floor.GemmePrice;
+        if (restartGemme is not null) restartGemme.Interactable = gemsCover && !Floor.IsWaiting;
+        if (buttonGemmePremium is not null) buttonGemmePremium.Interactable = gemsCover && Floor.IsWaiting;
     }
 
     // ---- header and texts -----------------------------------------------------------------------
@@ -475,6 +480,7 @@ public class InterfaceFloorScript : Component
         prodText = TextAt(premium, "Prod/Text");
         prixOs = TextAt(premium, "Progression/Os/Prix");
         prixGemme = TextAt(premium, "Progression/Gemme/Prix");
+        restartGemme = premium?.Find("Progression/Gemme")?.GetComponent<UiButton>();
         fondLevel = TextAt(premium, "Fond/Image/Text");
         avantLevel = TextAt(premium, "Prod/Avant/logo/Text");
         avantCoeff = TextAt(premium, "Prod/Avant/Coeff");

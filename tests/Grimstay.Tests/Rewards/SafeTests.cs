@@ -65,10 +65,16 @@ public sealed class SafeTests : IDisposable
         Assert.Equal("24 K", Text(BoneButton + "/Prix"));
         Assert.Equal("150", Text(GemButton + "/Prix"));
         Assert.False(Pressable(BoneButton));
-        Assert.True(Pressable(GemButton));
+        Assert.False(Pressable(GemButton));
         Assert.Equal(PanelKit.ButtonGreySprite, host.Get(BoneButton).GetComponent<UiImage>()!.Sprite);
+        Assert.Equal(PanelKit.ButtonGreySprite, host.Get(GemButton).GetComponent<UiImage>()!.Sprite);
 
+        game.NbrGemme = 149;
+        host.Step();
+        Assert.False(host.Press(GemButton));
         game.NbrGemme = 150;
+        host.Step();
+        Assert.Equal(PanelKit.ButtonGreenSprite, host.Get(GemButton).GetComponent<UiImage>()!.Sprite);
         Assert.True(host.Press(GemButton));
         Assert.Equal(2, game.lvlCoffre);
         Assert.Equal("2 K/400 B", Text(Panel + "/ProgressionBar/Valeur"));

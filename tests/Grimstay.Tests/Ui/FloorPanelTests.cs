@@ -321,7 +321,9 @@ public class FloorPanelTests
         var panel = Open(2);
         Assert.True(Press(2, "Navigation/Premium"));
 
-        Assert.True(Press(2, Premium + "Progression/Gemme"));
+        // One gem short: the gem button is grey and a finger on it does nothing.
+        Assert.False(Press(2, Premium + "Progression/Gemme"));
+        panel.BuyGemme(); // as a press left over from before the gems fell short
         panel.BuyOs(); // as a press left over from before the bones fell short
 
         Assert.Equal(1, game.Floor(2).LvlFloor);
@@ -408,7 +410,7 @@ public class FloorPanelTests
     public void Skipping_the_wait_with_gems_raises_the_floor_and_closes_the_panel_and_too_few_gems_change_nothing()
     {
         game.Control.NbrOs = "46.4 T";
-        Open(2);
+        var panel = Open(2);
         Assert.True(Press(2, "Navigation/Premium"));
         AlignClock();
         Assert.True(Press(2, Premium + "Progression/Os"));
@@ -416,13 +418,16 @@ public class FloorPanelTests
         Assert.Equal("72", Text(2, Premium + "ButtonGemme/Prix"));
 
         game.Control.NbrGemme = 71;
-        Assert.True(Press(2, Premium + "ButtonGemme"));
+        game.Host.Step();
+        Assert.False(Press(2, Premium + "ButtonGemme"));
+        panel.buttonGemmePrestige(); // as a press left over from before the gems fell short
         Assert.True(PanelOpen(2));
         Assert.Equal(71, game.Control.NbrGemme);
         Assert.Equal(1, game.Floor(2).LvlFloor);
         Assert.True(game.Store.HasKey("LvlUpTimer.Floor2"));
 
         game.Control.NbrGemme = 72;
+        game.Host.Step();
         Assert.True(Press(2, Premium + "ButtonGemme"));
 
         Assert.Equal(0, game.Control.NbrGemme);
