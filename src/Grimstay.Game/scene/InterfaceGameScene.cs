@@ -35,7 +35,7 @@ public static class InterfaceGameScene
     public const string SpriteNews = "Sprites/Icons/News";
 
     // Bottom bar: four buttons across the full width, each a thumb-sized target.
-    private const float BarHeight = 210f;
+    public const float BarHeight = 210f;
     private const float BarY = -Screen.Height / 2 + BarHeight / 2;
     private static readonly Vector2 MainButtonSize = new(250, 190);
     private const float MainButtonSpacing = 270f;
