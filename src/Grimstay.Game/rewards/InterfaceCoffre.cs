@@ -66,7 +66,7 @@ public class InterfaceCoffre : Component
         if (capacity is null) return;
         var converted = ConvertNombre.Conversion(bones);
         var shownCapacity = ConvertNombre.Conversion(capacity);
-        if (valeur is not null) valeur.Text = converted + "/" + shownCapacity;
+        if (valeur is not null) valeur.Text = AmountText.Shown(converted) + "/" + AmountText.Shown(shownCapacity);
         if (plein is not null) plein.Fill = Math.Clamp(ConvertNombre.StringDivision(bones, shownCapacity), 0f, 1f);
         if (boneButton is not null)
         {

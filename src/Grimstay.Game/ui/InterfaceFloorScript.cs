@@ -55,8 +55,8 @@ public class InterfaceFloorScript : Component
     /// <summary>The running restart countdown of the timer face.</summary>
     public TaskHandle? timerPrestigeTask;
 
-    /// <summary>Beyond this the multiplier reads in the game's amount form (x1.59 M) rather than as digits.</summary>
-    private const float PlainMultiplierLimit = 1e6f;
+    /// <summary>From a thousand on the multiplier reads in the game's amount form (x2.19 K), as the bones do.</summary>
+    private const float PlainMultiplierLimit = 1e3f;
 
     /// <summary>
     /// How long the timer face waits at zero for the floor to finish its own countdown (it ticks at most a
@@ -264,7 +264,7 @@ public class InterfaceFloorScript : Component
         progressionOs?.SetActive(affordable);
         barProgression?.SetActive(!affordable);
         if (affordable) return;
-        if (barValeur is not null) barValeur.Text = GConvert.Conversion(bones) + "/" + price;
+        if (barValeur is not null) barValeur.Text = AmountText.Shown(GConvert.Conversion(bones)) + "/" + AmountText.Shown(price);
         if (barPlein is not null) barPlein.Fill = Math.Clamp(GConvert.StringDivision(bones, price), 0f, 1f);
     }
 
@@ -513,10 +513,13 @@ public class InterfaceFloorScript : Component
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>"x" and the multiplier: x1, x3, x729 as digits; from a million on in the amount form, x1.59 M.</summary>
+    /// <summary>
+    /// "x" and the multiplier in the one form of the game's amounts: x1, x3, x729, then x2.19 K, x531 K, x1.59 M,
+    /// so "Now" and "After" always read alike.
+    /// </summary>
     private string Multiplier(float bonus)
     {
         if (bonus < PlainMultiplierLimit) return "x" + bonus.ToString("0.##", CultureInfo.InvariantCulture);
-        return "x" + GConvert!.Conversion(((double)bonus).ToString("0", CultureInfo.InvariantCulture) + "  ");
+        return "x" + AmountText.Shown(GConvert!.Conversion(((double)bonus).ToString("0", CultureInfo.InvariantCulture) + "  "));
     }
 }

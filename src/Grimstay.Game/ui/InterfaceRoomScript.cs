@@ -196,7 +196,7 @@ public class InterfaceRoomScript : Component
         if (production is not null && !string.Equals(perMinuteOf, room.Production, StringComparison.Ordinal))
         {
             perMinuteOf = room.Production;
-            production.Text = GConvert.Conversion(GConvert.Multiplication(room.Production, 60f / room.CooldownProd)) + "/m";
+            production.Text = AmountText.Shown(GConvert.Conversion(GConvert.Multiplication(room.Production, 60f / room.CooldownProd))) + "/m";
         }
         if (niveau is not null && niveauShown != room.LvlRoom)
         {
@@ -218,16 +218,19 @@ public class InterfaceRoomScript : Component
             return;
         }
 
-        if (nextLvl is not null && (nextLvlShown != nbrLvlChoose || nextLvlLevel != room.LvlRoom))
+        // With nothing chosen ("Max" and too few bones) the button shows what one level costs, greyed.
+        var shownCount = nbrLvlChoose > 0 ? nbrLvlChoose : 1;
+        var shownPrice = nbrLvlChoose > 0 ? ActualPrice : room.NextPrice;
+        if (nextLvl is not null && (nextLvlShown != shownCount || nextLvlLevel != room.LvlRoom))
         {
-            nextLvlShown = nbrLvlChoose;
+            nextLvlShown = shownCount;
             nextLvlLevel = room.LvlRoom;
-            nextLvl.Text = "+" + Number(nbrLvlChoose) + " " + Row(1);
+            nextLvl.Text = "+" + Number(shownCount) + " " + Row(1);
         }
-        if (prix is not null && !string.Equals(prixOf, ActualPrice, StringComparison.Ordinal))
+        if (prix is not null && !string.Equals(prixOf, shownPrice, StringComparison.Ordinal))
         {
-            prixOf = ActualPrice;
-            prix.Text = GConvert.Conversion(ActualPrice);
+            prixOf = shownPrice;
+            prix.Text = GConvert.Conversion(shownPrice);
         }
         UpdateButtonUpLvl();
         osBonus?.SetActive(room.LvlRoom > 0);
@@ -243,13 +246,14 @@ public class InterfaceRoomScript : Component
     {
         var room = R;
         if (bonusProduction is null) return;
-        if (string.Equals(upGainOf, room.Production, StringComparison.Ordinal) && upGainChoose == nbrLvlChoose && upGainLevel == room.LvlRoom)
+        var shownCount = nbrLvlChoose > 0 ? nbrLvlChoose : 1;
+        if (string.Equals(upGainOf, room.Production, StringComparison.Ordinal) && upGainChoose == shownCount && upGainLevel == room.LvlRoom)
             return;
         upGainOf = room.Production;
-        upGainChoose = nbrLvlChoose;
+        upGainChoose = shownCount;
         upGainLevel = room.LvlRoom;
-        var gain = GConvert.Conversion(GConvert.Soustraction(room.NextProd(nbrLvlChoose), room.Production));
-        bonusProduction.Text = GConvert.Conversion(GConvert.Multiplication(gain, 60f / room.CooldownProd)) + "/m";
+        var gain = GConvert.Conversion(GConvert.Soustraction(room.NextProd(shownCount), room.Production));
+        bonusProduction.Text = AmountText.Shown(GConvert.Conversion(GConvert.Multiplication(gain, 60f / room.CooldownProd))) + "/m";
     }
 
     /// <summary>

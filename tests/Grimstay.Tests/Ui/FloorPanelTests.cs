@@ -129,8 +129,10 @@ public class FloorPanelTests
     [InlineData(1, "x1", "x3")]
     [InlineData(2, "x3", "x9")]
     [InlineData(3, "x9", "x27")]
-    [InlineData(7, "x729", "x2187")]
-    [InlineData(13, "x531441", "x1.59 M")]
+    // One form on both sides: digits below a thousand, then the bones' own amount form.
+    [InlineData(7, "x729", "x2.19 K")]
+    [InlineData(8, "x2.19 K", "x6.56 K")]
+    [InlineData(13, "x531 K", "x1.59 M")]
     [InlineData(14, "x1.59 M", "x4.78 M")]
     public void The_level_row_shows_the_floor_multiplier_and_the_restart_shows_it_tripled(int level, string now, string after)
     {
@@ -278,7 +280,7 @@ public class FloorPanelTests
     [InlineData("20 M", true, "", 0f)]
     [InlineData("1.2 M", false, "1.2 M/14.7 M", 1.2f / 14.7f)]
     [InlineData("5 K", false, "5 K/14.7 M", 5f / 14700f)]
-    [InlineData("5  ", false, "5  /14.7 M", 0.01f)]
+    [InlineData("5  ", false, "5/14.7 M", 0.01f)]
     public void The_price_face_offers_the_bone_restart_only_while_the_bones_cover_it(string bones, bool offered, string bar, float fill)
     {
         Open(1);
