@@ -121,6 +121,9 @@ public class RoomController : Component
     private readonly TaskHandle?[] toileFades = new TaskHandle?[4];
     private readonly TaskHandle?[] flaqueFades = new TaskHandle?[3];
     private UiText? newGainText;
+    private GameObject? stopSign;
+    private UiText? stopSignText;
+    private int stopSignShown = -1;
 
     // Sprite paths are rebuilt only when what they depend on changes.
     private string roomSpritePeuple = "\0";
@@ -221,6 +224,8 @@ public class RoomController : Component
         for (var k = 0; k < 5; k++) meubles[k] = GameObject.Find("Meuble " + (k + 1))?.GetComponent<SpriteRenderer>();
         meubleSpecial = GameObject.Find("Meuble Special")?.GetComponent<SpriteRenderer>();
         locataire = GameObject.Find("Locataire");
+        stopSign = GameObject.Find("CanvasChambre/Arret");
+        stopSignText = stopSign?.Find("Text")?.GetComponent<UiText>();
         for (var i = 0; i < 4; i++) toiles[i] = GameObject.Find("Toile " + (i + 1))?.GetComponent<SpriteRenderer>();
         for (var i = 0; i < 3; i++) flaques[i] = GameObject.Find("Flaque " + (i + 1))?.GetComponent<SpriteRenderer>();
     }
@@ -597,6 +602,7 @@ public class RoomController : Component
         if (!initialised) return;
         canInteract = UI?.canInteract ?? true;
         if (isClick) timer += Time.DeltaTime;
+        ShowStopSign();
 
         if (LvlRoom <= 0)
         {
@@ -743,6 +749,24 @@ public class RoomController : Component
     }
 
     // ---- dirt and wear --------------------------------------------------------------------------
+
+    /// <summary>A room with a kind whose dirt or wear reached 100: its production cycles stand still until it is cleaned or repaired.</summary>
+    public bool IsStopped => LvlRoom > 0 && HasKind && (cleaning >= 100 || repair >= 100);
+
+    /// <summary>Why the room stands still, as a row of the upkeep texts: dirt first; −1 while it produces.</summary>
+    public int StopReason => !IsStopped ? -1 : cleaning >= 100 ? Dirty : Worn;
+
+    public const int Dirty = 0, Worn = 1;
+
+    private void ShowStopSign()
+    {
+        var reason = StopReason;
+        if (reason == stopSignShown) return;
+        stopSignShown = reason;
+        stopSign?.SetActive(reason >= 0);
+        if (reason >= 0 && stopSignText is not null && GControl.Language is { } language)
+            stopSignText.Text = language.languageTabUpkeep[2 + reason, GControl.langue];
+    }
 
     public void GestionToile()
     {

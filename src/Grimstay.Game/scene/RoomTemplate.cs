@@ -21,6 +21,9 @@ public static class RoomTemplate
 
     private static readonly Vector2 CanvasSize = Size / FloorTemplate.CanvasScale;
 
+    /// <summary>A dark red plate: the one alarm colour over the hotel, so a stopped room is seen from afar.</summary>
+    private static readonly Color StopPlate = Color.FromBytes(140, 24, 36, 230);
+
     public static GameObject Build(int numChambre, GameObject gain)
     {
         var room = new GameObject("Chambre " + numChambre);
@@ -54,6 +57,16 @@ public static class RoomTemplate
         padlock.Color = Color.FromBytes(140, 140, 140);
         padlock.RaycastTarget = false;
         cant.SetActive(false);
+
+        // A stopped room says so over its door; the tap goes through to the room, whose panel says why.
+        var arret = canvas.AddChild("Arret");
+        arret.Transform.LocalPosition = new Vector3(0, 24, 0);
+        var plate = FloorTemplate.Image(arret, "Fond", "", new Vector2(92, 22), Vector2.Zero);
+        plate.Color = StopPlate;
+        plate.RaycastTarget = false;
+        FloorTemplate.Image(arret, "Alerte", "Sprites/Ui/Badge", new Vector2(20, 20), new Vector2(-40, 0)).RaycastTarget = false;
+        FloorTemplate.Label(arret, "Text", "", new Vector2(72, 18), new Vector2(8, 0), 12);
+        arret.SetActive(false);
 
         // The whole room takes the tap; this marks the rooms that may be tapped (shown once unlocked).
         var button = canvas.AddChild("RoomButton");
