@@ -90,6 +90,16 @@ public class InterfaceFloorScript : Component
     private GameObject? progression, progressionOs, barProgression, buttonGemme, buttonVideo, progressionTimer;
     private UiText? barValeur, timerValeur, timerPrixGemme;
     private UiButton? restartGemme;
+    private GameObject? confirmation;
+    private UiText? confirmTitre, confirmPerdu, confirmGagne, confirmPrix, cancelText;
+    private UiImage? confirmIcone;
+    private UiButton? confirmButton;
+    private TextGrid? restartTexts;
+
+    /// <summary>The restart waiting for the player's word: with bones, with gems, or none.</summary>
+    private Payment asked = Payment.None;
+
+    private enum Payment { None, Bones, Gems }
     private UiImage? barPlein, timerPlein;
 
     // What is on screen, so that per-frame work rebuilds texts only when a shown value changed.
@@ -131,6 +141,8 @@ public class InterfaceFloorScript : Component
         var ready = VideoReady();
         if (videoButton is not null) videoButton.Interactable = ready;
         if (buttonPubPremium is not null) buttonPubPremium.Interactable = ready;
+        // The confirmation's purchase is pressable while the chosen payment still covers the price.
+        if (confirmButton is not null && asked != Payment.None) confirmButton.Interactable = !Floor.IsWaiting && CanPay(asked);
         // The gem buttons follow the gems, as the bone purchase shows only while the bones cover it.
         var gemsCover = GControl.NbrGemme >= Floor.GemmePrice;
         if (restartGemme is not null) restartGemme.Interactable = gemsCover && !Floor.IsWaiting;
@@ -270,6 +282,7 @@ public class InterfaceFloorScript : Component
 
     private void ShowPriceFace()
     {
+        HideConfirmation();
         timerFaceShown = false;
         progression?.SetActive(true);
         buttonGemme?.SetActive(false);
@@ -279,6 +292,7 @@ public class InterfaceFloorScript : Component
 
     private void ShowTimerFace()
     {
+        HideConfirmation();
         timerFaceShown = true;
         shownSkipPrice = -1;
         progression?.SetActive(false);
@@ -330,6 +344,59 @@ public class InterfaceFloorScript : Component
         ShowPremiumNumbers();
         Refresh();
     }
+
+    // ---- the restart's confirmation -----------------------------------------------------------
+
+    /// <summary>The bone restart was pressed: the tab first says what the restart takes and gives.</summary>
+    public void AskRestartOs() => AskRestart(Payment.Bones);
+
+    public void AskRestartGemme() => AskRestart(Payment.Gems);
+
+    private void AskRestart(Payment payment)
+    {
+        if (!FindParts() || Floor is null || Floor.IsWaiting) return;
+        asked = payment;
+        var bones = payment == Payment.Bones;
+        SetText(confirmTitre, RestartRow(0));
+        SetText(confirmPerdu, RestartRow(1));
+        SetText(confirmGagne, RestartRow(2) + Multiplier(Floor.FloorBonus) + RestartRow(3) + Multiplier(Floor.FloorBonus * 3));
+        // The price keeps its suffix on its line: a no-break space in place of the one before it.
+        var price = bones ? AmountText.Shown(GConvert!.Conversion(Floor.actualBonePrice)).Replace(' ', NoBreakSpace) : Number(Floor.GemmePrice);
+        SetText(confirmPrix, RestartRow(4) + " " + price);
+        if (confirmIcone is not null) confirmIcone.Sprite = bones ? SpritePaths.IconBone : SpritePaths.IconGem;
+        SetText(cancelText, RestartRow(5));
+        if (confirmButton is not null) confirmButton.Interactable = CanPay(payment);
+        progression?.SetActive(false);
+        confirmation?.SetActive(true);
+    }
+
+    /// <summary>The player confirmed: the restart is bought as it was asked for.</summary>
+    public void ConfirmRestart()
+    {
+        var payment = asked;
+        HideConfirmation();
+        if (payment == Payment.Bones) BuyOs();
+        else if (payment == Payment.Gems) BuyGemme();
+    }
+
+    public void CancelRestart()
+    {
+        HideConfirmation();
+        if (Floor is not null && !Floor.IsWaiting) ShowPriceFace();
+    }
+
+    private void HideConfirmation()
+    {
+        asked = Payment.None;
+        confirmation?.SetActive(false);
+    }
+
+    private bool CanPay(Payment payment) =>
+        payment == Payment.Bones ? GConvert!.ComparaisonPlus(GControl!.NbrOs, Floor!.actualBonePrice) == GControl.NbrOs : GControl!.NbrGemme >= Floor!.GemmePrice;
+
+    private const char NoBreakSpace = '\u00A0';
+
+    private string RestartRow(int row) => restartTexts is null ? "" : restartTexts[row, GControl!.langue];
 
     public void BuyOs()
     {
@@ -481,6 +548,15 @@ public class InterfaceFloorScript : Component
         prixOs = TextAt(premium, "Progression/Os/Prix");
         prixGemme = TextAt(premium, "Progression/Gemme/Prix");
         restartGemme = premium?.Find("Progression/Gemme")?.GetComponent<UiButton>();
+        confirmation = premium?.Find("Confirmation");
+        confirmTitre = TextAt(confirmation, "Titre");
+        confirmPerdu = TextAt(confirmation, "Perdu");
+        confirmGagne = TextAt(confirmation, "Gagne");
+        confirmButton = confirmation?.Find("Confirm")?.GetComponent<UiButton>();
+        confirmPrix = TextAt(confirmation, "Confirm/Prix");
+        confirmIcone = confirmation?.Find("Confirm/Icone")?.GetComponent<UiImage>();
+        cancelText = TextAt(confirmation, "Cancel/Text");
+        restartTexts = (GControl.Language ?? GControl.GetComponent<LanguageController>())?.languageTabRestart;
         fondLevel = TextAt(premium, "Fond/Image/Text");
         avantLevel = TextAt(premium, "Prod/Avant/logo/Text");
         avantCoeff = TextAt(premium, "Prod/Avant/Coeff");

@@ -337,6 +337,70 @@ public class FloorPanelTests
         Assert.False(Shown(2, Premium + "ProgressionTimer"));
     }
 
+    // ---- restart: the confirmation ---------------------------------------------------------------
+
+    [Theory]
+    [InlineData(TextGrid.English, "Progression/Os", "Restart the floor?", "Lost: the 5 rooms' levels and their residents",
+        "Gained: the floor's bonus goes from x1 to x3", "Confirm 46.4\u00A0T", "Cancel")]
+    [InlineData(TextGrid.French, "Progression/Gemme", "Redémarrer l'étage ?", "Perdu : les niveaux des 5 chambres et leurs habitants",
+        "Gagné : le bonus de l'étage passe de x1 à x3", "Confirmer 200", "Annuler")]
+    public void A_restart_says_what_it_takes_and_gives_and_waits_for_the_players_word(int langue, string button, string title, string lost,
+        string gained, string confirm, string cancel)
+    {
+        GiveRoomsLevels(2);
+        game.Control.langue = langue;
+        game.Control.NbrOs = "46.4 T";
+        game.Control.NbrGemme = 200;
+        Open(2);
+        Assert.True(Press(2, "Navigation/Premium"));
+
+        Assert.True(Press(2, Premium + button));
+
+        Assert.True(Shown(2, Premium + "Confirmation"));
+        Assert.False(Shown(2, Premium + "Progression"));
+        Assert.Equal(title, Text(2, Premium + "Confirmation/Titre"));
+        Assert.Equal(lost, Text(2, Premium + "Confirmation/Perdu"));
+        Assert.Equal(gained, Text(2, Premium + "Confirmation/Gagne"));
+        Assert.Equal(confirm, Text(2, Premium + "Confirmation/Confirm/Prix"));
+        Assert.Equal(cancel, Text(2, Premium + "Confirmation/Cancel/Text"));
+        var icon = game.Host.Get(PanelPath(2) + "/" + Premium + "Confirmation/Confirm/Icone").GetComponent<UiImage>()!.Sprite;
+        Assert.Equal(button.EndsWith("Os", StringComparison.Ordinal) ? SpritePaths.IconBone : SpritePaths.IconGem, icon);
+        // Nothing is taken before the player says so.
+        for (var c = 1; c <= 5; c++) Assert.Equal(10 * c, game.Room(2, c).LvlRoom);
+        Assert.Equal("46.4 T", game.Control.NbrOs);
+        Assert.Equal(200, game.Control.NbrGemme);
+
+        Assert.True(Press(2, Premium + "Confirmation/Cancel"));
+        Assert.False(Shown(2, Premium + "Confirmation"));
+        Assert.True(Shown(2, Premium + "Progression"));
+        for (var c = 1; c <= 5; c++) Assert.Equal(10 * c, game.Room(2, c).LvlRoom);
+
+        Assert.True(Press(2, Premium + button));
+        Assert.True(Press(2, Premium + "Confirmation/Confirm"));
+        for (var c = 1; c <= 5; c++) Assert.Equal(0, game.Room(2, c).LvlRoom);
+        Assert.True(game.Store.HasKey("LvlUpTimer.Floor2"));
+        Assert.False(Shown(2, Premium + "Confirmation"));
+        Assert.True(Shown(2, Premium + "ProgressionTimer"));
+    }
+
+    [Fact]
+    public void A_confirmation_whose_payment_falls_short_turns_grey_and_takes_nothing()
+    {
+        GiveRoomsLevels(2);
+        game.Control.NbrOs = "46.4 T";
+        Open(2);
+        Assert.True(Press(2, "Navigation/Premium"));
+        Assert.True(Press(2, Premium + "Progression/Os"));
+
+        game.Control.NbrOs = "46.3 T";
+        game.Host.Step();
+
+        Assert.Equal(PanelKit.ButtonGreySprite, game.Host.Get(PanelPath(2) + "/" + Premium + "Confirmation/Confirm").GetComponent<UiImage>()!.Sprite);
+        Assert.False(Press(2, Premium + "Confirmation/Confirm"));
+        for (var c = 1; c <= 5; c++) Assert.Equal(10 * c, game.Room(2, c).LvlRoom);
+        Assert.Equal("46.3 T", game.Control.NbrOs);
+    }
+
     // ---- restart: paying and waiting -----------------------------------------------------------
 
     [Fact]
@@ -348,8 +412,9 @@ public class FloorPanelTests
         Assert.True(Press(2, "Navigation/Premium"));
         Assert.True(Shown(2, Premium + "Progression/Os"));
 
-        AlignClock();
         Assert.True(Press(2, Premium + "Progression/Os"));
+        AlignClock();
+        Assert.True(Press(2, Premium + "Confirmation/Confirm"));
 
         // The whole balance paid the price; the restart tops a poor player up with 1 K.
         Assert.Equal("1 K", game.Control.NbrOs);
@@ -400,6 +465,7 @@ public class FloorPanelTests
         Assert.Equal("200", Text(2, Premium + "Progression/Gemme/Prix"));
 
         Assert.True(Press(2, Premium + "Progression/Gemme"));
+        Assert.True(Press(2, Premium + "Confirmation/Confirm"));
 
         Assert.Equal(50, game.Control.NbrGemme);
         Assert.Equal("2 K", game.Control.NbrOs);
@@ -414,8 +480,9 @@ public class FloorPanelTests
         game.Control.NbrOs = "46.4 T";
         var panel = Open(2);
         Assert.True(Press(2, "Navigation/Premium"));
-        AlignClock();
         Assert.True(Press(2, Premium + "Progression/Os"));
+        AlignClock();
+        Assert.True(Press(2, Premium + "Confirmation/Confirm"));
         // The skip price is that of the wait just started, not the restart's 200 gems.
         Assert.Equal("72", Text(2, Premium + "ButtonGemme/Prix"));
 
@@ -465,8 +532,9 @@ public class FloorPanelTests
         game.Control.NbrOs = "46.4 T";
         var panel = Open(2);
         Assert.True(Press(2, "Navigation/Premium"));
-        AlignClock();
         Assert.True(Press(2, Premium + "Progression/Os"));
+        AlignClock();
+        Assert.True(Press(2, Premium + "Confirmation/Confirm"));
         Assert.True(game.Store.TryGetEnUsDate("LvlUpTimer.Floor2", out var end));
 
         // What the rewarded video does when it finishes for this floor's wait.
@@ -486,6 +554,7 @@ public class FloorPanelTests
         Open(2);
         Assert.True(Press(2, "Navigation/Premium"));
         Assert.True(Press(2, Premium + "Progression/Os"));
+        Assert.True(Press(2, Premium + "Confirmation/Confirm"));
         Assert.True(Press(2, "Navigation/Pub"));
 
         foreach (var path in new[] { Premium + "ButtonVideo", Pub + "Pub" })
