@@ -90,9 +90,9 @@ public class CameraController2D : Component
     {
         uiControl ??= FindUi();
         // The hotel may be built after the rig: the planes are then found by their names.
-        secondPlan ??= Find("SecondPlan");
-        thirdPlan ??= Find("ThirdPlan");
-        fourthPlan ??= Find("FourthPlan");
+        secondPlan ??= Find(SceneNames.SecondPlan);
+        thirdPlan ??= Find(SceneNames.ThirdPlan);
+        fourthPlan ??= Find(SceneNames.FourthPlan);
         if (viewTop is null && confineView) viewTop = Find(SceneNames.GameController)?.GetComponent<GameController>()?.toitHotel;
         ApplyLens();
     }

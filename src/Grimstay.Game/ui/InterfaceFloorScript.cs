@@ -25,8 +25,6 @@ public class InterfaceFloorScript : Component
 
     public NombreController? GConvert;
 
-    public CameraController2D? ScriptCam;
-
     public UiButton? buttonFant;
 
     public UiButton? buttonBoost;
@@ -409,10 +407,8 @@ public class InterfaceFloorScript : Component
     public void CloseInterface()
     {
         Destroy(GameObject);
-        ScriptCam ??= Find("Rig cam1")?.GetComponent<CameraController2D>();
         ui ??= Find(SceneNames.UIController)?.GetComponent<UIController>();
-        if (ScriptCam is not null) ScriptCam.Enabled = true;
-        if (ui is not null) ui.canInteract = true;
+        ui?.ClosePanel();
     }
 
     // ---- parts ----------------------------------------------------------------------------------
@@ -423,7 +419,6 @@ public class InterfaceFloorScript : Component
         if (partsFound) return true;
         Floor ??= GameObject.Parent?.GetComponent<FloorController>();
         if (Floor is null) return false;
-        ScriptCam ??= Find("Rig cam1")?.GetComponent<CameraController2D>();
         GControl ??= Find(SceneNames.GameController)?.GetComponent<GameController>();
         GConvert ??= GControl?.ConvertNombre;
         if (GControl is null || GConvert is null) return false;

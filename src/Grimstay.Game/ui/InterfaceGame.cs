@@ -42,10 +42,8 @@ public class InterfaceGame : Component
 
     public GameController? GControl;
 
-    public CameraController2D? ScriptCam;
     public UIController? UI;
     public NombreController? ConvertNombre;
-    public bool canInteract;
     public bool menuIsOpen = true;
 
     public const string PopulationPath = "MenuHaut/Habitant/Fond/Text";
@@ -54,7 +52,7 @@ public class InterfaceGame : Component
     public const string Blanc = "DerouleBlanc";
     public const string HeaderText = "Header/Text";
     public const string CalendarPages = "Calendrier";
-    public const string CoffreName = "Coffre";
+    public const string CoffreName = SceneNames.Coffre;
 
     // Unfolded, icon i rests at y = -IconStep * (i + 1); each step of the slide moves by SlideStep and scales by ScaleStep.
     private const float IconStep = 90f;
@@ -158,8 +156,7 @@ public class InterfaceGame : Component
     private void ToggleMain(GameObject? panel, TextGrid? title)
     {
         FindLinks();
-        canInteract = UI is null || UI.canInteract;
-        if (!canInteract || panel is null) return;
+        if (UI is { canInteract: false } || panel is null) return;
         if (panel.ActiveSelf)
         {
             CloseButton(panel);
@@ -167,7 +164,7 @@ public class InterfaceGame : Component
         }
         FindAndCloseInterface();
         FondCliquable?.SetActive(true);
-        if (ScriptCam is not null) ScriptCam.Enabled = false;
+        UI?.OpenPanel(keepTaps: true);
         // Until each panel has its own component, the refresh is its title in the current language.
         ShowTitle(panel, title);
         panel.SetActive(true);
@@ -203,11 +200,9 @@ public class InterfaceGame : Component
 
     private bool OpenOverlay(GameObject? panel)
     {
-        canInteract = UI is null || UI.canInteract;
-        if (!canInteract || panel is null) return false;
+        if (UI is { canInteract: false } || panel is null) return false;
         panel.SetActive(true);
-        if (UI is not null) UI.canInteract = false;
-        if (ScriptCam is not null) ScriptCam.Enabled = false;
+        UI?.OpenPanel();
         return true;
     }
 
@@ -264,13 +259,12 @@ public class InterfaceGame : Component
         if (pages is not null)
             for (var i = 0; i < pages.ChildCount; i++) pages.GetChild(i)!.SetActive(false);
         FondCliquable?.SetActive(false);
-        if (UI is not null) UI.canInteract = true;
-        if (ScriptCam is not null) ScriptCam.Enabled = true;
+        UI?.ClosePanel();
         Interface.SetActive(false);
         // An overlay closed over an open main panel gives the hotel back only when that panel closes too.
         if (IsMain(Interface) || !AnyMainShown()) return;
         FondCliquable?.SetActive(true);
-        if (ScriptCam is not null) ScriptCam.Enabled = false;
+        UI?.OpenPanel(keepTaps: true);
     }
 
     private bool IsMain(GameObject panel) =>
@@ -284,7 +278,7 @@ public class InterfaceGame : Component
     public void openMenuDeroulant()
     {
         FindLinks();
-        if (ScriptCam is not null && !ScriptCam.Enabled) return;
+        if (UI is { PanelOpen: true }) return;
         // A press while the menu slides would run two slides against each other.
         if (slide is { IsRunning: true }) return;
         var menu = GameObject.Find(MenuDroite);
@@ -416,14 +410,13 @@ public class InterfaceGame : Component
 
     private void FindLinks()
     {
-        ScriptCam ??= Find("Rig cam1")?.GetComponent<CameraController2D>();
-        UI ??= Find("_UIController")?.GetComponent<UIController>();
+        UI ??= Find(SceneNames.UIController)?.GetComponent<UIController>();
         GControl ??= FindGame();
         ConvertNombre ??= GControl?.ConvertNombre;
         coffre ??= GameObject.Find(CoffreName);
     }
 
-    private GameController? FindGame() => Find("_GameController")?.GetComponent<GameController>();
+    private GameController? FindGame() => Find(SceneNames.GameController)?.GetComponent<GameController>();
 
     /// <summary>The text tables live on the game controller's object.</summary>
     private LanguageController? Language()

@@ -18,7 +18,6 @@ public class InterfaceRoomScript : Component
     public RoomController? Room;
     public GameController GControl = null!;
     public NombreController GConvert = null!;
-    public CameraController2D? ScriptCam;
     public UIController? UI;
 
     public int nbrLvlChoose = 1;
@@ -45,7 +44,6 @@ public class InterfaceRoomScript : Component
     public GameObject? effetGris;
 
     private const string Zero = "0  ";
-    private const string BannerPrefix = "Sprites/UI/InterfaceRoom/Banderoles/";
     private const int CleaningStep = 7;
 
     private static readonly string[] QueteSale = RoomController.QuestKeys(32, "sale");
@@ -80,7 +78,6 @@ public class InterfaceRoomScript : Component
         if (Room is null) return;
         checkPlatIsPossible();
         GControl = Room.GControl;
-        ScriptCam = Find(CameraRig)?.GetComponent<CameraController2D>();
         GConvert = GControl.ConvertNombre;
         UI = Find(SceneNames.UIController)?.GetComponent<UIController>();
         ActualPrice = Room.NextPrice;
@@ -108,8 +105,6 @@ public class InterfaceRoomScript : Component
         if (numeroChambre is not null)
             numeroChambre.Text = Row(0) + Number(Room.numEtage) + "." + Number(Room.numChambre);
     }
-
-    private const string CameraRig = "Rig cam1";
 
     private void CacheParts()
     {
@@ -289,7 +284,7 @@ public class InterfaceRoomScript : Component
                 SetText(TextAt(interfaceMeuble, "Mask/ListMeubl/Meuble " + Number(k) + "/nomMeuble"), Row(5 + k));
         SetText(pubPrix, Row(14));
         SetText(gainButtonText, Row(4));
-        if (banderolle is not null) banderolle.Sprite = BannerPrefix + Number(langue == TextGrid.French ? TextGrid.French : TextGrid.English);
+        if (banderolle is not null) banderolle.Sprite = SpritePaths.Banner(langue == TextGrid.French ? TextGrid.French : TextGrid.English);
         foreach (var button in ChooseNbrLvl)
             if (button.Name == MaxButton) SetText(TextAt(button.GameObject, "Text"), Row(2));
     }
@@ -500,10 +495,8 @@ public class InterfaceRoomScript : Component
     {
         if (GameObject.IsDestroyed) return;
         Destroy(GameObject);
-        ScriptCam ??= Find(CameraRig)?.GetComponent<CameraController2D>();
-        if (ScriptCam is not null) ScriptCam.Enabled = true;
         UI ??= Find(SceneNames.UIController)?.GetComponent<UIController>();
-        if (UI is not null) UI.canInteract = true;
+        UI?.ClosePanel();
     }
 
     // ---- helpers --------------------------------------------------------------------------------

@@ -32,7 +32,7 @@ public class NewsScript : Component
 
     public void Init()
     {
-        GControl ??= Find("_GameController")?.GetComponent<GameController>();
+        GControl ??= Find(SceneNames.GameController)?.GetComponent<GameController>();
         ConvertNombre = GControl?.ConvertNombre;
         nomNews = GameObject.Name;
         Store.SetInt(nomNews, 1);
