@@ -26,9 +26,8 @@ public class InterfaceCoffre : Component
 
     public NombreController? ConvertNombre;
 
-    // The parts of the panel this component looks up, as SafePanel names them; the gauge's under ProgressionBar.
+    // The parts of the panel this component looks up, as SafePanel names them.
     public const string ButtonOs = "ButtonOs", ButtonGemme = "ButtonGemme";
-    public const string ValeurPath = "Valeur", PleinPath = "Plein";
 
     private UiText? valeur;
     private UiImage? plein;
@@ -44,8 +43,8 @@ public class InterfaceCoffre : Component
         GControl ??= Find(SceneNames.GameController)?.GetComponent<GameController>();
         UI ??= Find(SceneNames.UIController)?.GetComponent<UIController>();
         ConvertNombre ??= GControl?.ConvertNombre;
-        valeur = Require<UiText>(ProgressionBar, ValeurPath);
-        plein = Require<UiImage>(ProgressionBar, PleinPath);
+        valeur = Require<UiText>(ProgressionBar, KitNames.GaugeValue);
+        plein = Require<UiImage>(ProgressionBar, KitNames.GaugeFill);
         boneButton = Require<UiButton>(ButtonOs);
         gemButton = Require<UiButton>(ButtonGemme);
         UpdateButton();

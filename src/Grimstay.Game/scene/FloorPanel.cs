@@ -69,10 +69,10 @@ public static class FloorPanel
 
     private static readonly string[] TabNames = ["Fant", "Boost", "Pub", "Premium"];
 
-    /// <summary>Builds the template (not in any scene) and gives it to every floor of the scene.</summary>
+    /// <summary>Gives the registered template (never in a scene) to every floor of the scene.</summary>
     public static void Attach(Scene scene)
     {
-        var template = Build();
+        var template = scene.Runtime.Templates.Prototype(TemplatePaths.InterfaceFloor);
         foreach (var floor in scene.FindComponents<FloorController>()) floor.InterfaceFloor = template;
     }
 

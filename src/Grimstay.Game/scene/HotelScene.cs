@@ -41,7 +41,7 @@ public static class HotelScene
 
     public static void Build(Scene scene)
     {
-        var gain = RoomTemplate.BuildGain();
+        var gain = scene.Runtime.Templates.Prototype(TemplatePaths.Gain);
 
         scene.Add(BuildSky(RdcHeight + NbrEtage * FloorTemplate.Height));
         scene.Add(Plane(SecondPlan, "Sprites/Background/Far", 30f, -1f, 1));

@@ -10,13 +10,14 @@ public static class InGameScene
 
     public static void Build(Scene scene)
     {
+        GameScenes.RegisterTemplates(scene.Runtime);
         var builder = new SceneBuilder(scene)
             .Object(SceneNames.GameController, o => o
                 .With<LanguageController>()
                 .With<GameController>(c =>
                 {
                     c.nbrEtage = NbrEtage;
-                    c.Locataires = ResidentTemplate.BuildAll();
+                    c.Locataires = ResidentTemplate.All(scene.Runtime.Templates);
                 })
                 .With<InvitationController>()
                 .Child(SceneNames.NombreController, c => c.With<NombreController>())

@@ -58,10 +58,10 @@ public static class RoomPanel
     private static readonly Color Plaque = Color.FromHex("#D9C49A");
     private static readonly Color KindCard = Color.FromHex("#4A2F4F");
 
-    /// <summary>Builds the template and gives it to every room of the scene.</summary>
+    /// <summary>Gives the registered template to every room of the scene.</summary>
     public static void Attach(Scene scene)
     {
-        var template = Build();
+        var template = scene.Runtime.Templates.Prototype(TemplatePaths.InterfaceRoom);
         foreach (var room in scene.FindComponents<RoomController>()) room.InterfaceRoom = template;
     }
 
@@ -239,8 +239,8 @@ public static class RoomPanel
     /// <summary>An empty star "Etoile j" with its full star "Etoile Pleine1" over it, hidden, filled from the left.</summary>
     private static void Star(GameObject parent, int j, float x, float size)
     {
-        var star = PanelKit.Image(parent, "Etoile " + j, SpritePaths.StarEmpty, new Vector2(x, 0), new Vector2(size, size));
-        var full = PanelKit.Image(star.GameObject, "Etoile Pleine1", SpritePaths.StarFull, Vector2.Zero, new Vector2(size, size));
+        var star = PanelKit.Image(parent, InterfaceMeuble.StarName(j), SpritePaths.StarEmpty, new Vector2(x, 0), new Vector2(size, size));
+        var full = PanelKit.Image(star.GameObject, InterfaceMeuble.FullStar, SpritePaths.StarFull, Vector2.Zero, new Vector2(size, size));
         full.FillMethod = FillMethod.Horizontal;
         full.GameObject.SetActive(false);
     }

@@ -115,7 +115,7 @@ public class InterfaceGame : Component
     public void refreshPop()
     {
         GControl ??= FindGame();
-        var label = GameObject.Find(PopulationPath)?.GetComponent<UiText>();
+        var label = Require<UiText>(PopulationPath);
         if (label is not null && GControl is not null)
             label.Text = GControl.nbrLocataire.ToString(CultureInfo.InvariantCulture);
     }
@@ -255,7 +255,7 @@ public class InterfaceGame : Component
     public void CloseButton(GameObject Interface)
     {
         FindLinks();
-        var pages = calendar?.Find(CalendarPages);
+        var pages = calendar is null ? null : Require(calendar, CalendarPages);
         if (pages is not null)
             for (var i = 0; i < pages.ChildCount; i++) pages.GetChild(i)!.SetActive(false);
         FondCliquable?.SetActive(false);
@@ -281,7 +281,7 @@ public class InterfaceGame : Component
         if (UI is { PanelOpen: true }) return;
         // A press while the menu slides would run two slides against each other.
         if (slide is { IsRunning: true }) return;
-        var menu = GameObject.Find(MenuDroite);
+        var menu = Require(MenuDroite);
         if (menu is null) return;
         icons.Clear();
         for (var i = 0; i < menu.ChildCount; i++)
@@ -428,7 +428,7 @@ public class InterfaceGame : Component
     private void ShowTitle(GameObject? panel, TextGrid? grid)
     {
         if (panel is null || grid is null || GControl is null) return;
-        SetText(panel.Find(HeaderText)?.GetComponent<UiText>(), grid[0, GControl.langue]);
+        SetText(Require<UiText>(panel, HeaderText), grid[0, GControl.langue]);
     }
 
     private static bool Shown(GameObject? go) => go is not null && go.ActiveSelf;
