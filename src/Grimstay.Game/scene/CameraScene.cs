@@ -9,8 +9,8 @@ namespace Grimstay.Game.Scenes;
 /// </summary>
 public static class CameraScene
 {
-    public const string Rig = "Rig cam1";
-    public const string MainCamera = "Main Camera";
+    public const string Rig = SceneNames.CameraRig;
+    public const string MainCamera = SceneNames.MainCamera;
 
     /// <summary>
     /// The starting lens size: 28 units tall, from the street through the ground floor (0 to 8) and the
@@ -56,9 +56,9 @@ public static class CameraScene
             viewMin = ViewMin,
             viewMax = ViewMax,
             viewTopMargin = SkyAboveRoof,
-            secondPlan = scene.Find("SecondPlan"),
-            thirdPlan = scene.Find("ThirdPlan"),
-            fourthPlan = scene.Find("FourthPlan"),
+            secondPlan = scene.Find(SceneNames.SecondPlan),
+            thirdPlan = scene.Find(SceneNames.ThirdPlan),
+            fourthPlan = scene.Find(SceneNames.FourthPlan),
         });
         camera.Follow = rig;
 

@@ -11,7 +11,7 @@ namespace Grimstay.Game.Scenes;
 /// </summary>
 public static class FloorPanel
 {
-    public const string Name = "InterfaceFloor";
+    public const string Name = SceneNames.InterfaceFloor;
 
     /// <summary>Over the game interface and its overlay panels: the floor panel is opened from the hotel itself.</summary>
     public const int SortOrder = InterfaceGameScene.SortOrder + 10;

@@ -66,7 +66,7 @@ public sealed class SafeTests : IDisposable
         Assert.Equal("150", Text(GemButton + "/Prix"));
         Assert.False(Pressable(BoneButton));
         Assert.True(Pressable(GemButton));
-        Assert.Equal(PanelKit.ButtonGreySprite, host.Get(BoneButton).GetComponent<UiImage>()!.Sprite);
+        Assert.Equal(SpritePaths.ButtonGrey, host.Get(BoneButton).GetComponent<UiImage>()!.Sprite);
 
         game.NbrGemme = 150;
         Assert.True(host.Press(GemButton));
@@ -115,7 +115,7 @@ public sealed class SafeTests : IDisposable
         game.NbrOs = "24 K";
         host.Step();
         Assert.True(Pressable(BoneButton));
-        Assert.Equal(PanelKit.ButtonGreenSprite, host.Get(BoneButton).GetComponent<UiImage>()!.Sprite);
+        Assert.Equal(SpritePaths.ButtonGreen, host.Get(BoneButton).GetComponent<UiImage>()!.Sprite);
     }
 
     [Fact]
