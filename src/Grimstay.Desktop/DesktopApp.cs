@@ -45,7 +45,6 @@ public sealed class DesktopApp : IDisposable
         runtime = new Runtime(store, clock, options.Seed ?? (options.BenchDrawPath is not null ? 1 : null));
         runtime.SetService(back);
         GameScenes.Register(runtime);
-        DemoScene.Register(runtime);
     }
 
     public Runtime Runtime => runtime;
@@ -56,7 +55,7 @@ public sealed class DesktopApp : IDisposable
         Audio.Open();
         fonts = new Fonts();
         drawer = new SceneDrawer(fonts);
-        LoadFirstScene();
+        runtime.Scenes.Load(GameScenes.First);
         try
         {
             if (options.BenchDrawPath is { } bench) return new DrawBench(this, drawer).Run(bench);
@@ -100,17 +99,6 @@ public sealed class DesktopApp : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.IsScripted ? 0 : FocusedFps);
         return true;
-    }
-
-    private void LoadFirstScene()
-    {
-        if (!options.Demo)
-        {
-            var scene = runtime.Scenes.Load(GameScenes.First);
-            if (scene.Roots.Count > 0) return;
-            Console.Error.WriteLine($"Grimstay: the game's first scene ('{GameScenes.First}') is empty for now; showing the desktop demo.");
-        }
-        runtime.Scenes.Load(DemoScene.Name);
     }
 
     // ---- played by hand -----------------------------------------------------------------------------
