@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Grimstay.Engine;
-using Grimstay.Game.Scenes;
 using EngineWait = Grimstay.Engine.Wait;
 
 namespace Grimstay.Game;
