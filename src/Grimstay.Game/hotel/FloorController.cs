@@ -538,7 +538,7 @@ public class FloorController : Component
         if (InterfaceFloor is null) return;
         UI?.OpenPanel();
         var panel = Instantiate(InterfaceFloor, GameObject);
-        panel.Name = InterfaceFloorScript.CopyName;
+        panel.Name = SceneNames.InterfaceFloorCopy;
         var script = panel.GetComponent<InterfaceFloorScript>();
         if (script is not null) script.Floor = this;
     }

@@ -11,8 +11,6 @@ namespace Grimstay.Game.Scenes;
 /// </summary>
 public static class FloorPanel
 {
-    public const string Name = SceneNames.InterfaceFloor;
-
     /// <summary>Over the game interface and its overlay panels: the floor panel is opened from the hotel itself.</summary>
     public const int SortOrder = InterfaceGameScene.SortOrder + 10;
 
@@ -78,7 +76,7 @@ public static class FloorPanel
 
     public static GameObject Build()
     {
-        var panel = new GameObject(Name);
+        var panel = new GameObject(SceneNames.InterfaceFloor);
         panel.AddComponent(new Canvas { Mode = CanvasMode.Screen, SortOrder = SortOrder });
         panel.AddComponent(new UiRect { Size = new Vector2(Screen.Width, Screen.Height) });
         var script = panel.AddComponent(new InterfaceFloorScript());

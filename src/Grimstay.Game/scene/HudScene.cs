@@ -9,8 +9,6 @@ namespace Grimstay.Game.Scenes;
 /// </summary>
 public static class HudScene
 {
-    public const string CanvasName = SceneNames.Hud;
-
     /// <summary>Below the panels opened from the interface, above the hotel's world canvases.</summary>
     public const int SortOrder = 10;
 
@@ -23,7 +21,7 @@ public static class HudScene
 
     public static UIController Build(Scene scene)
     {
-        var canvas = new GameObject(CanvasName);
+        var canvas = new GameObject(SceneNames.Hud);
         canvas.AddComponent(new Canvas { Mode = CanvasMode.Screen, SortOrder = SortOrder });
         var bar = PanelKit.Image(canvas, "HudBar", SpritePaths.HudBar, new Vector2(0, BarY), new Vector2(Screen.Width, BarHeight), takesPresses: true);
         bar.PreserveAspect = false;

@@ -10,8 +10,6 @@ namespace Grimstay.Game.Scenes;
 /// </summary>
 public static class InterfaceGameScene
 {
-    public const string Name = SceneNames.InterfaceGame;
-
     /// <summary>Above the counters of the top bar, so the veil of an open panel dims them too.</summary>
     public const int SortOrder = HudScene.SortOrder + 10;
 
@@ -57,7 +55,7 @@ public static class InterfaceGameScene
 
     public static GameObject Build(Scene scene)
     {
-        var root = scene.Create(Name);
+        var root = scene.Create(SceneNames.InterfaceGame);
         root.AddComponent(new Canvas { Mode = CanvasMode.Screen, SortOrder = SortOrder });
         var ig = root.AddComponent<InterfaceGame>();
         ig.GControl = scene.Find(SceneNames.GameController)?.GetComponent<GameController>();

@@ -11,8 +11,6 @@ namespace Grimstay.Game.Scenes;
 /// </summary>
 public static class RoomPanel
 {
-    public const string Name = SceneNames.InterfaceRoom;
-
     /// <summary>Over the game interface, so its bars and side menu stay behind the panel's veil.</summary>
     public const int SortOrder = InterfaceGameScene.SortOrder + 10;
 
@@ -67,7 +65,7 @@ public static class RoomPanel
 
     public static GameObject Build()
     {
-        var panel = new GameObject(Name);
+        var panel = new GameObject(SceneNames.InterfaceRoom);
         panel.AddComponent(new UiRect { Size = new Vector2(Screen.Width, Screen.Height) });
         panel.AddComponent(new Canvas { Mode = CanvasMode.Screen, SortOrder = SortOrder });
         var script = panel.AddComponent(new InterfaceRoomScript());

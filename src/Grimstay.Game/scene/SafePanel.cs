@@ -9,8 +9,6 @@ namespace Grimstay.Game.Scenes;
 /// </summary>
 public static class SafePanel
 {
-    public const string Name = SceneNames.Coffre;
-
     // Until the safe's own text table is filled, its title comes from the vault quest's name.
     public const string TitleFrench = "Coffre-fort";
     public const string TitleEnglish = "Vault";
@@ -22,7 +20,7 @@ public static class SafePanel
     /// <summary>Builds the panel under <paramref name="parent"/>, which sits on a screen canvas.</summary>
     public static InterfaceCoffre Build(GameObject parent)
     {
-        var panel = parent.AddChild(Name);
+        var panel = parent.AddChild(SceneNames.Coffre);
         panel.SetActive(false);
         panel.AddComponent(new UiRect { Size = new Vector2(Screen.Width, Screen.Height) });
         var coffre = panel.AddComponent(new InterfaceCoffre());

@@ -12,9 +12,6 @@ namespace Grimstay.Game;
 /// </summary>
 public class InterfaceFloorScript : Component
 {
-    /// <summary>The name of the open copy, by which the video reward and the story quests find it.</summary>
-    public const string CopyName = SceneNames.InterfaceFloorCopy;
-
     /// <summary>The room whose level opens the floor's video boost: all five rooms must be open.</summary>
     public const int LastRoom = 5;
 

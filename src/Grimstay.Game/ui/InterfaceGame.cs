@@ -52,7 +52,6 @@ public class InterfaceGame : Component
     public const string Blanc = "DerouleBlanc";
     public const string HeaderText = "Header/Text";
     public const string CalendarPages = "Calendrier";
-    public const string CoffreName = SceneNames.Coffre;
 
     // Unfolded, icon i rests at y = -IconStep * (i + 1); each step of the slide moves by SlideStep and scales by ScaleStep.
     private const float IconStep = 90f;
@@ -413,7 +412,7 @@ public class InterfaceGame : Component
         UI ??= Find(SceneNames.UIController)?.GetComponent<UIController>();
         GControl ??= FindGame();
         ConvertNombre ??= GControl?.ConvertNombre;
-        coffre ??= GameObject.Find(CoffreName);
+        coffre ??= GameObject.Find(SceneNames.Coffre);
     }
 
     private GameController? FindGame() => Find(SceneNames.GameController)?.GetComponent<GameController>();

@@ -26,9 +26,9 @@ public sealed class CameraTests : IDisposable
         });
         host.LoadScene("Camera");
         host.Step();
-        rig = host.Get(CameraScene.Rig).GetComponent<CameraController2D>()!;
+        rig = host.Get(SceneNames.CameraRig).GetComponent<CameraController2D>()!;
         ui = host.Get(SceneNames.UIController).GetComponent<UIController>()!;
-        view = host.Get(CameraScene.MainCamera).GetComponent<Camera2D>()!;
+        view = host.Get(SceneNames.MainCamera).GetComponent<Camera2D>()!;
         planes = [host.Get("SecondPlan"), host.Get("ThirdPlan"), host.Get("FourthPlan")];
         // The tables below are worked out at this lens, whatever the game opens on.
         rig.OrthoSize = TestLens;
@@ -243,7 +243,7 @@ public sealed class CameraTests : IDisposable
         });
         fresh.LoadScene("Camera");
         fresh.Step();
-        var opening = fresh.Get(CameraScene.MainCamera).GetComponent<Camera2D>()!;
+        var opening = fresh.Get(SceneNames.MainCamera).GetComponent<Camera2D>()!;
         Assert.Equal(CameraScene.StartLensSize, opening.OrthoSize);
         Assert.Equal(CameraScene.ViewMin.Y, opening.Center.Y - opening.OrthoSize, 3);
         Assert.InRange(opening.Center.Y + opening.OrthoSize, 19f, 30f); // floor 2's offer (13.5 to 19) below the top bar

@@ -7,7 +7,7 @@ namespace Grimstay.Tests.Rewards;
 /// <summary>The safe panel as a player meets it: how full the safe is, and buying its next level.</summary>
 public sealed class SafeTests : IDisposable
 {
-    private const string Panel = "Panels/" + SafePanel.Name;
+    private const string Panel = "Panels/" + SceneNames.Coffre;
     private const string BoneButton = Panel + "/ButtonOs";
     private const string GemButton = Panel + "/ButtonGemme";
 
@@ -42,7 +42,7 @@ public sealed class SafeTests : IDisposable
         game.lvlCoffre = level;
         // As the game interface opens it: taps and camera off while it stands over the hotel.
         host.Get(SceneNames.UIController).GetComponent<UIController>()!.canInteract = false;
-        host.Get(CameraScene.Rig).GetComponent<CameraController2D>()!.Enabled = false;
+        host.Get(SceneNames.CameraRig).GetComponent<CameraController2D>()!.Enabled = false;
         host.Get(Panel).SetActive(true);
         host.Step();
     }
@@ -160,6 +160,6 @@ public sealed class SafeTests : IDisposable
 
         Assert.False(host.Get(Panel).ActiveSelf);
         Assert.True(host.Get(SceneNames.UIController).GetComponent<UIController>()!.canInteract);
-        Assert.True(host.Get(CameraScene.Rig).GetComponent<CameraController2D>()!.Enabled);
+        Assert.True(host.Get(SceneNames.CameraRig).GetComponent<CameraController2D>()!.Enabled);
     }
 }

@@ -15,7 +15,7 @@ public class FloorPanelTests
 
     private HotelGame game = new(HotelGame.SaveWithFloors(1, 1));
 
-    private string PanelPath(int floor) => "Etage" + floor + "/" + InterfaceFloorScript.CopyName;
+    private string PanelPath(int floor) => "Etage" + floor + "/" + SceneNames.InterfaceFloorCopy;
 
     private InterfaceFloorScript Open(int floor)
     {
@@ -32,7 +32,7 @@ public class FloorPanelTests
 
     private UIController Ui => game.Host.Get(SceneNames.UIController).GetComponent<UIController>()!;
 
-    private CameraController2D Camera => game.Host.Get(CameraScene.Rig).GetComponent<CameraController2D>()!;
+    private CameraController2D Camera => game.Host.Get(SceneNames.CameraRig).GetComponent<CameraController2D>()!;
 
     private bool PanelOpen(int floor) => game.Host.Find(PanelPath(floor)) is { IsDestroyed: false };
 

@@ -32,7 +32,7 @@ public class InterfaceGameTests
                 gc.AddChild(SceneNames.NombreController).AddComponent<NombreController>();
                 scene.Add(gc);
                 Ui = HudScene.Build(scene);
-                Cam = scene.Create(CameraScene.Rig).AddComponent<CameraController2D>();
+                Cam = scene.Create(SceneNames.CameraRig).AddComponent<CameraController2D>();
                 Ig = InterfaceGameScene.Build(scene).GetComponent<InterfaceGame>()!;
             });
             Host.LoadScene("Test");
