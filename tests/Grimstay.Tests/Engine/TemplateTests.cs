@@ -40,6 +40,7 @@ public sealed class TemplateTests
             room.Furniture.Add(root.AddChild("Meuble 1"));
             room.Webs = [root.AddChild("Toile 1"), hotel];
             var buttonObject = root.AddChild("Button");
+            buttonObject.AddComponent(new UiImage { Size = new Vector2(100, 100) });
             var button = buttonObject.AddComponent<UiButton>();
             room.Button = button;
             button.OnClick += room.Click; // a method of the room
@@ -96,11 +97,13 @@ public sealed class TemplateTests
     {
         using var stage = new Stage();
         var hotel = stage.Scene.Create("Hotel");
+        hotel.AddComponent<Canvas>();
         var prototype = Register(stage, hotel);
         var first = stage.Scene.Instantiate(Path, hotel).GetComponent<RoomLike>()!;
         var second = stage.Scene.Instantiate(Path, hotel).GetComponent<RoomLike>()!;
         first.GameObject.Name = "Chambre 1";
         second.GameObject.Name = "Chambre 2";
+        second.Transform.LocalPosition = new Vector3(300, 0, 0); // side by side, as rooms are
 
         Assert.True(stage.Host.Press("Hotel/Chambre 2/Button"));
 
