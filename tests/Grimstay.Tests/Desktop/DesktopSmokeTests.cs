@@ -94,6 +94,27 @@ public sealed class DesktopSmokeTests
         Assert.Equal(stored, store.GetInt("Langue", -1));
     }
 
+    [XvfbFact]
+    public void A_scripted_press_on_a_covered_button_fails_its_line_with_the_reason_and_runs_no_further()
+    {
+        var save = DesktopRunner.TempFile("save.db");
+        var never = save + ".png";
+        var script = save + ".txt";
+        File.WriteAllText(script, $"""
+            run 0.5
+            press InterfaceGame/MenuBas/BoutonBestiaire
+            run 0.5
+            press Etage1/Canvas/ToUnlock/ButtonOs
+            screenshot {never}
+            """);
+
+        var result = DesktopRunner.RunOnVirtualScreen(["--save", save, "--script", script]);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("line 4: 'Etage1/Canvas/ToUnlock/ButtonOs' is covered by 'InterfaceGame/InterfaceBestiaire/Corps'.", result.Error);
+        Assert.False(File.Exists(never));
+    }
+
     private static int Count(SKBitmap bitmap, SKColor colour)
     {
         var n = 0;
