@@ -60,7 +60,7 @@ public sealed class TemplateTests
     }
 
     [Fact]
-    public void CopiesOfATemplateShareNothingButWhatLiesOutsideIt()
+    public void Copies_of_a_template_share_nothing_but_what_lies_outside_it()
     {
         using var stage = new Stage();
         var hotel = stage.Scene.Create("Hotel");
@@ -93,7 +93,7 @@ public sealed class TemplateTests
     }
 
     [Fact]
-    public void ButtonHandlersOfACopyActOnThatCopy()
+    public void Button_handlers_of_a_copy_act_on_that_copy()
     {
         using var stage = new Stage();
         var hotel = stage.Scene.Create("Hotel");
@@ -115,7 +115,7 @@ public sealed class TemplateTests
     }
 
     [Fact]
-    public void CopiesOfAnAreaAreSeparateAreasAndAnimatorsKeepTheirOwnParameters()
+    public void Copies_of_an_area_are_separate_areas_and_animators_keep_their_own_parameters()
     {
         using var stage = new Stage();
         stage.Runtime.Templates.Register("Prefab/Test/Mark", () =>
@@ -138,7 +138,7 @@ public sealed class TemplateTests
     }
 
     [Fact]
-    public void AnUnknownTemplateSaysWhichPath()
+    public void An_unknown_template_says_which_path()
     {
         using var stage = new Stage();
         var e = Assert.Throws<KeyNotFoundException>(() => stage.Scene.Instantiate("Prefab/Nope"));
@@ -146,7 +146,7 @@ public sealed class TemplateTests
     }
 
     [Fact]
-    public void AHiddenPartOfATemplateStaysHiddenInTheCopy()
+    public void A_hidden_part_of_a_template_stays_hidden_in_the_copy()
     {
         using var stage = new Stage();
         stage.Runtime.Templates.Register("Prefab/Test/Panel", () =>
