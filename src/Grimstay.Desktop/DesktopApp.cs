@@ -223,9 +223,7 @@ public sealed class DesktopApp : IDisposable
                     case StepKind.Run: host.RunFor(step.Seconds); break;
                     case StepKind.Advance: host.AdvanceClock(step.Seconds); break;
                     case StepKind.Tap: host.Tap(step.Argument); break;
-                    case StepKind.Press:
-                        if (!host.Press(step.Argument)) return ScriptFailed(step, $"'{step.Argument}' cannot be pressed now (hidden or not interactable).");
-                        break;
+                    case StepKind.Press: host.Press(step.Argument); break;
                     case StepKind.Down:
                         one[0] = new PointerSample(0, host.ScreenPointOf(host.Get(step.Argument)));
                         runtime.Input.SetPointers(one);

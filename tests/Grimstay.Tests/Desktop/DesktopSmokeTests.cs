@@ -92,6 +92,27 @@ public sealed class DesktopSmokeTests
         Assert.Equal(stored, store.GetInt("Langue", -1));
     }
 
+    [XvfbFact]
+    public void A_scripted_press_on_a_covered_button_fails_its_line_with_the_reason_and_runs_no_further()
+    {
+        var save = DesktopRunner.TempFile("save.db");
+        var never = save + ".png";
+        var script = save + ".txt";
+        File.WriteAllText(script, $"""
+            run 0.5
+            press InterfaceGame/MenuBas/BoutonBestiaire
+            run 0.5
+            press Etage1/Canvas/ToUnlock/ButtonOs
+            screenshot {never}
+            """);
+
+        var result = DesktopRunner.RunOnVirtualScreen(["--save", save, "--script", script]);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("line 4: 'Etage1/Canvas/ToUnlock/ButtonOs' is covered by 'InterfaceGame/InterfaceBestiaire/Corps'.", result.Error);
+        Assert.False(File.Exists(never));
+    }
+
     /// <summary>
     /// The mean brightness of a patch of the wardrobe's button left of its icon and above its label: the button
     /// stands at x 10..260 and y 1720..1910 from the top of the 1080x1920 reference screen, its icon from x 79.

@@ -253,6 +253,18 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
+    public void A_finger_landing_on_the_frame_after_a_tap_lifts_starts_its_own_drag_without_a_jump()
+    {
+        var held = rig.Transform.Position;
+        Fingers(Middle); // a tap: down one frame
+        LiftAll(frames: 1); // seen lifting on the next
+        Fingers(Middle + new Vector2(400, 0)); // and at once a finger lands elsewhere
+
+        Assert.Equal(held, rig.Transform.Position);
+        Assert.True(ui.canInteract);
+    }
+
+    [Fact]
     public void A_disabled_rig_ignores_fingers_and_resumes_without_a_jump()
     {
         DragBy(Middle, new Vector2(0, 100), steps: 2);

@@ -92,7 +92,7 @@ public sealed class SafeTests : IDisposable
         string bones, int gems, bool withGems, int level, string bonesAfter, int gemsAfter)
     {
         Open(bones, gems);
-        host.Press(withGems ? GemButton : BoneButton);
+        host.TryPress(withGems ? GemButton : BoneButton); // the bone button is greyed while the bones fall short
 
         Assert.Equal(level, game.lvlCoffre);
         Assert.Equal(bonesAfter, game.NbrOs);
@@ -110,7 +110,7 @@ public sealed class SafeTests : IDisposable
     {
         Open("23.9 K");
         Assert.False(Pressable(BoneButton));
-        Assert.False(host.Press(BoneButton));
+        Assert.Equal(PressRefusal.Disabled, host.TryPress(BoneButton).Refusal);
 
         game.NbrOs = "24 K";
         host.Step();
