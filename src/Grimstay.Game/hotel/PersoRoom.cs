@@ -168,7 +168,7 @@ public class PersoRoom : Component
             if (picture is not null) picture.Sprite = SpritePaths.UniqueFurniture(nom);
             room.NewPeuple();
             room.UpdateRoom();
-            foreach (var name in HiddenByOverlay) panel?.Find(name)?.SetActive(false);
+            foreach (var name in HiddenByOverlay) Require(panel, name)?.SetActive(false);
         }
         else
         {
