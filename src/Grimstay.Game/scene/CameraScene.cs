@@ -9,9 +9,6 @@ namespace Grimstay.Game.Scenes;
 /// </summary>
 public static class CameraScene
 {
-    public const string Rig = "Rig cam1";
-    public const string MainCamera = "Main Camera";
-
     /// <summary>Shares of the screen's height the top and bottom bars of the interface cover.</summary>
     public const float TopCover = HudScene.BarHeight / Screen.Height, BottomCover = InterfaceGameScene.BarHeight / Screen.Height;
 
@@ -46,10 +43,10 @@ public static class CameraScene
 
     public static CameraController2D Build(Scene scene)
     {
-        var mainCamera = new GameObject(MainCamera);
+        var mainCamera = new GameObject(SceneNames.MainCamera);
         var camera = mainCamera.AddComponent(new Camera2D { OrthoSize = StartLensSize });
 
-        var rig = new GameObject(Rig);
+        var rig = new GameObject(SceneNames.CameraRig);
         var start = new Vector3(StartX, ViewMin.Y + StartLensSize * (1 - 2 * BottomCover), 0);
         rig.Transform.LocalPosition = start;
         mainCamera.Transform.LocalPosition = start;
@@ -64,9 +61,9 @@ public static class CameraScene
             viewBottomCover = BottomCover,
             centreX = FloorTemplate.CenterX,
             centreFromLens = StartLensSize,
-            secondPlan = scene.Find("SecondPlan"),
-            thirdPlan = scene.Find("ThirdPlan"),
-            fourthPlan = scene.Find("FourthPlan"),
+            secondPlan = scene.Find(SceneNames.SecondPlan),
+            thirdPlan = scene.Find(SceneNames.ThirdPlan),
+            fourthPlan = scene.Find(SceneNames.FourthPlan),
         });
         camera.Follow = rig;
 

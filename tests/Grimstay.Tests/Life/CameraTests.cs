@@ -26,9 +26,9 @@ public sealed class CameraTests : IDisposable
         });
         host.LoadScene("Camera");
         host.Step();
-        rig = host.Get(CameraScene.Rig).GetComponent<CameraController2D>()!;
+        rig = host.Get(SceneNames.CameraRig).GetComponent<CameraController2D>()!;
         ui = host.Get(SceneNames.UIController).GetComponent<UIController>()!;
-        view = host.Get(CameraScene.MainCamera).GetComponent<Camera2D>()!;
+        view = host.Get(SceneNames.MainCamera).GetComponent<Camera2D>()!;
         planes = [host.Get("SecondPlan"), host.Get("ThirdPlan"), host.Get("FourthPlan")];
         // The tables below are worked out at this lens, whatever the game opens on.
         rig.OrthoSize = TestLens;
@@ -243,7 +243,7 @@ public sealed class CameraTests : IDisposable
         });
         fresh.LoadScene("Camera");
         fresh.Step();
-        var opening = fresh.Get(CameraScene.MainCamera).GetComponent<Camera2D>()!;
+        var opening = fresh.Get(SceneNames.MainCamera).GetComponent<Camera2D>()!;
         Assert.Equal(CameraScene.StartLensSize, opening.OrthoSize);
         // Between the bars: from a strip of street (−1) to the top of floor 3 (8 + 3 × 5.51), so floor 3's
         // number sign (up to 24.3) is not under the top bar.
@@ -281,6 +281,18 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(FloorTemplate.CenterX, view.Center.X, 3);
         Assert.True(view.Center.X - view.HalfWidth <= -26.5f && view.Center.X + view.HalfWidth >= 3.5f);
         Assert.Equal(FloorTemplate.CenterX, rig.Transform.Position.X, 3);
+    }
+
+    [Fact]
+    public void A_finger_landing_on_the_frame_after_a_tap_lifts_starts_its_own_drag_without_a_jump()
+    {
+        var held = rig.Transform.Position;
+        Fingers(Middle); // a tap: down one frame
+        LiftAll(frames: 1); // seen lifting on the next
+        Fingers(Middle + new Vector2(400, 0)); // and at once a finger lands elsewhere
+
+        Assert.Equal(held, rig.Transform.Position);
+        Assert.True(ui.canInteract);
     }
 
     [Fact]

@@ -26,12 +26,12 @@ public class GreyButtonTests
         var picture = go.GetComponent<UiImage>();
         // A choice whose "cannot be pressed" picture is another colour (the chosen level count, the open
         // tab) shows that it is chosen, not that it is out of reach.
-        var choice = button is not null && button.DisabledSprite.Length > 0 && button.DisabledSprite != PanelKit.ButtonGreySprite;
+        var choice = button is not null && button.DisabledSprite.Length > 0 && button.DisabledSprite != SpritePaths.ButtonGrey;
         if (button is { Enabled: true } && picture is not null && !choice)
         {
-            if (picture.Sprite == PanelKit.ButtonGreenSprite)
+            if (picture.Sprite == SpritePaths.ButtonGreen)
                 Assert.True(button.Interactable, $"{moment}: '{go.Path}' is green but cannot be pressed.");
-            if (picture.Sprite == PanelKit.ButtonGreySprite)
+            if (picture.Sprite == SpritePaths.ButtonGrey)
                 Assert.False(button.Interactable, $"{moment}: '{go.Path}' is grey but can be pressed.");
         }
         foreach (var child in go.Children) Sweep(child, moment);
@@ -50,8 +50,8 @@ public class GreyButtonTests
         Host.Step();
         AssertEveryButtonLooksAsItPresses("floor 2 waiting");
         // No video service yet: the wait's video button is grey and a finger on it does nothing.
-        Assert.Equal(PanelKit.ButtonGreySprite, Sprite("Etage2/Canvas/TimerPrestige/ButtonVideo"));
-        Assert.False(Host.Press("Etage2/Canvas/TimerPrestige/ButtonVideo"));
+        Assert.Equal(SpritePaths.ButtonGrey, Sprite("Etage2/Canvas/TimerPrestige/ButtonVideo"));
+        Assert.Equal(PressRefusal.Disabled, Host.TryPress("Etage2/Canvas/TimerPrestige/ButtonVideo").Refusal);
 
         game.Occupy(1, 1, 5);
         game.Room(1, 1).OpenRoom();
@@ -63,15 +63,15 @@ public class GreyButtonTests
             AssertEveryButtonLooksAsItPresses("room panel, tab " + tab);
         }
         Assert.True(Host.Press("InterfaceRoom/Navigation/Pub"));
-        Assert.Equal(PanelKit.ButtonGreySprite, Sprite("InterfaceRoom/Navigation/Pub/Interface/Pub"));
-        Assert.False(Host.Press("InterfaceRoom/Navigation/Pub/Interface/Pub"));
+        Assert.Equal(SpritePaths.ButtonGrey, Sprite("InterfaceRoom/Navigation/Pub/Interface/Pub"));
+        Assert.Equal(PressRefusal.Disabled, Host.TryPress("InterfaceRoom/Navigation/Pub/Interface/Pub").Refusal);
         Assert.True(Host.Press("InterfaceRoom/Header/Close"));
 
         game.Floor(1).openFloor();
         Host.Step();
         foreach (var tab in new[] { "Fant", "Boost", "Pub", "Premium" })
         {
-            Host.Press("Etage1/" + InterfaceFloorScript.CopyName + "/Navigation/" + tab);
+            Host.TryPress("Etage1/" + SceneNames.InterfaceFloorCopy + "/Navigation/" + tab); // the first is open already
             AssertEveryButtonLooksAsItPresses("floor panel, tab " + tab);
         }
     }
@@ -91,13 +91,13 @@ public class GreyButtonTests
         if (path.StartsWith("InterfaceGame/Coffre", StringComparison.Ordinal)) Host.Get("InterfaceGame/Coffre").SetActive(true);
         game.Control.NbrGemme = price - 1;
         Host.Step();
-        Assert.Equal(PanelKit.ButtonGreySprite, Sprite(path));
-        Assert.False(Host.Press(path), offer);
+        Assert.Equal(SpritePaths.ButtonGrey, Sprite(path));
+        Assert.Equal(PressRefusal.Disabled, Host.TryPress(path).Refusal);
         Assert.Equal(price - 1, game.Control.NbrGemme);
 
         game.Control.NbrGemme = price;
         Host.Step();
-        Assert.Equal(PanelKit.ButtonGreenSprite, Sprite(path));
+        Assert.Equal(SpritePaths.ButtonGreen, Sprite(path));
         Assert.True(Host.Press(path), offer);
         Assert.Equal(0, game.Control.NbrGemme);
     }
@@ -114,12 +114,12 @@ public class GreyButtonTests
 
         game.Control.NbrGemme = 27;
         Host.Step();
-        Assert.Equal(PanelKit.ButtonGreySprite, Sprite(skip));
-        Assert.False(Host.Press(skip));
+        Assert.Equal(SpritePaths.ButtonGrey, Sprite(skip));
+        Assert.Equal(PressRefusal.Disabled, Host.TryPress(skip).Refusal);
 
         game.Control.NbrGemme = 28;
         Host.Step();
-        Assert.Equal(PanelKit.ButtonGreenSprite, Sprite(skip));
+        Assert.Equal(SpritePaths.ButtonGreen, Sprite(skip));
         Assert.True(Host.Press(skip));
         Assert.Equal(1, game.Floor(2).LvlFloor);
         Assert.Equal(0, game.Control.NbrGemme);

@@ -49,7 +49,16 @@ public class RoomPanelTests
         panel.Game.Occupy(1, 1, 5);
         panel.Open(1, 1);
 
-        Assert.True(panel.Press(close));
+        if (close == "Voile")
+        {
+            // The body lies over the veil's centre: a finger closes the panel beside the body.
+            var (bodyMin, _) = panel.Get("Fond").GetComponent<UiRect>()!.Bounds();
+            var beside = new Vector2(bodyMin.X / 2, 960);
+            Assert.Equal(PressRefusal.Covered, panel.TryPress(close).Refusal);
+            Assert.Equal("Voile", Host.Runtime.Input.HitUi(Host.Scene!, beside)!.Name);
+            Host.TouchAt(beside);
+        }
+        else Assert.True(panel.Press(close));
 
         Assert.Null(panel.Script);
         Assert.True(Host.Get("_UIController").GetComponent<UIController>()!.canInteract);
@@ -239,7 +248,7 @@ public class RoomPanelTests
         // Nothing affordable: the button shows what one level costs (level 1 to 2 of room 1.1: 648), greyed.
         Assert.Equal("+1 Lvl", panel.Text("UpZone/Image/NextLvl"));
         Assert.Equal("648  ", panel.Text("UpZone/UpLvlButton/Prix"));
-        Assert.Equal(PanelKit.ButtonGreySprite, panel.Sprite("UpZone/UpLvlButton"));
+        Assert.Equal(SpritePaths.ButtonGrey, panel.Sprite("UpZone/UpLvlButton"));
         Assert.False(panel.Pressable("UpZone/UpLvlButton"));
         script.LvlUpRoom(); // as a press left over from before
         Assert.Equal(1, room.LvlRoom);
@@ -282,7 +291,7 @@ public class RoomPanelTests
         panel.Bones = "100  ";
         var script = panel.Open(1, 1);
 
-        Assert.False(panel.Press("UpZone/UpLvlButton"));
+        Assert.Equal(PressRefusal.Disabled, panel.TryPress("UpZone/UpLvlButton").Refusal);
         script.LvlUpRoom();
 
         Assert.Equal(1, room.LvlRoom);
