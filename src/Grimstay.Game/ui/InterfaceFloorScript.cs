@@ -411,8 +411,11 @@ public class InterfaceFloorScript : Component
         confirmation?.SetActive(false);
     }
 
+    // Asked every frame while the confirmation stands; the covers test reruns only when the bones or the price change.
+    private CoverCheck confirmCheck;
+
     private bool CanPay(Payment payment) =>
-        payment == Payment.Bones ? GConvert!.ComparaisonPlus(GControl!.NbrOs, Floor!.actualBonePrice) == GControl.NbrOs : GControl!.NbrGemme >= Floor!.GemmePrice;
+        payment == Payment.Bones ? confirmCheck.Test(GConvert!, GControl!.NbrOs, Floor!.actualBonePrice) : GControl!.NbrGemme >= Floor!.GemmePrice;
 
     private const char NoBreakSpace = '\u00A0';
 
