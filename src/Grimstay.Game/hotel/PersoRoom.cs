@@ -20,7 +20,6 @@ public class PersoRoom : Component
     public GameObject? PersoDetail;
 
     private const string PortraitPrefix = "Sprites/UI/InterfaceChambre/locataire/";
-    private const string MeubleUniquePrefix = "Sprites/UI/InterfaceRoom/MeubleUnique/";
     private const int RowProd = 19, RowNoInvitation = 20, RowAlreadyHere = 21;
 
     private static readonly string[] HiddenByOverlay = ["Navigation", "UpZone", "Header", "Fond"];
@@ -160,8 +159,11 @@ public class PersoRoom : Component
         if (Store.GetString(SaveKeys.Discovered(nom, "Man")) == OuiNon.Non && RoomScript?.effetGris is { } overlay)
         {
             overlay.SetActive(true);
-            var picture = overlay.Find("Container/Meuble")?.GetComponent<UiImage>();
-            if (picture is not null) picture.Sprite = MeubleUniquePrefix + nom;
+            // The overlay greets the monster itself, by its kind's name.
+            var picture = overlay.Find("Container/Perso")?.GetComponent<UiImage>();
+            if (picture is not null) picture.Sprite = PortraitPrefix + nom;
+            var kindName = overlay.Find("Container/Nom")?.GetComponent<UiText>();
+            if (kindName is not null) kindName.Text = KindName();
             room.NewPeuple();
             room.UpdateRoom();
             foreach (var name in HiddenByOverlay) panel?.Find(name)?.SetActive(false);

@@ -91,7 +91,8 @@ public class ResidentsTests
         Assert.True(panel.Press(RoomPanelGame.Card + "ButtonOs"));
 
         Assert.True(panel.Shown("effetGris"));
-        Assert.Equal("Sprites/UI/InterfaceRoom/MeubleUnique/Squel", panel.Sprite("effetGris/Container/Meuble"));
+        Assert.Equal("Sprites/UI/InterfaceChambre/locataire/Squel", panel.Sprite("effetGris/Container/Perso"));
+        Assert.Equal("Skeleton", panel.Text("effetGris/Container/Nom"));
         foreach (var hidden in new[] { "Navigation", "UpZone", "Header", "Fond" }) Assert.False(panel.Shown(hidden));
         Assert.Equal(panel.Nombre.Soustraction("2 K", "25  "), panel.Bones);
         Assert.Equal("Squel", room.peuple);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Grimstay.Game;
 
 namespace Grimstay.Tests.Hotel;
@@ -108,7 +109,7 @@ public class RoomProductionTests
         Assert.Equal(3, game.Room(1, 1).repair);
 
         game.Host.RunFor(1);
-        Assert.Null(game.Host.Find("Etage1/Chambre 1/CanvasChambre/Gain(Clone)"));
+        Assert.False(game.Shown("Etage1/Chambre 1/CanvasChambre/Gain(Clone)"));
 
         // The second cycle is 4.5 % dirtier and worn: 1.01 K + 966.
         game.Host.RunFor(3.1);
@@ -121,17 +122,24 @@ public class RoomProductionTests
         game.Occupy(1, 1, 1);
         game.Host.Step();
         game.Host.RunFor(4);
-        var gain = game.Host.Get("Etage1/Chambre 1/CanvasChambre/Gain(Clone)").Transform;
-        Assert.Equal(0.5f, gain.LocalScale.X, 3);
-        game.Host.Step(); // the next cycle starts on this frame
+        var gain = game.Host.Get("Etage1/Chambre 1/CanvasChambre/Gain(Clone)");
+        var t = gain.Transform;
+        Assert.Equal(Vector3.Zero, t.LocalPosition);
+        Assert.Equal(0.5f, t.LocalScale.X, 3);
 
-        game.Host.Step(10);
-        Assert.Equal(3.5f, gain.LocalPosition.X, 3);
-        Assert.Equal(3.5f, gain.LocalPosition.Y, 3);
-        Assert.Equal(0.55f, gain.LocalScale.X, 3);
+        // 15 units up and right in 0.72 s, half size to 0.6 at half way and back.
+        game.Host.RunFor(0.3);
+        Assert.Equal(6.25f, t.LocalPosition.X, 3);
+        Assert.Equal(6.25f, t.LocalPosition.Y, 3);
+        Assert.Equal(0.5833f, t.LocalScale.X, 3);
+        Assert.Equal(0.5833f, t.LocalScale.Y, 3);
 
-        game.Host.Step(30);
-        Assert.True(gain.LocalScale.X < 0.55f);
+        game.Host.RunFor(0.3);
+        Assert.Equal(12.5f, t.LocalPosition.X, 3);
+        Assert.Equal(0.5333f, t.LocalScale.X, 3);
+
+        game.Host.RunFor(0.15);
+        Assert.False(gain.ActiveSelf);
     }
 
     [Theory]
