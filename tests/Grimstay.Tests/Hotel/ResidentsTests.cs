@@ -108,6 +108,27 @@ public class ResidentsTests
     }
 
     [Fact]
+    public void The_new_monster_card_pops_in_and_its_monster_breathes_until_claimed()
+    {
+        panel.Unlock(1, 1);
+        panel.Open(1, 1);
+        panel.Press(RoomPanelGame.Kinds + "Squel/Fond");
+        panel.Press(RoomPanelGame.Card + "ButtonOs");
+        var card = panel.Get("effetGris/Container").Transform;
+        var monster = panel.Get("effetGris/Container/Perso").Transform;
+        Assert.InRange(card.LocalScale.X, 0.6f, 0.7f);
+        Assert.Equal(60f, monster.LocalPosition.Y, 1);
+
+        panel.Host.Step(24); // 0.4 s in
+        Assert.Equal(1f, card.LocalScale.X);
+        panel.Host.Step(23); // 0.8 s in: the top of its breath
+        Assert.Equal(78f, monster.LocalPosition.Y, 2);
+        panel.Host.Step(48); // 1.6 s in: down again, and round once more
+        Assert.Equal(60f, monster.LocalPosition.Y, 2);
+        Assert.Equal(1f, card.LocalScale.X);
+    }
+
+    [Fact]
     public void Skeletons_for_a_second_room_close_the_panel_at_once()
     {
         panel.Game.Occupy(1, 1, 5);
