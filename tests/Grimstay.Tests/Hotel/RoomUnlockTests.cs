@@ -69,6 +69,7 @@ public class RoomUnlockTests
         game.Host.RunFor(0.5);
         Assert.Equal(1f, padlock.Transform.LocalScale.X);
         Assert.Equal("Sprites/Icons/Cadenas", image.Sprite);
+        Assert.Equal(padlock, game.Host.TryTap(Floor2Offer).Blocker);
 
         game.Host.RunFor(0.6);
         Assert.Equal("Sprites/Icons/CadenasOuvert", image.Sprite);
@@ -89,15 +90,12 @@ public class RoomUnlockTests
     public void A_tap_on_the_popping_padlock_opens_it_at_once_and_the_next_puts_it_away()
     {
         game.Control.NbrOs = "2 K";
-        game.Control.NbrGemme = 200;
         game.Host.Step();
         game.Host.Press("Etage1/Chambre 1/CanvasChambre/UnlockRoomButton/ButtonOs");
         game.Host.RunFor(0.4);
         var padlock = game.Host.Get(Padlock);
 
-        // Aimed at the floor above, the finger lands on the padlock that stands over it.
-        game.Host.Tap(Floor2Offer);
-        Assert.Equal(200, game.Control.NbrGemme);
+        game.Host.Tap(Padlock);
         Assert.Equal("Sprites/Icons/CadenasOuvert", padlock.GetComponent<UiImage>()!.Sprite);
         Assert.True(padlock.ActiveSelf);
 
