@@ -195,7 +195,7 @@ public class GameController : Component
 
     public void LaunchGainRetourJeu()
     {
-        var panel = GameObject.Find(SceneNames.InterfaceGainRetourJeu);
+        var panel = Require(SceneNames.InterfaceGainRetourJeu);
         diffTime = SecondsSinceDateStop();
         if (diffTime < MinSecondsAway) return;
         panel?.SetActive(true);

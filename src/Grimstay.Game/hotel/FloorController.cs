@@ -70,8 +70,10 @@ public class FloorController : Component
     public const string Cage = "Cage ascenseur";
     /// <summary>Below the wait's canvas <see cref="InterfaceTimerPrestige"/>.</summary>
     public const string TimerTextPath = "UITimer/Timer", TimerGaugePath = "UITimer/JaugePleine", TimerPrixPath = "ButtonGemme/Prix";
+    /// <summary>Rooms "Chambre 1" to "Chambre 5".</summary>
+    public static readonly string[] RoomNames = ["Chambre 1", "Chambre 2", "Chambre 3", "Chambre 4", "Chambre 5"];
+
     public static string RoomName(int numChambre) => RoomNames[numChambre - 1];
-    private static readonly string[] RoomNames = ["Chambre 1", "Chambre 2", "Chambre 3", "Chambre 4", "Chambre 5"];
     private int vialMultiplier = 1;
 
     private CoverCheck toUnlockCheck;
@@ -377,7 +379,7 @@ public class FloorController : Component
         lvlUp();
         GControl.CalculLastFloorUnlock();
         var above = Find(SceneNames.Etage(numFloor + 1));
-        if (above is not null && above.ActiveSelf) above.Find(ToUnlockPath)?.SetActive(true);
+        if (above is not null && above.ActiveSelf) Require(above, ToUnlockPath)?.SetActive(true);
         UpdateRooms();
         if (floorButton is not null) floorButton.Interactable = true;
     }

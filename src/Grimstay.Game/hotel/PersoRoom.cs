@@ -170,7 +170,7 @@ public class PersoRoom : Component
             SetText(Require<UiText>(overlay, OverlayNomPath), KindName());
             room.NewPeuple();
             room.UpdateRoom();
-            foreach (var name in HiddenByOverlay) panel?.Find(name)?.SetActive(false);
+            foreach (var name in HiddenByOverlay) Require(panel, name)?.SetActive(false);
         }
         else
         {

@@ -253,7 +253,7 @@ public static class InterfaceGameScene
         // The item's origin is the card's top edge.
         var w = NewsCardSize.X;
         var h = NewsCardSize.Y;
-        var fond = PanelKit.Image(item, "Fond", SpritePaths.NewsCard, new Vector2(0, -h / 2), NewsCardSize);
+        var fond = PanelKit.Image(item, InterfaceGame.NewsCardPath, SpritePaths.NewsCard, new Vector2(0, -h / 2), NewsCardSize);
         fond.PreserveAspect = false;
         var tag = PanelKit.Image(item, "Encart", SpritePaths.ButtonPurple, new Vector2(-w / 2 + 170, -46), new Vector2(300, 64));
         tag.PreserveAspect = false;

@@ -216,7 +216,7 @@ public static class RoomPanel
 
     private static void FurnitureEntry(GameObject list, int k, Vector2 at, InterfaceRoomScript script, InterfaceMeuble header)
     {
-        var entry = list.AddChild("Meuble " + k);
+        var entry = list.AddChild(RoomController.Meubles[k - 1]);
         entry.Transform.LocalPosition = new Vector3(at, 0);
         entry.AddComponent(new UiImage { Color = EntryCard, Size = new Vector2(SubSize.X - 10, 138), RaycastTarget = false });
         var meuble = entry.AddComponent(new MeubleRoom { RoomScript = script, intMeuble = header });

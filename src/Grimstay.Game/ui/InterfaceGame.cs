@@ -52,6 +52,8 @@ public class InterfaceGame : Component
     public const string Blanc = "DerouleBlanc";
     public const string HeaderText = "Header/Text";
     public const string CalendarPages = "Calendrier";
+    /// <summary>A news item's card, below the item.</summary>
+    public const string NewsCardPath = "Fond";
 
     /// <summary>The arrow's animator turns it when this flag changes: true while the menu is (or is being) unfolded.</summary>
     public const string FlecheUnfolded = "MenuIsOpen";
@@ -231,9 +233,9 @@ public class InterfaceGame : Component
         FitNewsContent(-y);
     }
 
-    private static float ItemHeight(GameObject item)
+    private float ItemHeight(GameObject item)
     {
-        var fond = item.Find("Fond");
+        var fond = Require(item, NewsCardPath);
         var rect = fond?.GetComponent<UiRect>();
         return rect is null ? 0 : rect.Size.Y * MathF.Abs(fond!.Transform.LocalScale.Y);
     }

@@ -460,10 +460,10 @@ public class InterfaceRoomScript : Component
         ShowSub(buttonPub, interfacePub, open);
     }
 
-    private static void ShowSub(UiButton? tab, GameObject? sub, UiButton? open)
+    private void ShowSub(UiButton? tab, GameObject? sub, UiButton? open)
     {
         var isOpen = tab is not null && tab == open;
-        tab?.GameObject.Find(TabSelection)?.SetActive(isOpen);
+        if (tab is not null) Require(tab.GameObject, TabSelection)?.SetActive(isOpen);
         sub?.SetActive(isOpen);
     }
 
