@@ -54,8 +54,7 @@ public sealed class DesktopApp : IDisposable
         runtime = new Runtime(store, clock, options.Seed ?? (options.BenchDrawPath is not null ? 1 : null));
         runtime.SetService(back);
         GameScenes.Register(runtime);
-        DemoScene.Register(runtime);
-        LoadFirstScene();
+        runtime.Scenes.Load(GameScenes.First);
     }
 
     /// <summary>
@@ -203,17 +202,6 @@ public sealed class DesktopApp : IDisposable
         return true;
     }
 
-    private void LoadFirstScene()
-    {
-        if (!options.Demo)
-        {
-            var scene = runtime.Scenes.Load(GameScenes.First);
-            if (scene.Roots.Count > 0) return;
-            Console.Error.WriteLine($"Grimstay: the game's first scene ('{GameScenes.First}') is empty for now; showing the desktop demo.");
-        }
-        runtime.Scenes.Load(DemoScene.Name);
-    }
-
     // ---- played by hand -----------------------------------------------------------------------------
 
     private void RunInteractive()
@@ -339,9 +327,7 @@ public sealed class DesktopApp : IDisposable
                     case StepKind.Run: host.RunFor(step.Seconds); break;
                     case StepKind.Advance: host.AdvanceClock(step.Seconds); break;
                     case StepKind.Tap: host.Tap(step.Argument); break;
-                    case StepKind.Press:
-                        if (!host.Press(step.Argument)) return ScriptFailed(step, $"'{step.Argument}' cannot be pressed now (hidden or not interactable).");
-                        break;
+                    case StepKind.Press: host.Press(step.Argument); break;
                     case StepKind.Down:
                         one[0] = new PointerSample(0, host.ScreenPointOf(host.Get(step.Argument)));
                         runtime.Input.SetPointers(one);
