@@ -41,6 +41,11 @@ public class GameController : Component
     public List<GameObject> newsLocataires = new();
     public int nbrLocataire;
 
+    // The hotel's running sums of bones per minute, floor by floor, and the first floor they are stale from.
+    private FloorController?[] summedFloors = [];
+    private string[] runningSums = [];
+    private int sumsStaleFrom = 1;
+
     public sealed record class Floor
     {
         public GameObject? floorObject;
@@ -140,16 +145,40 @@ public class GameController : Component
         Store.SetString(SaveKeys.GainPassif, sommeGain);
     }
 
+    /// <summary>
+    /// The hotel's bones per minute. Floors' sums are kept as running sums floor by floor and redone only from
+    /// the first floor whose production changed (rooms say so when theirs does) or that was shown or hidden, so
+    /// a save with nothing new adds nothing and the total is always the same left-to-right sum.
+    /// </summary>
     public void SommeGainHotel()
     {
-        var somme = SavedAmount.Zero;
-        for (var n = 1; n <= nbrEtage; n++)
+        if (summedFloors.Length != Math.Max(0, nbrEtage))
         {
-            var gain = ShownFloor(n)?.SommeGainMin();
-            if (!string.IsNullOrEmpty(gain)) somme = ConvertNombre.Addition(somme, gain);
+            summedFloors = new FloorController?[Math.Max(0, nbrEtage)];
+            runningSums = new string[summedFloors.Length];
+            sumsStaleFrom = 1;
         }
+        var first = sumsStaleFrom;
+        for (var n = 1; n <= summedFloors.Length; n++)
+        {
+            var floor = ShownFloor(n);
+            if (floor == summedFloors[n - 1]) continue;
+            summedFloors[n - 1] = floor;
+            first = Math.Min(first, n);
+        }
+        for (var n = first; n <= summedFloors.Length; n++)
+        {
+            var before = n == 1 ? SavedAmount.Zero : runningSums[n - 2];
+            var gain = summedFloors[n - 1]?.SommeGainMin();
+            runningSums[n - 1] = string.IsNullOrEmpty(gain) ? before : ConvertNombre.Addition(before, gain);
+        }
+        sumsStaleFrom = int.MaxValue;
+        var somme = runningSums.Length == 0 ? SavedAmount.Zero : runningSums[^1];
         sommeGain = string.IsNullOrEmpty(somme) ? SavedAmount.Zero : somme;
     }
+
+    /// <summary>A room or floor of floor <paramref name="numFloor"/> changed what it makes: the sums are redone from it at the next save.</summary>
+    public void ProductionChanged(int numFloor) => sumsStaleFrom = Math.Min(sumsStaleFrom, Math.Max(1, numFloor));
 
     public string SommeGainHotelTimePassed()
     {

@@ -79,6 +79,7 @@ public class FloorController : Component
         CacheSceneParts();
         CacheKeys();
         initialised = true;
+        GControl.ProductionChanged(numFloor);
 
         if (Store.HasKey(keyLvl)) LvlFloor = Math.Max(0, Store.GetInt(keyLvl));
         else

@@ -138,6 +138,9 @@ public class RoomController : Component
     private string? priceFactor;
     private int priceFactorEtage, priceFactorChambre;
     private string? baseAmount;
+    private string? producedFrom, producedAmount;
+    private float producedFactor;
+    private CultureInfo? producedIn;
     private int baseLevel = -1, baseEtage, baseChambre;
 
     // Bones per minute, cached against the production text it came from.
@@ -177,6 +180,7 @@ public class RoomController : Component
         CacheSceneParts();
         CacheKeys();
         initialised = true;
+        GControl.ProductionChanged(numEtage);
 
         LvlRoom = Math.Clamp(Store.GetInt(keyLvl), 0, 1000);
         peuple = Store.GetString(keyPeuple);
@@ -346,7 +350,7 @@ public class RoomController : Component
         PriceRoom();
         if (LvlRoom <= 0)
         {
-            Production = "0  ";
+            SetProduction("0  ");
             if (Floor.LvlFloor > 0)
             {
                 var unlockable = numChambre == 1 || (Floor.Room(numChambre - 1)?.LvlRoom ?? 0) > 0;
@@ -383,13 +387,21 @@ public class RoomController : Component
             {
                 ShowFurniture();
                 CalculBonusTenue();
-                Production = CalculProd(LvlRoom);
+                SetProduction(CalculProd(LvlRoom));
             }
-            else Production = "0  ";
+            else SetProduction("0  ");
         }
         GestionToile();
         GestionFlaque();
         Save();
+    }
+
+    /// <summary>The hotel's sums are told only when the production really is another text.</summary>
+    private void SetProduction(string production)
+    {
+        if (ReferenceEquals(production, Production)) return;
+        Production = production;
+        GControl.ProductionChanged(numEtage);
     }
 
     private void SetRoomSprite(string path)
@@ -534,7 +546,18 @@ public class RoomController : Component
         if (!HasKind || level <= 0) return "0  ";
         var f = (1f - (cleaning + repair) / 200f) * step * bonusPub * (1f + peupleBonus / 100f) * nbrLoc
             * (1f + 0.2f * (lvlMeubleMoyen - 1f)) * Floor.FloorBonus * (1f + bonusTenue) * 2f;
-        return ConvertNombre.Conversion(ConvertNombre.Multiplication(BaseProduction(level), f));
+        var basis = BaseProduction(level);
+        // A cycle whose factors did not move makes the very same text: reused, so nothing downstream is redone.
+        var culture = DeviceCulture.Current;
+        if (ReferenceEquals(basis, producedFrom) && f == producedFactor && ReferenceEquals(culture, producedIn) && producedAmount is not null)
+            return producedAmount;
+        var amount = ConvertNombre.Conversion(ConvertNombre.Multiplication(basis, f));
+        if (level != LvlRoom) return amount;
+        producedFrom = basis;
+        producedIn = culture;
+        producedFactor = f;
+        producedAmount = amount;
+        return amount;
     }
 
     /// <summary>
