@@ -68,6 +68,15 @@ public class RoomController : Component
 
     public TaskHandle? boostTask;
 
+    // The task that runs the cycles, and the length of the cycle under way.
+    private TaskHandle? cycles;
+    private float cycleSeconds;
+
+    private GainPool? gains;
+    private string? gainTextOf;
+    private string gainText = "+0";
+    private CultureInfo? gainTextIn;
+
     // The floating gain rises to the right, swelling for the first half of its way and shrinking after.
     private static readonly Vector3 GainStart = Vector3.Zero;
     private const float GainEndX = 15f;
@@ -531,9 +540,9 @@ public class RoomController : Component
         if (meubleSpecial is not null) meubleSpecial.Sprite = "";
         if (locataire is not null)
             for (var i = locataire.ChildCount - 1; i >= 0; i--) Destroy(locataire.GetChild(i)!);
-        var gain = canvasChambre?.Find("Gain(Clone)");
-        if (gain is not null) Destroy(gain);
-        if (newGain == gain) newGain = null;
+        var gain = canvasChambre?.Find(GainPool.GainName);
+        if (gain is not null && gain == newGain) HideGain();
+        else if (gain is not null) Destroy(gain);
         UpdateRoom();
     }
 
@@ -621,18 +630,38 @@ public class RoomController : Component
 
         if (LvlRoom <= 0)
         {
-            if (newGain is not null && newGainText is not null && newGainText.Text == "+0")
-            {
-                Destroy(newGain);
-                newGain = null;
-            }
+            if (newGain is not null && newGainText is not null && newGainText.Text == "+0") HideGain();
             if (unlockButtonOs is not null) unlockButtonOs.Interactable = unlockCheck.Test(ConvertNombre, GControl.NbrOs, NextPrice);
             return;
         }
 
-        if (!cycleRunning && cleaning < 100 && repair < 100)
-            StartTask(Wait(MathF.Round(CooldownProd, MidpointRounding.ToEven)));
+        if (!cycleRunning && cleaning < 100 && repair < 100) BeginCycle(MathF.Round(CooldownProd, MidpointRounding.ToEven));
         else AnimateGain();
+    }
+
+    /// <summary>
+    /// A cycle begins now; one task per room runs cycle after cycle, so a cycle starts no task of its own. It
+    /// waits from this frame, as a task started here would, and ends in the task pass of the frame it is due.
+    /// </summary>
+    private void BeginCycle(float nbrSec)
+    {
+        cycleRunning = true;
+        cycleSeconds = nbrSec;
+        if (cycles is not { IsRunning: true }) cycles = StartTask(Cycles());
+    }
+
+    private IEnumerator Cycles()
+    {
+        while (true)
+        {
+            if (!cycleRunning)
+            {
+                yield return null;
+                continue;
+            }
+            yield return EngineWait.Seconds(cycleSeconds);
+            EndCycle();
+        }
     }
 
     private void AnimateGain()
@@ -644,28 +673,51 @@ public class RoomController : Component
             t.LocalPosition += GainStep;
             t.LocalScale += t.LocalPosition.X <= GainSwellUntilX ? GainScaleStep : -GainScaleStep;
         }
-        else
-        {
-            Destroy(newGain);
-            newGain = null;
-        }
+        else HideGain();
     }
 
-    /// <summary>One production cycle.</summary>
+    private void HideGain()
+    {
+        if (newGain is null) return;
+        if (gains is not null) gains.Give(newGain);
+        else Destroy(newGain);
+        newGain = null;
+        newGainText = null;
+    }
+
+    /// <summary>One production cycle, on its own; the room runs its cycles one after another in one task.</summary>
     public IEnumerator Wait(float nbrSec)
     {
         cycleRunning = true;
         yield return EngineWait.Seconds(nbrSec);
+        EndCycle();
+    }
+
+    private void EndCycle()
+    {
         if (LvlRoom != 0)
         {
             UpdateRoom();
             var added = Covers(Capacity(), ConvertNombre.Conversion(GControl.NbrOs));
             if (added) GControl.NbrOs = ConvertNombre.Addition(GControl.NbrOs, Production);
-            if (UI?.canInteract ?? true) ShowGain(added ? "+" + ConvertNombre.Conversion(Production) : "+0");
+            if (UI?.canInteract ?? true) ShowGain(added ? GainText() : "+0");
             if (cleaning < 100) cleaning = Math.Min(cleaning + 6, 100);
             if (repair < 100) repair = Math.Min(repair + 3, 100);
         }
         cycleRunning = false;
+    }
+
+    /// <summary>"+" and the production as shown, written again only when the production changes.</summary>
+    private string GainText()
+    {
+        var culture = DeviceCulture.Current;
+        if (!ReferenceEquals(gainTextOf, Production) || !ReferenceEquals(gainTextIn, culture))
+        {
+            gainText = "+" + ConvertNombre.Conversion(Production);
+            gainTextOf = Production;
+            gainTextIn = culture;
+        }
+        return gainText;
     }
 
     private string Capacity()
@@ -679,9 +731,9 @@ public class RoomController : Component
     {
         if (Gain is null || canvasChambre is null) return;
         // A gain still on its way is replaced rather than left floating forever.
-        if (newGain is not null && !newGain.IsDestroyed) Destroy(newGain);
-        newGain = Instantiate(Gain, canvasChambre);
-        newGain.Name = "Gain(Clone)";
+        HideGain();
+        gains ??= GainPool.For(Scene, Gain);
+        newGain = gains.Take(canvasChambre);
         newGain.Transform.LocalPosition = GainStart;
         newGain.Transform.LocalScale = GainScale;
         newGainText = newGain.GetComponent<UiText>();

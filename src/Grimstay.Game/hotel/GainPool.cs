@@ -1,0 +1,58 @@
+using Grimstay.Engine;
+
+namespace Grimstay.Game;
+
+/// <summary>
+/// The floating gains of the rooms: taken from here when a cycle ends and given back when they have risen,
+/// rather than copied from their template and destroyed each time (a copy walks the template by reflection
+/// and is the bulk of what a cycle would allocate). Idle gains wait, hidden, under the pool's own object;
+/// a gain taken is shown again, so its components hear OnEnable and start afresh.
+/// </summary>
+public sealed class GainPool : Component
+{
+    /// <summary>The hidden root object the idle gains wait under.</summary>
+    public const string ObjectName = "Gains en attente";
+
+    /// <summary>What a gain taken from the pool is called, as a copy of the template is.</summary>
+    public const string GainName = "Gain(Clone)";
+
+    public GameObject? Template;
+
+    private readonly Stack<GameObject> idle = new();
+
+    /// <summary>The scene's pool of copies of <paramref name="template"/>, made on first use.</summary>
+    public static GainPool For(Scene scene, GameObject template)
+    {
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var root = roots[i];
+            if (root.IsDestroyed || root.Name != ObjectName) continue;
+            var pool = root.GetComponent<GainPool>();
+            if (pool is not null && pool.Template == template) return pool;
+        }
+        var holder = scene.Create(ObjectName);
+        holder.SetActive(false);
+        return holder.AddComponent(new GainPool { Template = template });
+    }
+
+    /// <summary>A gain under <paramref name="parent"/>, shown, placed and scaled as the template is.</summary>
+    public GameObject Take(GameObject parent)
+    {
+        var gain = idle.Count > 0 ? idle.Pop() : Instantiate(Template!, GameObject);
+        gain.Name = GainName;
+        gain.Transform.LocalPosition = Template!.Transform.LocalPosition;
+        gain.Transform.LocalScale = Template.Transform.LocalScale;
+        gain.Transform.LocalRotation = Template.Transform.LocalRotation;
+        gain.SetParent(parent, keepWorldPosition: false);
+        return gain;
+    }
+
+    /// <summary>Hides a gain and keeps it for the next cycle.</summary>
+    public void Give(GameObject gain)
+    {
+        if (gain.IsDestroyed || gain.Parent == GameObject) return;
+        gain.SetParent(GameObject, keepWorldPosition: false);
+        idle.Push(gain);
+    }
+}
