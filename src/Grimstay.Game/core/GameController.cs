@@ -42,8 +42,8 @@ public class GameController : Component
     public int nbrLocataire;
 
     // The hotel's running sums of bones per minute, floor by floor, and the first floor they are stale from.
-    private FloorController?[] summedFloors = [];
     private string[] runningSums = [];
+    private int summedFloorCount = -1;
     private int sumsStaleFrom = 1;
 
     public sealed record class Floor
@@ -147,29 +147,21 @@ public class GameController : Component
 
     /// <summary>
     /// The hotel's bones per minute. Floors' sums are kept as running sums floor by floor and redone only from
-    /// the first floor whose production changed (rooms say so when theirs does) or that was shown or hidden, so
-    /// a save with nothing new adds nothing and the total is always the same left-to-right sum.
+    /// the first floor that changed (its rooms' production, its level, shown or hidden: each says so), so a
+    /// save with nothing new adds nothing, and the total is always the same left-to-right sum.
     /// </summary>
     public void SommeGainHotel()
     {
-        if (summedFloors.Length != Math.Max(0, nbrEtage))
+        if (runningSums.Length != Math.Max(0, nbrEtage) || floors.Length != summedFloorCount)
         {
-            summedFloors = new FloorController?[Math.Max(0, nbrEtage)];
-            runningSums = new string[summedFloors.Length];
+            runningSums = new string[Math.Max(0, nbrEtage)];
+            summedFloorCount = floors.Length;
             sumsStaleFrom = 1;
         }
-        var first = sumsStaleFrom;
-        for (var n = 1; n <= summedFloors.Length; n++)
-        {
-            var floor = ShownFloor(n);
-            if (floor == summedFloors[n - 1]) continue;
-            summedFloors[n - 1] = floor;
-            first = Math.Min(first, n);
-        }
-        for (var n = first; n <= summedFloors.Length; n++)
+        for (var n = sumsStaleFrom; n <= runningSums.Length; n++)
         {
             var before = n == 1 ? SavedAmount.Zero : runningSums[n - 2];
-            var gain = summedFloors[n - 1]?.SommeGainMin();
+            var gain = ShownFloor(n)?.SommeGainMin();
             runningSums[n - 1] = string.IsNullOrEmpty(gain) ? before : ConvertNombre.Addition(before, gain);
         }
         sumsStaleFrom = int.MaxValue;

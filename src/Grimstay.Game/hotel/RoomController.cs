@@ -115,6 +115,7 @@ public class RoomController : Component
     private bool initialised;
     private string keyLvl = "", keyPeuple = "", keyRepair = "", keyCleaning = "", keyPubEnd = "", keyBoostFloor = "";
     private readonly string[] keyMeuble = new string[5];
+    private string keyBonus = "", keyBonusPeuple = "\0";
 
     private SpriteRenderer? roomSprite;
     private GameObject? canvasChambre;
@@ -521,10 +522,21 @@ public class RoomController : Component
         if (!initialised) return;
         Store.SetInt(keyLvl, LvlRoom);
         Store.SetString(keyPeuple, peuple);
-        if (HasKind) Store.SetInt(SaveKeys.Bonus(peuple), peupleBonus);
+        if (HasKind) Store.SetInt(BonusKey(), peupleBonus);
         Store.SetInt(keyRepair, repair);
         Store.SetInt(keyCleaning, cleaning);
         GControl.Save();
+    }
+
+    /// <summary>"Bonus" + the room's kind, written again only when the kind changes.</summary>
+    private string BonusKey()
+    {
+        if (!ReferenceEquals(keyBonusPeuple, peuple))
+        {
+            keyBonus = SaveKeys.Bonus(peuple);
+            keyBonusPeuple = peuple;
+        }
+        return keyBonus;
     }
 
     public void ResetRoom()
