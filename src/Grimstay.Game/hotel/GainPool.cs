@@ -18,7 +18,8 @@ public sealed class GainPool : Component
 
     public GameObject? Template;
 
-    private readonly Stack<GameObject> idle = new();
+    // First in, first out: the gain taken is then the holder's first child, the cheapest to move out.
+    private readonly Queue<GameObject> idle = new();
 
     /// <summary>The scene's pool of copies of <paramref name="template"/>, made on first use.</summary>
     public static GainPool For(Scene scene, GameObject template)
@@ -39,7 +40,7 @@ public sealed class GainPool : Component
     /// <summary>A gain under <paramref name="parent"/>, shown, placed and scaled as the template is.</summary>
     public GameObject Take(GameObject parent)
     {
-        var gain = idle.Count > 0 ? idle.Pop() : Instantiate(Template!, GameObject);
+        var gain = idle.Count > 0 ? idle.Dequeue() : Instantiate(Template!, GameObject);
         gain.Name = GainName;
         gain.Transform.LocalPosition = Template!.Transform.LocalPosition;
         gain.Transform.LocalScale = Template.Transform.LocalScale;
@@ -53,6 +54,6 @@ public sealed class GainPool : Component
     {
         if (gain.IsDestroyed || gain.Parent == GameObject) return;
         gain.SetParent(GameObject, keepWorldPosition: false);
-        idle.Push(gain);
+        idle.Enqueue(gain);
     }
 }
