@@ -45,9 +45,24 @@ public static class FrameSpikes
             worstBytes = Math.Max(worstBytes, most);
             Console.WriteLine(FormattableString.Invariant(
                 $"{r} | {sorted[frames / 2] * us:0.0} | {sorted[frames * 99 / 100] * us:0.0} | {sorted[^1] * us:0.0} | {over} | {most} | {heavy} | {total}"));
+            Console.WriteLine("  slowest frames (frame: µs, bytes): " + Slowest(ticks, bytes, us, 6));
         }
         Console.WriteLine(FormattableString.Invariant($"slowest frame {worstMs:0.000} ms, most allocated in a frame {worstBytes} B"));
         return 0;
+    }
+
+    private static string Slowest(long[] ticks, long[] bytes, double us, int count)
+    {
+        var order = new int[ticks.Length];
+        for (var i = 0; i < order.Length; i++) order[i] = i;
+        Array.Sort(order, (a, b) => ticks[b].CompareTo(ticks[a]));
+        var parts = new string[Math.Min(count, order.Length)];
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var f = order[i];
+            parts[i] = FormattableString.Invariant($"{f}: {ticks[f] * us:0}, {bytes[f]}");
+        }
+        return string.Join("; ", parts);
     }
 
     /// <summary>A save from late in the game: every floor open, every room let to a furnished family, some wear.</summary>

@@ -230,6 +230,7 @@ public sealed class GameObject
         var scene = parent?.Scene ?? Scene;
         if (parent is not null) parent.children.Add(this);
         else scene?.AddRoot(this);
+        Transform.MarkStale();
 
         if (keepWorldPosition)
         {
@@ -258,12 +259,14 @@ public sealed class GameObject
     {
         child.Parent = this;
         children.Add(child);
+        child.Transform.MarkStale();
     }
 
     internal void DetachFromParentRaw()
     {
         Parent?.children.Remove(this);
         Parent = null;
+        Transform.MarkStale();
     }
 
     public override string ToString() => Path;
