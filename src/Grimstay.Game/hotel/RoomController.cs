@@ -710,7 +710,7 @@ public class RoomController : Component
         if (LvlRoom != 0)
         {
             UpdateRoom();
-            var added = Covers(Capacity(), ConvertNombre.Conversion(GControl.NbrOs));
+            var added = ConvertNombre.CoversConversion(Capacity(), GControl.NbrOs);
             if (added) GControl.NbrOs = ConvertNombre.Addition(GControl.NbrOs, Production);
             if (UI?.canInteract ?? true) ShowGain(added ? GainText() : "+0");
             if (cleaning < 100) cleaning = Math.Min(cleaning + 6, 100);
