@@ -149,6 +149,9 @@ public class RoomController : Component
     private int priceFactorEtage, priceFactorChambre;
     private string? baseAmount;
     private string? producedFrom, producedAmount;
+    private int steppedLevel = -1, steppedStep;
+    private float steppedBonus;
+    private float[,]? steppedTable;
     private float producedFactor;
     private CultureInfo? producedIn;
     private int baseLevel = -1, baseEtage, baseChambre;
@@ -610,6 +613,8 @@ public class RoomController : Component
 
     public void CalculBonusStep()
     {
+        // Every cycle asks again; the answer changes only with the level (or the table).
+        if (LvlRoom == steppedLevel && ReferenceEquals(tabStep, steppedTable) && bonusStep == steppedBonus && actualStep == steppedStep) return;
         bonusStep = 1f;
         actualStep = 0;
         for (var i = 0; i < tabStep.GetLength(0); i++)
@@ -618,6 +623,10 @@ public class RoomController : Component
             actualStep = i + 1;
             bonusStep = tabStep[i, 1];
         }
+        steppedLevel = LvlRoom;
+        steppedTable = tabStep;
+        steppedBonus = bonusStep;
+        steppedStep = actualStep;
     }
 
     private float StepMultiplier(int level)
