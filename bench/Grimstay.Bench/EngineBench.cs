@@ -67,7 +67,7 @@ public class EngineBench
     public const int PairsPerFloor = 20;
     private const float FloorHeight = 5.5f;
 
-    private static Runtime Build(int objects, int tasks, int pairs, bool stacked = false)
+    internal static Runtime Build(int objects, int tasks, int pairs, bool stacked = false)
     {
         var runtime = new Runtime(new MemoryStore(), Clock.Fixed(new DateTime(2026, 3, 7, 12, 0, 0, DateTimeKind.Utc)), seed: 1);
         runtime.Scenes.Register("Bench", scene => Fill(scene, objects, tasks, pairs, stacked));
