@@ -3,10 +3,11 @@ using Grimstay.Engine;
 namespace Grimstay.Game;
 
 /// <summary>
-/// The floating gains of the rooms: taken from here when a cycle ends and given back when they have risen,
-/// rather than copied from their template and destroyed each time (a copy walks the template by reflection
-/// and is the bulk of what a cycle would allocate). Idle gains wait, hidden, under the pool's own object;
-/// a gain taken is shown again, so its components hear OnEnable and start afresh.
+/// The floating gains of the rooms: taken from here when a cycle ends and given back when their room no longer
+/// needs one, rather than copied from their template and destroyed each time (a copy walks the template by
+/// reflection and was the bulk of what a cycle allocated). Idle gains wait, hidden, under the pool's own
+/// object. A gain shown is shown again from hidden, so its components hear OnEnable and start afresh (its
+/// animator plays its rise from the start).
 /// </summary>
 public sealed class GainPool : Component
 {
@@ -14,7 +15,7 @@ public sealed class GainPool : Component
     public const string ObjectName = "Gains en attente";
 
     /// <summary>What a gain taken from the pool is called, as a copy of the template is.</summary>
-    public const string GainName = "Gain(Clone)";
+    public const string GainName = RoomController.GainCopy;
 
     public GameObject? Template;
 
@@ -37,16 +38,39 @@ public sealed class GainPool : Component
         return holder.AddComponent(new GainPool { Template = template });
     }
 
+    /// <summary>
+    /// A gain shown under <paramref name="parent"/>, placed as the template is: <paramref name="previous"/> again
+    /// when it is still there (risen and hidden, or still on its way), otherwise one from the pool.
+    /// </summary>
+    public GameObject Show(GameObject parent, GameObject? previous)
+    {
+        if (previous is { IsDestroyed: false } && previous.Parent == parent)
+        {
+            Place(previous);
+            previous.SetActive(false);
+            previous.SetActive(true);
+            return previous;
+        }
+        if (previous is not null) Give(previous);
+        return Take(parent);
+    }
+
     /// <summary>A gain under <paramref name="parent"/>, shown, placed and scaled as the template is.</summary>
     public GameObject Take(GameObject parent)
     {
         var gain = idle.Count > 0 ? idle.Dequeue() : Instantiate(Template!, GameObject);
         gain.Name = GainName;
+        Place(gain);
+        if (!gain.ActiveSelf) gain.SetActive(true);
+        gain.SetParent(parent, keepWorldPosition: false);
+        return gain;
+    }
+
+    private void Place(GameObject gain)
+    {
         gain.Transform.LocalPosition = Template!.Transform.LocalPosition;
         gain.Transform.LocalScale = Template.Transform.LocalScale;
         gain.Transform.LocalRotation = Template.Transform.LocalRotation;
-        gain.SetParent(parent, keepWorldPosition: false);
-        return gain;
     }
 
     /// <summary>Hides a gain and keeps it for the next cycle.</summary>

@@ -51,7 +51,10 @@ public class HotelSumTests
     private void UnlockRoom(int e, int c)
     {
         panel.Bones = "999az";
+        panel.Game.LookAt("Etage" + e + "/Chambre " + c);
         Assert.True(panel.Host.Press("Etage" + e + "/Chambre " + c + "/CanvasChambre/UnlockRoomButton/ButtonOs"));
+        // The opening padlock covers the hotel while it plays.
+        panel.Host.RunFor(2);
     }
 
     private void AssertSumIsRecount(string step)
