@@ -76,6 +76,10 @@ public static class SpriteArt
     /// </summary>
     public static void WriteMockHotel(string pngPath) => MockHotel.Write(pngPath);
 
+    /// <summary>Another sprite's routine with its design size, for pictures composed from it.</summary>
+    internal static SpriteDef DefOf(string path) =>
+        Registry.TryGet(path, out var def) ? def : throw new KeyNotFoundException("No sprite routine for " + path);
+
     /// <summary>Another sprite's routine, for pictures composed from it.</summary>
     internal static Routine RoutineOf(string path) =>
         Registry.TryGet(path, out var def) ? def.Draw : throw new KeyNotFoundException("No sprite routine for " + path);

@@ -106,9 +106,11 @@ public sealed class DesktopApp : IDisposable
     {
         if (!options.Demo)
         {
-            var scene = runtime.Scenes.Load(GameScenes.First);
+            // The benchmark draws the hotel itself, so it skips the menu.
+            var first = options.Scene ?? (options.BenchDrawPath is not null ? GameScenes.InGame : GameScenes.First);
+            var scene = runtime.Scenes.Load(first);
             if (scene.Roots.Count > 0) return;
-            Console.Error.WriteLine($"Grimstay: the game's first scene ('{GameScenes.First}') is empty for now; showing the desktop demo.");
+            Console.Error.WriteLine($"Grimstay: the game's first scene ('{first}') is empty for now; showing the desktop demo.");
         }
         runtime.Scenes.Load(DemoScene.Name);
     }

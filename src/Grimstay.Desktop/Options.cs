@@ -1,4 +1,5 @@
 using System.Globalization;
+using Grimstay.Game.Scenes;
 
 namespace Grimstay.Desktop;
 
@@ -32,6 +33,9 @@ public sealed class Options
 
     public bool Demo;
 
+    /// <summary>The scene to open instead of the menu, by name (for scripts and checks).</summary>
+    public string? Scene;
+
     /// <summary>Developer mode: times the drawing of the whole hotel against a bare quad loop, writes a markdown table.</summary>
     public string? BenchDrawPath;
 
@@ -52,6 +56,8 @@ public sealed class Options
           --seed N              seed of the game's random numbers (a whole number)
           --size WxH            window size in pixels (default 540x960); the picture keeps
                                 9:16 with bars
+          --scene NAME          open this scene instead of the menu: Menu or InGame (the game
+                                itself, for scripts that drive the hotel)
           --demo                open the desktop's demo scene instead of the game; it also
                                 opens by itself while the game's first scene is empty
           --screenshot FILE     write a PNG of the picture after --frames frames, then exit
@@ -101,6 +107,7 @@ public sealed class Options
                     case "--help" or "-h": o.Help = true; break;
                     case "--demo": o.Demo = true; break;
                     case "--save": o.SavePath = Value(); break;
+                    case "--scene": o.Scene = ParseScene(Value()); break;
                     case "--lang": o.Language = ParseLanguage(Value()); break;
                     case "--seed": o.Seed = ParseInt(flag, Value(), int.MinValue); break;
                     case "--screenshot": o.ScreenshotPath = Value(); break;
@@ -123,11 +130,19 @@ public sealed class Options
         else if (o.ScreenshotPath is not null && !IsPng(o.ScreenshotPath)) error = $"--screenshot writes a PNG: the file name must end in .png, not '{o.ScreenshotPath}'.";
         else if (o.ScreenshotPath is not null && o.ScriptPath is not null)
             error = "--screenshot and --script do not go together: use the script's own 'screenshot FILE' step.";
-        else if (o.BenchDrawPath is not null && (o.ScreenshotPath is not null || o.ScriptPath is not null || o.Demo))
-            error = "--bench-draw runs on its own: leave out --screenshot, --script and --demo.";
+        else if (o.BenchDrawPath is not null && (o.ScreenshotPath is not null || o.ScriptPath is not null || o.Demo || o.Scene is not null))
+            error = "--bench-draw runs on its own: leave out --screenshot, --script, --scene and --demo.";
+        else if (o.Demo && o.Scene is not null) error = "--demo and --scene do not go together: each names the scene to open.";
         else if (o.BenchDrawPath is not null && !o.BenchDrawPath.EndsWith(".md", StringComparison.OrdinalIgnoreCase))
             error = $"--bench-draw writes markdown: the file name must end in .md, not '{o.BenchDrawPath}'.";
         return o;
+    }
+
+    private static string ParseScene(string value)
+    {
+        foreach (var name in GameScenes.Names)
+            if (name == value) return name;
+        throw new OptionException($"--scene takes one of {string.Join(", ", GameScenes.Names)}, not '{value}'.");
     }
 
     public static bool IsPng(string path) => path.EndsWith(".png", StringComparison.OrdinalIgnoreCase);
