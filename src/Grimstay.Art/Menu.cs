@@ -366,7 +366,7 @@ internal static class Menu
         using (var knob = Shapes.Oval(cx, 34, 34, 18)) ink.Body(knob, Pal.Gold, 0.3f, 0.2f, Pal.Hex(0xA87418), Pal.Hex(0xFFF4B0));
 
         // Rings in the air either side: it wants to be rung.
-        foreach (var (start, sweep) in new[] { (198f, 34f), (-52f, 34f) })
+        foreach (var (start, sweep) in new[] { (203f, 24f), (-47f, 24f) })
             for (var i = 0; i < 2; i++)
             {
                 var r = 186 + i * 34;
