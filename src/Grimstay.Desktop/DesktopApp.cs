@@ -45,7 +45,6 @@ public sealed class DesktopApp : IDisposable
         runtime = new Runtime(store, clock, options.Seed ?? (options.BenchDrawPath is not null ? 1 : null));
         runtime.SetService(back);
         GameScenes.Register(runtime);
-        DemoScene.Register(runtime);
     }
 
     public Runtime Runtime => runtime;
@@ -56,7 +55,8 @@ public sealed class DesktopApp : IDisposable
         Audio.Open();
         fonts = new Fonts();
         drawer = new SceneDrawer(fonts);
-        LoadFirstScene();
+        // The benchmark draws the hotel itself, so it skips the menu.
+        runtime.Scenes.Load(options.Scene ?? (options.BenchDrawPath is not null ? GameScenes.InGame : GameScenes.First));
         try
         {
             if (options.BenchDrawPath is { } bench) return new DrawBench(this, drawer).Run(bench);
@@ -100,19 +100,6 @@ public sealed class DesktopApp : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.IsScripted ? 0 : FocusedFps);
         return true;
-    }
-
-    private void LoadFirstScene()
-    {
-        if (!options.Demo)
-        {
-            // The benchmark draws the hotel itself, so it skips the menu.
-            var first = options.Scene ?? (options.BenchDrawPath is not null ? GameScenes.InGame : GameScenes.First);
-            var scene = runtime.Scenes.Load(first);
-            if (scene.Roots.Count > 0) return;
-            Console.Error.WriteLine($"Grimstay: the game's first scene ('{first}') is empty for now; showing the desktop demo.");
-        }
-        runtime.Scenes.Load(DemoScene.Name);
     }
 
     // ---- played by hand -----------------------------------------------------------------------------

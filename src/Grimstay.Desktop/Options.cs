@@ -31,8 +31,6 @@ public sealed class Options
 
     public string? CheckPngPath;
 
-    public bool Demo;
-
     /// <summary>The scene to open instead of the menu, by name (for scripts and checks).</summary>
     public string? Scene;
 
@@ -58,8 +56,6 @@ public sealed class Options
                                 9:16 with bars
           --scene NAME          open this scene instead of the menu: Menu or InGame (the game
                                 itself, for scripts that drive the hotel)
-          --demo                open the desktop's demo scene instead of the game; it also
-                                opens by itself while the game's first scene is empty
           --screenshot FILE     write a PNG of the picture after --frames frames, then exit
           --frames N            frames before the screenshot (default 30)
           --script FILE         run a list of steps, one a line, then exit:
@@ -105,7 +101,6 @@ public sealed class Options
                 switch (flag)
                 {
                     case "--help" or "-h": o.Help = true; break;
-                    case "--demo": o.Demo = true; break;
                     case "--save": o.SavePath = Value(); break;
                     case "--scene": o.Scene = ParseScene(Value()); break;
                     case "--lang": o.Language = ParseLanguage(Value()); break;
@@ -130,9 +125,8 @@ public sealed class Options
         else if (o.ScreenshotPath is not null && !IsPng(o.ScreenshotPath)) error = $"--screenshot writes a PNG: the file name must end in .png, not '{o.ScreenshotPath}'.";
         else if (o.ScreenshotPath is not null && o.ScriptPath is not null)
             error = "--screenshot and --script do not go together: use the script's own 'screenshot FILE' step.";
-        else if (o.BenchDrawPath is not null && (o.ScreenshotPath is not null || o.ScriptPath is not null || o.Demo || o.Scene is not null))
-            error = "--bench-draw runs on its own: leave out --screenshot, --script, --scene and --demo.";
-        else if (o.Demo && o.Scene is not null) error = "--demo and --scene do not go together: each names the scene to open.";
+        else if (o.BenchDrawPath is not null && (o.ScreenshotPath is not null || o.ScriptPath is not null || o.Scene is not null))
+            error = "--bench-draw runs on its own: leave out --screenshot, --script and --scene.";
         else if (o.BenchDrawPath is not null && !o.BenchDrawPath.EndsWith(".md", StringComparison.OrdinalIgnoreCase))
             error = $"--bench-draw writes markdown: the file name must end in .md, not '{o.BenchDrawPath}'.";
         return o;

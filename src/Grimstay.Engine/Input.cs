@@ -94,7 +94,7 @@ public sealed class InputState
         draggingScroll = null;
     }
 
-    internal void BeginFrame(Scene? scene, GameTime time)
+    internal void BeginFrame(Scene? scene)
     {
         if (scene is not null && scene.IsUnloaded) Reset();
         // The host's pointers stay down until it says otherwise; the pinch fingers are made anew each frame.
@@ -129,8 +129,6 @@ public sealed class InputState
         }
         if (scene is not null) Route(scene);
     }
-
-    internal void EndFrame() { }
 
     private void InjectPinch()
     {
