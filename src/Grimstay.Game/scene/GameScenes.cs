@@ -5,8 +5,8 @@ namespace Grimstay.Game.Scenes;
 /// <summary>Registers every scene and template of the game with a runtime.</summary>
 public static class GameScenes
 {
-    public const string InGame = MenuPrincipal.GameScene;
-    public const string Menu = MenuScene.Name;
+    public const string InGame = SceneNames.InGameScene;
+    public const string Menu = SceneNames.MenuScene;
 
     /// <summary>The scene the game opens on.</summary>
     public static string First => Menu;

@@ -4,21 +4,18 @@ using Grimstay.Engine;
 namespace Grimstay.Game.Scenes;
 
 /// <summary>
-/// The menu scene "Menu": the hotel at night behind the reception bell, the settings button and the version;
-/// the character choice of a first visit, the menu's settings panel and the loading screen, all hidden
-/// until asked for. One screen canvas, laid out in the 1080x1920 reference space.
+/// The menu scene: the hotel at night behind the reception bell, the settings button and the version; the
+/// character choice of a first visit, the menu's settings panel and the loading screen, all hidden until asked
+/// for. One screen canvas "Menu", laid out in the 1080x1920 reference space, in the order of its tree.
 /// </summary>
 public static class MenuScene
 {
-    public const string Name = "Menu";
-
-    public const string Root = LoadingScreen.MenuObject;
     public const string Cloche = "Cloche";
     public const string BoutonReglages = "BoutonReglages";
     public const string Version = "Version";
     public const string ChooseCaracter = "ChooseCaracter";
-    public const string Homme = "Homme";
-    public const string Femme = "Femme";
+    public const string Homme = MenuPrincipal.Homme;
+    public const string Femme = MenuPrincipal.Femme;
     public const string StartButton = "Button";
     public const string Reglages = "Reglages";
     public const string Loading = "LoadingScreen";
@@ -32,6 +29,12 @@ public static class MenuScene
 
     private static readonly Color Night = Color.FromHex("#16112E");
 
+    /// <summary>The loading screen's copy of the menu picture, dimmed so the picture and the tip stand out.</summary>
+    private static readonly Color Dimmed = Color.FromBytes(120, 110, 150);
+
+    private static readonly Vector2 FullScreen = new(Screen.Width, Screen.Height);
+
+    // The bell stands on the path in front of the hotel's door; its caption hangs below it.
     private static readonly Vector2 BellAt = new(0, -430);
     private static readonly Vector2 BellSize = new(460, 420);
     private static readonly Vector2 ChoiceBodyAt = new(0, -40);
@@ -41,21 +44,21 @@ public static class MenuScene
     private static readonly Vector2 SettingsBodySize = new(900, 1100);
     private static readonly Vector2 PictureAt = new(0, 170);
     private static readonly Vector2 PictureSize = new(980, 735);
+    private static readonly Vector2 TipAt = new(0, -450);
 
     public static void Build(Scene scene)
     {
-        var menu = new GameObject(Root);
+        var menu = new GameObject(SceneNames.Menu);
         menu.AddComponent(new Canvas { Mode = CanvasMode.Screen });
         var language = menu.AddComponent(new LanguageController());
         var main = menu.AddComponent(new MenuPrincipal { languageController = language, waitTime = WaitTime });
 
-        var fond = PanelKit.Image(menu, "Fond", SpritePaths.MenuBackground, Vector2.Zero, new Vector2(Screen.Width, Screen.Height));
-        fond.PreserveAspect = false;
-        PanelKit.Image(menu, "Logo", SpritePaths.Logo, new Vector2(0, 700), new Vector2(860, 336));
+        PanelKit.Image(menu, "Fond", SpritePaths.MenuBackground, at: Vector2.Zero, size: FullScreen, preserveAspect: false);
+        PanelKit.Image(menu, "Logo", SpritePaths.Logo, at: new Vector2(0, 700), size: new Vector2(860, 336));
 
         main.imageButton = Bell(menu, main);
-        Button(menu, BoutonReglages, SpritePaths.IconSettings, new Vector2(420, 840), new Vector2(150, 150), main.OpenReglages);
-        main.textGameVersion = PanelKit.Text(menu, Version, "", new Vector2(0, -900), new Vector2(700, 60), PanelKit.SmallSize,
+        Button(menu, BoutonReglages, SpritePaths.IconSettings, at: new Vector2(420, 840), size: new Vector2(150, 150), main.OpenReglages);
+        main.textGameVersion = PanelKit.Text(menu, Version, "", at: new Vector2(0, -900), size: new Vector2(700, 60), PanelKit.SmallSize,
             PanelKit.BoneWhite, outline: true);
 
         main.chooseCaracter = Choice(menu, main);
@@ -73,10 +76,11 @@ public static class MenuScene
     /// <summary>The bell, and under it its caption on a ribbon that rings it too.</summary>
     private static GameObject Bell(GameObject menu, MenuPrincipal main)
     {
-        var bell = Button(menu, Cloche, SpritePaths.MenuBell, BellAt, BellSize, main.LoadGame);
-        var ribbon = Button(bell, "Ruban", SpritePaths.HeaderRibbon, new Vector2(0, -BellSize.Y / 2 - 40), new Vector2(720, 140), main.LoadGame);
+        var bell = Button(menu, Cloche, SpritePaths.MenuBell, at: BellAt, size: BellSize, main.LoadGame);
+        var captionAt = new Vector2(0, -BellSize.Y / 2 - 40);
+        var ribbon = Button(bell, "Ruban", SpritePaths.HeaderRibbon, at: captionAt, size: new Vector2(720, 140), main.LoadGame);
         ribbon.GetComponent<UiImage>()!.PreserveAspect = false;
-        PanelKit.Text(bell, MenuPrincipal.TexteSonnerie, "", new Vector2(0, -BellSize.Y / 2 - 32), new Vector2(560, 100),
+        PanelKit.Text(bell, MenuPrincipal.TexteSonnerie, "", at: captionAt + new Vector2(0, 8), size: new Vector2(560, 100),
             PanelKit.HeaderSize, Color.White, bold: true, outline: true);
         return bell;
     }
@@ -86,19 +90,20 @@ public static class MenuScene
     {
         var panel = Panel(menu, ChooseCaracter);
         PanelKit.Backdrop(panel);
-        PanelKit.Body(panel, ChoiceBodyAt, ChoiceBodySize);
+        PanelKit.Body(panel, at: ChoiceBodyAt, size: ChoiceBodySize);
         var top = ChoiceBodyAt.Y + ChoiceBodySize.Y / 2;
-        PanelKit.Text(panel, MenuPrincipal.ChoiceText, "", new Vector2(0, top - 150), new Vector2(ChoiceBodySize.X - 2 * PanelKit.BodyPadding - 40, 170),
-            PanelKit.BodySize, PanelKit.Ink, bold: true);
+        PanelKit.Text(panel, MenuPrincipal.ChoiceText, "", at: new Vector2(0, top - 150),
+            size: new Vector2(ChoiceBodySize.X - 2 * PanelKit.BodyPadding - 40, 170), PanelKit.BodySize, PanelKit.Ink, bold: true);
         var portraitsY = ChoiceBodyAt.Y + 60;
-        Button(panel, Homme, SpritePaths.HostPortrait(Homme), new Vector2(-215, portraitsY), PortraitSize, main.ChooseMan);
-        var femme = Button(panel, Femme, SpritePaths.HostPortrait(Femme), new Vector2(215, portraitsY), PortraitSize, main.ChooseWoman);
+        Button(panel, Homme, SpritePaths.HostPortrait(Homme), at: new Vector2(-215, portraitsY), size: PortraitSize, main.ChooseMan);
+        var femme = Button(panel, Femme, SpritePaths.HostPortrait(Femme), at: new Vector2(215, portraitsY), size: PortraitSize, main.ChooseWoman);
         femme.GetComponent<UiImage>()!.Color = Color.FromBytes(255, 255, 255, MenuPrincipal.NotChosenAlpha);
 
-        var start = Button(panel, StartButton, SpritePaths.ButtonGreen, new Vector2(0, ChoiceBodyAt.Y - ChoiceBodySize.Y / 2 + 140), new Vector2(560, 150),
-            main.LaunchStart);
+        var start = Button(panel, StartButton, SpritePaths.ButtonGreen, at: new Vector2(0, ChoiceBodyAt.Y - ChoiceBodySize.Y / 2 + 140),
+            size: new Vector2(560, 150), main.LaunchStart);
         start.GetComponent<UiImage>()!.PreserveAspect = false;
-        PanelKit.Text(start, "Text", "", new Vector2(0, 4), new Vector2(480, 110), PanelKit.HeaderSize, Color.White, bold: true, outline: true);
+        PanelKit.Text(start, KitNames.Text, "", at: new Vector2(0, 4), size: new Vector2(480, 110), PanelKit.HeaderSize, Color.White,
+            bold: true, outline: true);
         return panel;
     }
 
@@ -108,12 +113,11 @@ public static class MenuScene
         var panel = Panel(menu, Reglages);
         var settings = panel.AddComponent(new InterfaceReglageAccueil { langueControl = language, mainMenu = main });
         PanelKit.Backdrop(panel);
-        PanelKit.Body(panel, SettingsBodyAt, SettingsBodySize);
+        PanelKit.Body(panel, at: SettingsBodyAt, size: SettingsBodySize);
         var width = SettingsBodySize.X + 80;
-        var header = PanelKit.Image(panel, "Header", SpritePaths.HeaderRibbon, SettingsBodyAt + new Vector2(0, SettingsBodySize.Y / 2),
-            new Vector2(width, PanelKit.RibbonHeight));
-        header.PreserveAspect = false;
-        PanelKit.Text(header.GameObject, "InterfaceText", "", new Vector2(0, 8), new Vector2(width - 220, PanelKit.RibbonHeight - 40),
+        var header = PanelKit.Image(panel, "Header", SpritePaths.HeaderRibbon, at: SettingsBodyAt + new Vector2(0, SettingsBodySize.Y / 2),
+            size: new Vector2(width, PanelKit.RibbonHeight), preserveAspect: false);
+        PanelKit.Text(header.GameObject, "InterfaceText", "", at: new Vector2(0, 8), size: new Vector2(width - 220, PanelKit.RibbonHeight - 40),
             PanelKit.HeaderSize, Color.White, bold: true, outline: true);
         PanelKit.CloseButton(panel, SettingsBodyAt, SettingsBodySize, settings.CloseInterface);
         return panel;
@@ -127,29 +131,28 @@ public static class MenuScene
     {
         var panel = Panel(menu, Loading);
         var loading = panel.AddComponent(new LoadingScreen());
-        panel.AddComponent(new UiImage { Color = Night, Size = new Vector2(Screen.Width, Screen.Height), RaycastTarget = true });
-        var fond = PanelKit.Image(panel, "Fond", SpritePaths.MenuBackground, Vector2.Zero, new Vector2(Screen.Width, Screen.Height));
-        fond.PreserveAspect = false;
-        fond.Color = Color.FromBytes(120, 110, 150);
+        // It takes every press, so nothing of the menu under it can be touched while the hotel loads.
+        panel.AddComponent(new UiImage { Color = Night, Size = FullScreen, RaycastTarget = true });
+        PanelKit.Image(panel, "Fond", SpritePaths.MenuBackground, at: Vector2.Zero, size: FullScreen, preserveAspect: false).Color = Dimmed;
 
-        var screens = PanelKit.Node(panel, Ecrans, PictureAt, PictureSize);
+        var screens = PanelKit.Node(panel, Ecrans, at: PictureAt, size: PictureSize);
         for (var n = 1; n <= SpritePaths.LoadingPictures; n++)
         {
-            var picture = PanelKit.Image(screens, "Ecran" + n, SpritePaths.LoadingPicture(n), Vector2.Zero, PictureSize);
+            var picture = PanelKit.Image(screens, "Ecran" + n, SpritePaths.LoadingPicture(n), at: Vector2.Zero, size: PictureSize);
             picture.GameObject.SetActive(n == 1);
             loading.EcransChargement.Add(picture.GameObject);
         }
 
-        var bat = PanelKit.Image(panel, ChauveSouris, SpritePaths.Bat(0), new Vector2(0, 720), new Vector2(300, 180));
+        var bat = PanelKit.Image(panel, ChauveSouris, SpritePaths.Bat(0), at: new Vector2(0, 720), size: new Vector2(300, 180));
         var frames = new string[SpritePaths.BatFrames];
         for (var f = 0; f < frames.Length; f++) frames[f] = SpritePaths.Bat(f);
         bat.GameObject.AddComponent(new LoadingBat { Frames = frames });
         bat.GameObject.SetActive(false);
         loading.ChauveSouris = bat.GameObject;
 
-        PanelKit.Body(panel, new Vector2(0, -450), new Vector2(980, 360), "Carte").RaycastTarget = false;
-        loading.PhrasesAttente = PanelKit.Text(panel, PhrasesAttente, "", new Vector2(0, -450), new Vector2(860, 260), 44, PanelKit.Ink, bold: true);
-        PanelKit.Image(panel, "Logo", SpritePaths.Logo, new Vector2(0, -800), new Vector2(560, 220));
+        PanelKit.Body(panel, at: TipAt, size: new Vector2(980, 360), "Carte").RaycastTarget = false;
+        loading.PhrasesAttente = PanelKit.Text(panel, PhrasesAttente, "", at: TipAt, size: new Vector2(860, 260), 44, PanelKit.Ink, bold: true);
+        PanelKit.Image(panel, "Logo", SpritePaths.Logo, at: new Vector2(0, -800), size: new Vector2(560, 220));
         return panel;
     }
 
@@ -157,13 +160,13 @@ public static class MenuScene
     {
         var panel = menu.AddChild(name);
         panel.SetActive(false);
-        panel.AddComponent(new UiRect { Size = new Vector2(Screen.Width, Screen.Height) });
+        panel.AddComponent(new UiRect { Size = FullScreen });
         return panel;
     }
 
     private static GameObject Button(GameObject parent, string name, string sprite, Vector2 at, Vector2 size, Action onClick)
     {
-        var image = PanelKit.Image(parent, name, sprite, at, size, takesPresses: true);
+        var image = PanelKit.Image(parent, name, sprite, at: at, size: size, takesPresses: true);
         var button = image.GameObject.AddComponent(new UiButton());
         button.OnClick += onClick;
         return image.GameObject;

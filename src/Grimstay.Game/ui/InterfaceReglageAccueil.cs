@@ -13,11 +13,14 @@ public class InterfaceReglageAccueil : Component
     public LanguageController? langueControl;
     public MenuPrincipal? mainMenu;
 
+    private UiText? title;
+
+    protected override void Awake() => title = Require<UiText>(HeaderText);
+
     protected override void OnEnable() => UpdateLang();
 
     public void UpdateLang()
     {
-        var title = GameObject.Find(HeaderText)?.GetComponent<UiText>();
         if (title is not null && langueControl is not null) title.Text = langueControl.languageTabReglage[0, TextGrid.ReadLangue(Store)];
     }
 

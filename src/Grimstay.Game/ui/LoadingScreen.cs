@@ -9,9 +9,6 @@ namespace Grimstay.Game;
 /// </summary>
 public class LoadingScreen : Component
 {
-    /// <summary>The scene object whose language controller holds the tips.</summary>
-    public const string MenuObject = "Menu";
-
     public const float ScreenSeconds = 5f;
 
     public List<GameObject> EcransChargement = new();
@@ -26,7 +23,7 @@ public class LoadingScreen : Component
 
     protected override void Start()
     {
-        LControl = Find(MenuObject)?.GetComponent<LanguageController>();
+        LControl = Find(SceneNames.Menu)?.GetComponent<LanguageController>();
         nbrEcran = EcransChargement.Count;
         nbrQuotes = LControl?.languageWaitingQuotes.Rows ?? 0;
         ChauveSouris?.SetActive(true);

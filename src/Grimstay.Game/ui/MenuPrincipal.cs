@@ -13,9 +13,6 @@ public class MenuPrincipal : Component
     public const string Homme = SaveKeys.Homme;
     public const string Femme = "Femme";
 
-    /// <summary>The game scene the bell loads.</summary>
-    public const string GameScene = "InGame";
-
     /// <summary>Opacity of the character not chosen; the chosen one is fully opaque.</summary>
     public const byte NotChosenAlpha = 110;
 
@@ -45,7 +42,17 @@ public class MenuPrincipal : Component
     // Set by the first press that starts loading: a bell rung again while the game is on its way is ignored.
     private TaskHandle? loading;
 
-    protected override void Awake() => UpdateText();
+    private UiText? bellCaption;
+    private UiText? choiceText;
+    private UiText? startCaption;
+
+    protected override void Awake()
+    {
+        bellCaption = Require<UiText>(imageButton, TexteSonnerie);
+        choiceText = Require<UiText>(chooseCaracter, ChoiceText);
+        startCaption = Require<UiText>(chooseCaracter, ChoiceButtonText);
+        UpdateText();
+    }
 
     // Esc closes the settings panel, as its close button does.
     protected override void OnEnable()
@@ -70,9 +77,9 @@ public class MenuPrincipal : Component
         var langue = TextGrid.ReadLangue(Store);
         var grid = languageController?.languageTabMainMenu;
         if (grid is null) return;
-        SetText(imageButton?.Find(TexteSonnerie), grid[2, langue]);
-        SetText(chooseCaracter?.Find(ChoiceText), grid[1, langue]);
-        SetText(chooseCaracter?.Find(ChoiceButtonText), grid[0, langue]);
+        if (bellCaption is not null) bellCaption.Text = grid[2, langue];
+        if (choiceText is not null) choiceText.Text = grid[1, langue];
+        if (startCaption is not null) startCaption.Text = grid[0, langue];
         GameVersion();
     }
 
@@ -134,7 +141,7 @@ public class MenuPrincipal : Component
         LoadingScreen?.SetActive(true);
         musicTransition?.SetTrigger(FadeOut);
         yield return Wait.Seconds(waitTime);
-        var load = Runtime.Scenes.LoadAsync(GameScene);
+        var load = Runtime.Scenes.LoadAsync(SceneNames.InGameScene);
         while (!load.IsDone) yield return null;
     }
 
@@ -145,12 +152,6 @@ public class MenuPrincipal : Component
         if (v is null) return "1.0";
         if (v.Revision > 0) return v.ToString(4);
         return v.Build > 0 ? v.ToString(3) : v.ToString(2);
-    }
-
-    private static void SetText(GameObject? go, string text)
-    {
-        var label = go?.GetComponent<UiText>();
-        if (label is not null) label.Text = text;
     }
 
     private static void Tint(GameObject? button, byte alpha)
