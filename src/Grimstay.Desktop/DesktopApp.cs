@@ -54,7 +54,8 @@ public sealed class DesktopApp : IDisposable
         runtime = new Runtime(store, clock, options.Seed ?? (options.BenchDrawPath is not null ? 1 : null));
         runtime.SetService(back);
         GameScenes.Register(runtime);
-        runtime.Scenes.Load(GameScenes.First);
+        // The benchmark draws the hotel itself, so it skips the menu.
+        runtime.Scenes.Load(options.Scene ?? (options.BenchDrawPath is not null ? GameScenes.InGame : GameScenes.First));
     }
 
     /// <summary>
