@@ -5,13 +5,15 @@
 #   cold     the same save with no sprite cache (the first launch after an update of the art)
 #   bare     the bare window
 # Each run draws FRAMES frames (default 120, two seconds at 60 fps) before it quits, so peak RSS covers the
-# first seconds of play, not only the first frame. Writes a markdown table to the file given (default: a fresh
-# temporary folder) and prints it.
+# first seconds of play, not only the first frame. The game opens its first scene (the menu), or SCENE
+# (SCENE=InGame: the hotel, as a player's second screen). Writes a markdown table to the file given
+# (default: a fresh temporary folder) and prints it.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 out=${1:-$(mktemp -d)/start.md}
 runs=${RUNS:-10}
 frames=${FRAMES:-120}
+scene=${SCENE:-}
 dotnet build src/Grimstay.Desktop -c Release -v quiet -nologo >/dev/null
 dotnet build bench/Grimstay.BareWindow -c Release -v quiet -nologo >/dev/null
 game=$PWD/src/Grimstay.Desktop/bin/Release/net10.0/Grimstay.Desktop.dll
@@ -30,7 +32,7 @@ case $kind in
   *)
     [ "$kind" = cold ] && rm -rf "$WORK/cache/grimstay"
     cp "$WORK/save.db" "$WORK/run.db"; rm -f "$WORK/run.db-wal" "$WORK/run.db-shm"
-    cmd=(dotnet "$GAME" --save "$WORK/run.db" --bench-start "$FRAMES") ;;
+    cmd=(dotnet "$GAME" --save "$WORK/run.db" ${SCENE:+--scene "$SCENE"} --bench-start "$FRAMES") ;;
 esac
 start=$(date +%s%N)
 first=""
@@ -47,7 +49,7 @@ cat >"$work/all.sh" <<'EOF'
 #!/usr/bin/env bash
 set -euo pipefail
 # Untimed: a save as a returning player has it, a warm cache, and the disk cache of both programs' files.
-dotnet "$GAME" --save "$WORK/save.db" --bench-start 30 >/dev/null 2>&1
+dotnet "$GAME" --save "$WORK/save.db" ${SCENE:+--scene "$SCENE"} --bench-start 30 >/dev/null 2>&1
 "$WORK/run.sh" bare >/dev/null; "$WORK/run.sh" game >/dev/null
 for i in $(seq "$RUNS"); do
   for kind in bare game cold; do echo "$kind $("$WORK/run.sh" "$kind")"; done
@@ -55,7 +57,7 @@ done
 EOF
 chmod +x "$work/all.sh"
 
-WORK=$work GAME=$game BARE=$bare RUNS=$runs FRAMES=$frames \
+WORK=$work GAME=$game BARE=$bare RUNS=$runs FRAMES=$frames SCENE=$scene \
   xvfb-run -a -s "-screen 0 1280x2000x24" "$work/all.sh" >"$work/results"
 
 median() { sort -n | awk '{ a[NR] = $1 } END { print (NR % 2) ? a[(NR + 1) / 2] : (a[NR / 2] + a[NR / 2 + 1]) / 2 }'; }
@@ -72,6 +74,6 @@ med() { awk -v k="$1" -v c="$2" '$1 == k { print $c }' "$work/results" | median;
     echo "| $kind | $ms | $(awk -v a="$(med "$kind" 2)" -v b="$(med bare 2)" 'BEGIN { printf "%.2f", a / b }') | $(awk -v r="$rss" 'BEGIN { printf "%.0f", r / 1024 }') | $(awk -v a="$rss" -v b="$(med bare 3)" 'BEGIN { printf "%.2f", a / b }') |"
   done
   echo
-  echo "$runs runs of each, interleaved (bare, game, cold), $frames frames a run; $(nproc) cores, load $(cut -d' ' -f1-3 /proc/loadavg) at the end."
+  echo "Scene: ${scene:-the first (menu)}. $runs runs of each, interleaved (bare, game, cold), $frames frames a run; $(nproc) cores, load $(cut -d' ' -f1-3 /proc/loadavg) at the end."
 } | tee "$out"
 echo "table: $out"
