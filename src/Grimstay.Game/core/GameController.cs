@@ -78,7 +78,7 @@ public class GameController : Component
 
         sommeGain = Store.HasKey(SaveKeys.GainPassif) ? Store.GetAmount(SaveKeys.GainPassif, ConvertNombre) : SavedAmount.Zero;
         NbrOs = Store.GetAmount(SaveKeys.Os, ConvertNombre);
-        NbrGemme = Store.GetInt(SaveKeys.Gemme);
+        NbrGemme = Math.Max(0, Store.GetInt(SaveKeys.Gemme));
 
         diffTime = SecondsSinceDateStop();
 
@@ -110,6 +110,16 @@ public class GameController : Component
     protected override void Update()
     {
         if (notSave) StartTask(AutoSave());
+    }
+
+    // The balances go to the store in the frame they change (the store commits once a frame and skips an
+    // unchanged value), so a crash loses at most one frame of production; the autosave still does the sums.
+    protected override void LateUpdate() => SaveBalances();
+
+    private void SaveBalances()
+    {
+        Store.SetString(SaveKeys.Os, NbrOs);
+        Store.SetInt(SaveKeys.Gemme, NbrGemme);
     }
 
     private IEnumerator AutoSave()

@@ -111,11 +111,9 @@ public readonly record struct BoostRecord(int Multiplier, DateTime EndUtc)
     }
 }
 
-/// <summary>Decimal numbers inside records: the device's conventions first, plain invariant digits second.</summary>
+/// <summary>Decimal numbers inside records, read as amount mantissas are: with either decimal mark.</summary>
 internal static class SavedNumber
 {
     public static bool TryParseFloat(string text, out float value) =>
-        (float.TryParse(text, NumberStyles.Float, DeviceCulture.Current, out value)
-            || float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value))
-        && float.IsFinite(value);
+        NombreController.TryReadMantissa(text, DeviceCulture.Current, out value) && float.IsFinite(value);
 }
