@@ -263,7 +263,7 @@ public sealed class DesktopApp : IDisposable
             {
                 return ExitCodes.Ok;
             }
-            catch (InvalidOperationException e)
+            catch (Exception e) when (e is InvalidOperationException or ArgumentOutOfRangeException or OverflowException)
             {
                 return ScriptFailed(step, e.Message);
             }

@@ -100,16 +100,16 @@ public sealed class Options
                 {
                     case "--help" or "-h": o.Help = true; break;
                     case "--demo": o.Demo = true; break;
-                    case "--save": o.SavePath = Value(); break;
+                    case "--save": o.SavePath = FilePath(flag, Value()); break;
                     case "--lang": o.Language = ParseLanguage(Value()); break;
                     case "--seed": o.Seed = ParseInt(flag, Value(), int.MinValue); break;
-                    case "--screenshot": o.ScreenshotPath = Value(); break;
+                    case "--screenshot": o.ScreenshotPath = FilePath(flag, Value()); break;
                     case "--frames": o.Frames = ParseInt(flag, Value(), 1); break;
-                    case "--script": o.ScriptPath = Value(); break;
+                    case "--script": o.ScriptPath = FilePath(flag, Value()); break;
                     case "--size": (o.Width, o.Height) = ParseSize(Value()); break;
-                    case "--art-sheet": o.ArtSheetPath = Value(); break;
-                    case "--check-png": o.CheckPngPath = Value(); break;
-                    case "--bench-draw": o.BenchDrawPath = Value(); break;
+                    case "--art-sheet": o.ArtSheetPath = FilePath(flag, Value()); break;
+                    case "--check-png": o.CheckPngPath = FilePath(flag, Value()); break;
+                    case "--bench-draw": o.BenchDrawPath = FilePath(flag, Value()); break;
                     default: throw new OptionException($"Unknown option '{flag}'. See --help.");
                 }
             }
@@ -131,6 +131,10 @@ public sealed class Options
     }
 
     public static bool IsPng(string path) => path.EndsWith(".png", StringComparison.OrdinalIgnoreCase);
+
+    // An empty --save would fall back on the player's real save without a word.
+    private static string FilePath(string flag, string value) =>
+        string.IsNullOrWhiteSpace(value) ? throw new OptionException($"{flag} needs a file name, not an empty text.") : value;
 
     private static int ParseLanguage(string value) => value.ToLowerInvariant() switch
     {
