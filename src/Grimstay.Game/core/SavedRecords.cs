@@ -106,7 +106,8 @@ public readonly record struct BoostRecord(int Multiplier, DateTime EndUtc)
         if (head.Length < 2) return false;
         if (!int.TryParse(head.AsSpan(1), NumberStyles.Integer, CultureInfo.InvariantCulture, out var multiplier)) return false;
         if (!DeviceDate.TryParse(date, out var end)) return false;
-        record = new BoostRecord(multiplier, end);
+        // Only the vials' multipliers are ever written; anything else is damage and must not run away.
+        record = new BoostRecord(Math.Clamp(multiplier, 1, BoostClock.MaxVialMultiplier), end);
         return true;
     }
 }

@@ -37,6 +37,19 @@ public class FloorController : Component
     private const int AlwaysShownFloors = 6;
     private const float TapMaxSeconds = 0.25f;
 
+    /// <summary>
+    /// The highest level whose bonus, with the strongest vial, is still a finite float: a saved level above it
+    /// would make every sum infinite (and 6 × level overflow the price).
+    /// </summary>
+    public static readonly int LvlFloorMax = HighestFiniteLevel();
+
+    private static int HighestFiniteLevel()
+    {
+        var level = 1;
+        while (float.IsFinite((float)Math.Pow(3, level) * BoostClock.MaxVialMultiplier)) level++;
+        return level;
+    }
+
     private static readonly string[][] StageSprites = BuildStageSprites();
     private static readonly string[] QueteLvlFloor = RoomController.QuestKeys(20, "nbrLvlFloor");
 
@@ -80,7 +93,7 @@ public class FloorController : Component
         CacheKeys();
         initialised = true;
 
-        if (Store.HasKey(keyLvl)) LvlFloor = Math.Max(0, Store.GetInt(keyLvl));
+        if (Store.HasKey(keyLvl)) LvlFloor = Math.Clamp(Store.GetInt(keyLvl), 0, LvlFloorMax);
         else
         {
             LvlFloor = 0;
@@ -105,7 +118,15 @@ public class FloorController : Component
         StartBoostTask();
         refreshPopFloor();
         UpdatePrestigeFloor();
+        if (Store.HasKey(keyTimer) && !Store.TryGetEnUsDate(keyTimer, out _)) DiscardTimer();
         if (Store.HasKey(keyTimer)) StartLevelUpTask();
+    }
+
+    /// <summary>An end that cannot be read is dropped: starting the wait afresh would give a level nobody paid for.</summary>
+    private void DiscardTimer()
+    {
+        Log.Warning($"Floor {numFloor}: the saved level-up wait '{Store.GetString(keyTimer)}' cannot be read and was dropped.");
+        Store.DeleteKey(keyTimer);
     }
 
     private void CacheKeys()
@@ -307,17 +328,30 @@ public class FloorController : Component
         toUnlock?.SetActive(false);
         foreach (var canvas in roomCanvases) canvas?.SetActive(false);
 
-        if (!Store.TryGetEnUsDate(keyTimer, out var end))
+        DateTime end;
+        if (!Store.HasKey(keyTimer))
         {
-            // No end stored (or an unreadable one): the wait starts now, at second precision as it is stored.
+            // Just paid for: the wait starts now, at second precision as it is stored.
             var text = EnUsDate.ToText(Clock.UtcNow.AddSeconds(actualTimeToUp));
             Store.SetString(keyTimer, text);
             EnUsDate.TryParse(text, out end);
         }
+        else if (!Store.TryGetEnUsDate(keyTimer, out end))
+        {
+            DiscardTimer();
+            InterfaceTimerPrestige?.SetActive(false);
+            foreach (var canvas in roomCanvases) canvas?.SetActive(true);
+            if (LvlFloor == 0) InitFloor();
+            yield break;
+        }
 
         while (true)
         {
-            var r = (end - Clock.UtcNow).TotalSeconds;
+            // A clock set back never leaves more than the whole wait from now.
+            var now = Clock.UtcNow;
+            var bounded = BoostClock.Bounded(end, now, TimeSpan.FromSeconds(actualTimeToUp));
+            if (bounded != end) Store.SetEnUsDate(keyTimer, end = bounded);
+            var r = (end - now).TotalSeconds;
             if (r <= 0)
             {
                 InterfaceTimerPrestige?.SetActive(false);
@@ -326,7 +360,7 @@ public class FloorController : Component
                 yield break;
             }
             if (timerText is not null) timerText.Text = FormatRemaining(r);
-            if (timerGauge is not null) timerGauge.Fill = actualTimeToUp > 0 ? (float)(r / actualTimeToUp) : 0f;
+            if (timerGauge is not null) timerGauge.Fill = actualTimeToUp > 0 ? Math.Clamp((float)(r / actualTimeToUp), 0f, 1f) : 0f;
             GemmePrice = (int)Math.Floor(r / 60 * 0.5);
             if (timerPrix is not null) timerPrix.Text = GemmePrice.ToString(CultureInfo.InvariantCulture);
             yield return EngineWait.Seconds(1);
@@ -427,7 +461,10 @@ public class FloorController : Component
             any = true;
             if (BoostRecord.TryParse(Store.GetString(keyBoost), out var vial))
             {
-                var remaining = (int)(vial.EndUtc - Clock.UtcNow).TotalSeconds;
+                var now = Clock.UtcNow;
+                var end = BoostClock.Bounded(vial.EndUtc, now, BoostClock.VialDuration(Store.GetString(keyBoostName)));
+                if (end != vial.EndUtc) Store.SetString(keyBoost, new BoostRecord(vial.Multiplier, end).ToString());
+                var remaining = (int)(end - now).TotalSeconds;
                 HaveBoostFiole = true;
                 vialMultiplier = vial.Multiplier;
                 FloorBonusCalcul();
@@ -436,6 +473,8 @@ public class FloorController : Component
                     remaining--;
                     timeBoost = remaining;
                     yield return EngineWait.Seconds(1);
+                    // Ends by the clock too: time that passed without frames counts.
+                    remaining = Math.Min(remaining, BoostClock.SecondsLeft(end, Clock.UtcNow));
                 }
                 HaveBoostFiole = false;
                 vialMultiplier = 1;
@@ -447,14 +486,18 @@ public class FloorController : Component
         if (Store.HasKey(keyPubEnd) && !HaveBoostPub)
         {
             any = true;
-            if (Store.TryGetTimestamp(keyPubEnd, out var end))
+            if (Store.TryGetTimestamp(keyPubEnd, out var saved))
             {
-                var s = (int)Math.Round((end - Clock.UtcNow).TotalSeconds);
+                var now = Clock.UtcNow;
+                var end = BoostClock.Bounded(saved, now, BoostClock.VideoDuration);
+                if (end != saved) Store.SetTimestamp(keyPubEnd, end);
+                var s = (int)Math.Round((end - now).TotalSeconds);
                 HaveBoostPub = true;
                 while (s > 0)
                 {
                     s--;
                     yield return EngineWait.Seconds(1);
+                    s = Math.Min(s, BoostClock.SecondsLeft(end, Clock.UtcNow));
                 }
                 HaveBoostPub = false;
             }

@@ -686,18 +686,24 @@ public class RoomController : Component
             yield return null;
             yield break;
         }
-        if (!Store.TryGetTimestamp(keyPubEnd, out var end))
+        if (!Store.TryGetTimestamp(keyPubEnd, out var saved))
         {
             Store.DeleteKey(keyPubEnd);
             yield break;
         }
-        var s = (int)Math.Round((end - Clock.UtcNow).TotalSeconds);
+        // A clock set back (or an end saved far ahead) never leaves more than the whole boost from now.
+        var now = Clock.UtcNow;
+        var end = BoostClock.Bounded(saved, now, BoostClock.VideoDuration);
+        if (end != saved) Store.SetTimestamp(keyPubEnd, end);
+        var s = (int)Math.Round((end - now).TotalSeconds);
         HaveBoostPub = true;
         bonusPub *= 2f;
         while (s > 0)
         {
             s--;
             yield return EngineWait.Seconds(1);
+            // Ends by the clock too: time that passed without frames counts.
+            s = Math.Min(s, BoostClock.SecondsLeft(end, Clock.UtcNow));
         }
         HaveBoostPub = false;
         bonusPub /= 2f;

@@ -1,0 +1,39 @@
+namespace Grimstay.Game;
+
+/// <summary>
+/// Waits and boosts end by the wall clock, and a clock set back (or a saved end far in the future) never leaves
+/// more than the full duration from now.
+/// </summary>
+public static class BoostClock
+{
+    /// <summary>A video boost, of a floor or of a room.</summary>
+    public static readonly TimeSpan VideoDuration = TimeSpan.FromHours(8);
+
+    /// <summary>The longest vial, for a record whose vial name is unreadable.</summary>
+    public static readonly TimeSpan LongestVial = TimeSpan.FromHours(12);
+
+    /// <summary>The strongest vial's multiplier; a saved one outside 1 to this is damage.</summary>
+    public const int MaxVialMultiplier = 50;
+
+    /// <summary>The end, brought back to at most <paramref name="full"/> from <paramref name="now"/>.</summary>
+    public static DateTime Bounded(DateTime end, DateTime now, TimeSpan full) => end - now > full ? now + full : end;
+
+    /// <summary>Whole seconds from now to the end, rounded up, so a boost counted in play seconds is never cut short by it.</summary>
+    public static int SecondsLeft(DateTime end, DateTime now)
+    {
+        var s = Math.Ceiling((end - now).TotalSeconds);
+        return s <= 0 ? 0 : s >= int.MaxValue ? int.MaxValue : (int)s;
+    }
+
+    /// <summary>The duration a vial's full name ("fiole X2 4h") gives, else the longest vial's.</summary>
+    public static TimeSpan VialDuration(string? name)
+    {
+        if (string.IsNullOrEmpty(name) || !name.EndsWith('h')) return LongestVial;
+        var space = name.LastIndexOf(' ');
+        if (!int.TryParse(name.AsSpan(space + 1, name.Length - space - 2), System.Globalization.NumberStyles.None,
+                System.Globalization.CultureInfo.InvariantCulture, out var hours) || hours <= 0)
+            return LongestVial;
+        var duration = TimeSpan.FromHours(hours);
+        return duration < LongestVial ? duration : LongestVial;
+    }
+}
