@@ -67,7 +67,9 @@ public class GameController : Component
         interfaceGameScript ??= Find(SceneNames.InterfaceGame)?.GetComponent<InterfaceGame>();
         invitController ??= GetComponent<InvitationController>();
 
-        if (Store.GetInt(SaveKeys.TutoDo) != 1) StartGame();
+        // 0 (or absent) until the tutorial is done. Any other value is damage, and reading it as a new game
+        // would write the new-game balances over the player's.
+        if (Store.GetInt(SaveKeys.TutoDo) == 0) StartGame();
 
         if (!Store.HasKey(SaveKeys.Langue)) Store.SetInt(SaveKeys.Langue, 1);
         // Only 0 and 1 index the text tables; a stray value reads as English rather than failing every label.

@@ -100,7 +100,7 @@ public class PersoRoom : Component
         if (portrait is not null) portrait.Sprite = PortraitPrefix + nom;
         SetText(detail.Find("Fond/ButtonOs/Text")?.GetComponent<UiText>(), BonePrice);
         SetText(detail.Find("Fond/ButtonGemme/Text")?.GetComponent<UiText>(), GemmePrice.ToString(CultureInfo.InvariantCulture));
-        var bonus = Store.GetInt(SaveKeys.Bonus(nom)) + 100;
+        var bonus = Math.Max(0L, Store.GetInt(SaveKeys.Bonus(nom))) + 100;
         SetText(detail.Find("Fond/DescPlat/Prod")?.GetComponent<UiText>(), Row(RowProd) + bonus.ToString(CultureInfo.InvariantCulture) + "%");
         detailOs = detail.Find("Fond/ButtonOs")?.GetComponent<UiButton>();
         detailGemme = detail.Find("Fond/ButtonGemme")?.GetComponent<UiButton>();
