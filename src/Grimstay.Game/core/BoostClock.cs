@@ -25,6 +25,20 @@ public static class BoostClock
         return s <= 0 ? 0 : s >= int.MaxValue ? int.MaxValue : (int)s;
     }
 
+    /// <summary>
+    /// One step of a countdown that counts play seconds and follows the clock: the seconds left are never more
+    /// than counted so far, nor more than the clock leaves (time that passed without frames counts). When the
+    /// clock was set back, the end moves back with it (<paramref name="moved"/>) so the boost keeps what it had.
+    /// </summary>
+    public static int Follow(ref DateTime end, DateTime now, int counted, out bool moved)
+    {
+        var left = SecondsLeft(end, now);
+        // One second of slack: frames of 1/60 s are a hair shorter than the clock's second.
+        moved = left > counted + 1;
+        if (moved) end = now.AddSeconds(counted);
+        return Math.Min(counted, left);
+    }
+
     /// <summary>The duration a vial's full name ("fiole X2 4h") gives, else the longest vial's.</summary>
     public static TimeSpan VialDuration(string? name)
     {

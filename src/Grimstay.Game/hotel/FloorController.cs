@@ -345,13 +345,14 @@ public class FloorController : Component
             yield break;
         }
 
+        var left = -1.0; // what the last tick left, once there was one
         while (true)
         {
-            // A clock set back never leaves more than the whole wait from now.
+            // A clock set back never leaves more than the whole wait from now, nor more than the last tick left.
             var now = Clock.UtcNow;
-            var bounded = BoostClock.Bounded(end, now, TimeSpan.FromSeconds(actualTimeToUp));
-            if (bounded != end) Store.SetEnUsDate(keyTimer, end = bounded);
-            var r = (end - now).TotalSeconds;
+            var keep = left < 0 ? actualTimeToUp : Math.Min(left, actualTimeToUp);
+            if ((end - now).TotalSeconds > (left < 0 ? keep : keep + 2)) Store.SetEnUsDate(keyTimer, end = now.AddSeconds(keep));
+            var r = left = (end - now).TotalSeconds;
             if (r <= 0)
             {
                 InterfaceTimerPrestige?.SetActive(false);
@@ -453,9 +454,18 @@ public class FloorController : Component
         boostTask = StartTask(LaunchBoost());
     }
 
+    /// <summary>The video's end, waiting behind a vial, kept within its whole time from now.</summary>
+    private void BoundVideoEnd()
+    {
+        if (!Store.TryGetTimestamp(keyPubEnd, out var saved)) return;
+        var end = BoostClock.Bounded(saved, Clock.UtcNow, BoostClock.VideoDuration);
+        if (end != saved) Store.SetTimestamp(keyPubEnd, end);
+    }
+
     private IEnumerator LaunchBoost()
     {
         var any = false;
+        BoundVideoEnd();
         if (Store.HasKey(keyBoost) && !HaveBoostFiole)
         {
             any = true;
@@ -473,8 +483,12 @@ public class FloorController : Component
                     remaining--;
                     timeBoost = remaining;
                     yield return EngineWait.Seconds(1);
-                    // Ends by the clock too: time that passed without frames counts.
-                    remaining = Math.Min(remaining, BoostClock.SecondsLeft(end, Clock.UtcNow));
+                    remaining = BoostClock.Follow(ref end, Clock.UtcNow, remaining, out var moved);
+                    if (moved)
+                    {
+                        Store.SetString(keyBoost, new BoostRecord(vial.Multiplier, end).ToString());
+                        BoundVideoEnd();
+                    }
                 }
                 HaveBoostFiole = false;
                 vialMultiplier = 1;
@@ -497,7 +511,8 @@ public class FloorController : Component
                 {
                     s--;
                     yield return EngineWait.Seconds(1);
-                    s = Math.Min(s, BoostClock.SecondsLeft(end, Clock.UtcNow));
+                    s = BoostClock.Follow(ref end, Clock.UtcNow, s, out var moved);
+                    if (moved) Store.SetTimestamp(keyPubEnd, end);
                 }
                 HaveBoostPub = false;
             }

@@ -706,8 +706,8 @@ public class RoomController : Component
         {
             s--;
             yield return EngineWait.Seconds(1);
-            // Ends by the clock too: time that passed without frames counts.
-            s = Math.Min(s, BoostClock.SecondsLeft(end, Clock.UtcNow));
+            s = BoostClock.Follow(ref end, Clock.UtcNow, s, out var moved);
+            if (moved) Store.SetTimestamp(keyPubEnd, end);
         }
         HaveBoostPub = false;
         bonusPub /= 2f;
