@@ -123,27 +123,40 @@ public sealed class DesktopApp : IDisposable
         var first = true;
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
         {
-            var nowFocused = Raylib.IsWindowFocused();
-            var nowMinimised = Raylib.IsWindowMinimized();
-            if (nowMinimised != minimised) runtime.SendPause(minimised = nowMinimised);
-            if (nowFocused != focused) runtime.SendFocus(focused = nowFocused);
-            // An idle game is left open for hours: no need to draw 60 times a second behind other windows.
-            var wanted = minimised ? MinimisedFps : focused ? FocusedFps : UnfocusedFps;
-            if (wanted != fps) Raylib.SetTargetFPS(fps = wanted);
-
-            HandleKeys();
-            FeedPointers();
-
-            var dt = first ? HeadlessHost.FrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
-            first = false;
-            runtime.Frame(dt);
-            if (minimised)
+            try
             {
-                Raylib.BeginDrawing();
-                Raylib.EndDrawing();
+                first = InteractiveFrame(first, ref focused, ref minimised, ref fps);
             }
-            else DrawFrame();
+            catch (Exception e)
+            {
+                // Whatever broke this frame, the window stays: the next frame tries again.
+                FailureLog.Report(this, "frame", "A frame of the window", e);
+            }
         }
+    }
+
+    private bool InteractiveFrame(bool first, ref bool focused, ref bool minimised, ref int fps)
+    {
+        var nowFocused = Raylib.IsWindowFocused();
+        var nowMinimised = Raylib.IsWindowMinimized();
+        if (nowMinimised != minimised) runtime.SendPause(minimised = nowMinimised);
+        if (nowFocused != focused) runtime.SendFocus(focused = nowFocused);
+        // An idle game is left open for hours: no need to draw 60 times a second behind other windows.
+        var wanted = minimised ? MinimisedFps : focused ? FocusedFps : UnfocusedFps;
+        if (wanted != fps) Raylib.SetTargetFPS(fps = wanted);
+
+        HandleKeys();
+        FeedPointers();
+
+        var dt = first ? HeadlessHost.FrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
+        runtime.Frame(dt);
+        if (minimised)
+        {
+            Raylib.BeginDrawing();
+            Raylib.EndDrawing();
+        }
+        else DrawFrame();
+        return false;
     }
 
     /// <summary>
