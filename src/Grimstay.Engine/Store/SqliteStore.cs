@@ -124,6 +124,9 @@ public sealed class SqliteStore : KeyValueStore
     /// <summary>The backup the values were restored from, when they were.</summary>
     public string? RestoredFrom { get; private set; }
 
+    /// <summary>The save could be read but not written: its values are shown for this session only.</summary>
+    public bool LoadedReadOnly { get; private set; }
+
     /// <summary>False when the file could not be opened: values are kept for this session only.</summary>
     public bool IsPersistent => connection is not null;
 
@@ -417,7 +420,7 @@ public sealed class SqliteStore : KeyValueStore
             conn.Open();
             if (CheckSave(conn) is not null) return false;
             Load(conn);
-            return true;
+            return LoadedReadOnly = true;
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {

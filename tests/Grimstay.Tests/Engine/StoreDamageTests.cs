@@ -139,6 +139,7 @@ public sealed class StoreDamageTests
             Assert.False(store.IsPersistent);
             Assert.Equal(3, store.GetInt("launch"));
             Assert.Contains("shown as it was last saved", store.OpenReport);
+            Assert.True(store.LoadedReadOnly);
             Assert.Contains("not be saved", store.OpenReport);
             store.SetInt("launch", 4);
             store.Commit();
