@@ -1,6 +1,7 @@
 using System.Numerics;
 using Grimstay.Desktop.Rendering;
 using Grimstay.Engine;
+using Grimstay.Game;
 using Grimstay.Game.Scenes;
 using Raylib_cs;
 
@@ -212,12 +213,38 @@ public sealed class DesktopApp : IDisposable
     private HeadlessHost ScriptedHost()
     {
         var host = new HeadlessHost(runtime);
+        var trace = OpenTrace();
         host.AfterFrame = () =>
         {
             if (Raylib.WindowShouldClose()) throw new WindowClosed();
             DrawFrame();
+            // The balances the player saw in this frame; "." marks a whole line.
+            if (trace is not null && Balances() is { } game) trace.WriteLine($"{runtime.Time.FrameCount}\t{game.NbrOs}\t{game.NbrGemme}\t.");
         };
         return host;
+    }
+
+    private GameController? tracedGame;
+
+    private GameController? Balances()
+    {
+        if (tracedGame is { IsDestroyed: false }) return tracedGame;
+        return tracedGame = runtime.Scene?.Find(SceneNames.GameController)?.GetComponent<GameController>();
+    }
+
+    private StreamWriter? OpenTrace()
+    {
+        if (options.TracePath is not { } path) return null;
+        try
+        {
+            // Flushed line by line: a process killed outright loses nothing the kernel was given.
+            return new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Grimstay: the trace {path} cannot be written: {e.Message}");
+            return null;
+        }
     }
 
     private int RunScreenshot(string path, int frames)

@@ -37,6 +37,12 @@ public sealed class Options
 
     public bool Help;
 
+    /// <summary>Developer mode: kills the window this many times on one save and checks what survives.</summary>
+    public int? Soak;
+
+    /// <summary>Writes the balances shown after every scripted frame to this file (the soak reads it).</summary>
+    public string? TracePath;
+
     /// <summary>Screenshots and scripts run fixed 1/60 s frames on a fixed clock, so they repeat.</summary>
     public bool IsScripted => ScreenshotPath is not null || ScriptPath is not null || BenchDrawPath is not null;
 
@@ -74,6 +80,11 @@ public sealed class Options
                                 open, zoomed out, at 540x960 then 1080x1920, against a bare
                                 loop of the same quads; write the timings as a markdown
                                 table (and PNGs of both pictures beside it), then exit
+          --soak N              developer mode: play one save (--save, else a temporary one)
+                                in the window N times, kill it with SIGKILL at a random
+                                moment each time, and check the file's integrity, the
+                                restart and that no balance goes back more than a frame
+          --trace FILE          with --script: write the balances shown after each frame
           --help                this text
 
         Keys: Esc closes the open panel, F11 toggles full screen; the mouse drags and the
@@ -110,6 +121,8 @@ public sealed class Options
                     case "--art-sheet": o.ArtSheetPath = FilePath(flag, Value()); break;
                     case "--check-png": o.CheckPngPath = FilePath(flag, Value()); break;
                     case "--bench-draw": o.BenchDrawPath = FilePath(flag, Value()); break;
+                    case "--soak": o.Soak = ParseInt(flag, Value(), 1); break;
+                    case "--trace": o.TracePath = FilePath(flag, Value()); break;
                     default: throw new OptionException($"Unknown option '{flag}'. See --help.");
                 }
             }
@@ -125,6 +138,10 @@ public sealed class Options
             error = "--screenshot and --script do not go together: use the script's own 'screenshot FILE' step.";
         else if (o.BenchDrawPath is not null && (o.ScreenshotPath is not null || o.ScriptPath is not null || o.Demo))
             error = "--bench-draw runs on its own: leave out --screenshot, --script and --demo.";
+        else if (o.TracePath is not null && o.ScriptPath is null)
+            error = "--trace goes with --script: it writes the balances after each scripted frame.";
+        else if (o.Soak is not null && (o.ScreenshotPath is not null || o.ScriptPath is not null || o.BenchDrawPath is not null || o.Demo))
+            error = "--soak runs on its own: give it --save (and --seed) only.";
         else if (o.BenchDrawPath is not null && !o.BenchDrawPath.EndsWith(".md", StringComparison.OrdinalIgnoreCase))
             error = $"--bench-draw writes markdown: the file name must end in .md, not '{o.BenchDrawPath}'.";
         return o;
