@@ -340,8 +340,12 @@ public class FloorController : Component
         {
             DiscardTimer();
             InterfaceTimerPrestige?.SetActive(false);
-            foreach (var canvas in roomCanvases) canvas?.SetActive(true);
-            if (LvlFloor == 0) InitFloor();
+            if (LvlFloor > 0) UpdateRooms();
+            else
+            {
+                ShowUnlockPrices();
+                toUnlock?.SetActive(true);
+            }
             yield break;
         }
 

@@ -86,6 +86,13 @@ public sealed class AbsurdSaveTests
         }
         Assert.InRange(game.Floor(1).GemmePrice, 0, 100_000);
 
+        // An end that cannot be read is dropped, not started afresh: that would be a level nobody paid for.
+        if (key == "LvlUpTimer.Floor1" && !EnUsDate.TryParse(value, out _))
+        {
+            Assert.False(store.HasKey(key));
+            Assert.False(game.Shown("Etage1/Canvas/TimerPrestige"));
+        }
+
         // What the garbage did not touch is still there.
         if (key != "Chambre1.1.Lvl") Assert.Equal(10, store.GetInt("Chambre1.1.Lvl"));
         Assert.Equal(7, store.GetInt("Chambre1.2.Lvl"));
