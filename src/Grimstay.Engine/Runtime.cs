@@ -59,7 +59,7 @@ public sealed class Runtime
         // load, never the game.
         try
         {
-            Input.BeginFrame(scene, Time);
+            Input.BeginFrame(scene);
         }
         catch (Exception e)
         {
@@ -91,7 +91,6 @@ public sealed class Runtime
         {
             FailureLog.Report(Scenes, "switch", "Switching scenes", e);
         }
-        Input.EndFrame();
         CommitStore();
     }
 

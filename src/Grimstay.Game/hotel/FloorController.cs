@@ -61,6 +61,8 @@ public class FloorController : Component
     private UiText? floorButtonText;
     private GameObject? toUnlock;
     private UiButton? toUnlockButtonOs;
+    private UiButton? toUnlockButtonGemme;
+    private UiButton? timerButtonGemme;
     private UiText? toUnlockPrixOs;
     private UiText? toUnlockPrixGemme;
     private SpriteRenderer? couloirFond;
@@ -69,6 +71,25 @@ public class FloorController : Component
     private UiText? timerText;
     private UiImage? timerGauge;
     private UiText? timerPrix;
+
+    // The parts of a floor this controller looks up, as FloorTemplate names them.
+    public const string Canvas = "Canvas";
+    public const string FloorButtonPath = Canvas + "/FloorButton";
+    public const string FloorButtonTextPath = FloorButtonPath + "/Text";
+    public const string ToUnlockPath = Canvas + "/ToUnlock";
+    public const string ToUnlockButtonOsPath = ToUnlockPath + "/ButtonOs";
+    public const string ToUnlockPrixOsPath = ToUnlockButtonOsPath + "/Prix";
+    public const string ToUnlockButtonGemmePath = ToUnlockPath + "/ButtonGemme";
+    public const string ToUnlockPrixGemmePath = ToUnlockButtonGemmePath + "/Prix";
+    public const string Couloir = "Couloir";
+    public const string CouloirFondPath = Couloir + "/CouloirFond";
+    public const string Cage = "Cage ascenseur";
+    /// <summary>Below the wait's canvas <see cref="InterfaceTimerPrestige"/>.</summary>
+    public const string TimerTextPath = "UITimer/Timer", TimerGaugePath = "UITimer/JaugePleine", TimerPrixPath = "ButtonGemme/Prix", TimerButtonGemmePath = "ButtonGemme";
+    /// <summary>Rooms "Chambre 1" to "Chambre 5".</summary>
+    public static readonly string[] RoomNames = ["Chambre 1", "Chambre 2", "Chambre 3", "Chambre 4", "Chambre 5"];
+
+    public static string RoomName(int numChambre) => RoomNames[numChambre - 1];
     private int vialMultiplier = 1;
 
     private CoverCheck toUnlockCheck;
@@ -141,28 +162,30 @@ public class FloorController : Component
     private void CacheSceneParts()
     {
         var go = GameObject;
-        floorButton = go.Find("Canvas/FloorButton")?.GetComponent<UiButton>();
-        floorButtonText = go.Find("Canvas/FloorButton/Text")?.GetComponent<UiText>();
-        toUnlock = go.Find("Canvas/ToUnlock");
-        toUnlockButtonOs = go.Find("Canvas/ToUnlock/ButtonOs")?.GetComponent<UiButton>();
-        toUnlockPrixOs = go.Find("Canvas/ToUnlock/ButtonOs/Prix")?.GetComponent<UiText>();
-        toUnlockPrixGemme = go.Find("Canvas/ToUnlock/ButtonGemme/Prix")?.GetComponent<UiText>();
+        floorButton = Require<UiButton>(FloorButtonPath);
+        floorButtonText = Require<UiText>(FloorButtonTextPath);
+        toUnlock = Require(ToUnlockPath);
+        toUnlockButtonOs = Require<UiButton>(ToUnlockButtonOsPath);
+        toUnlockButtonGemme = Require<UiButton>(ToUnlockButtonGemmePath);
+        toUnlockPrixOs = Require<UiText>(ToUnlockPrixOsPath);
+        toUnlockPrixGemme = Require<UiText>(ToUnlockPrixGemmePath);
         for (var k = 0; k < 5; k++)
         {
-            var room = go.Find("Chambre " + (k + 1));
+            var room = Require(RoomName(k + 1));
             rooms[k] = room?.GetComponent<RoomController>();
-            roomCanvases[k] = room?.Find("CanvasChambre");
+            roomCanvases[k] = Require(room, RoomController.CanvasChambre);
         }
-        couloirFond = go.Find("Couloir/CouloirFond")?.GetComponent<SpriteRenderer>();
+        couloirFond = Require<SpriteRenderer>(CouloirFondPath);
         couloirWalls.Clear();
-        var couloir = go.Find("Couloir");
+        var couloir = Require(Couloir);
         if (couloir is not null)
             foreach (var child in couloir.Children)
-                if (child.Name == "Couloir" && child.GetComponent<SpriteRenderer>() is { } wall) couloirWalls.Add(wall);
-        cage = go.Find("Cage ascenseur")?.GetComponent<SpriteRenderer>();
-        timerText = InterfaceTimerPrestige?.Find("UITimer/Timer")?.GetComponent<UiText>();
-        timerGauge = InterfaceTimerPrestige?.Find("UITimer/JaugePleine")?.GetComponent<UiImage>();
-        timerPrix = InterfaceTimerPrestige?.Find("ButtonGemme/Prix")?.GetComponent<UiText>();
+                if (child.Name == Couloir && child.GetComponent<SpriteRenderer>() is { } wall) couloirWalls.Add(wall);
+        cage = Require<SpriteRenderer>(Cage);
+        timerText = Require<UiText>(InterfaceTimerPrestige, TimerTextPath);
+        timerGauge = Require<UiImage>(InterfaceTimerPrestige, TimerGaugePath);
+        timerPrix = Require<UiText>(InterfaceTimerPrestige, TimerPrixPath);
+        timerButtonGemme = Require<UiButton>(InterfaceTimerPrestige, TimerButtonGemmePath);
     }
 
     private void ShowUnlockPrices()
@@ -216,8 +239,7 @@ public class FloorController : Component
         var table = new string[3][];
         for (var s = 1; s <= 3; s++)
         {
-            var root = "Sprites/Batiment/Etage/tapis/etape " + s;
-            table[s - 1] = [root + "/mur fond", root + "/mur", root + "/cage"];
+            table[s - 1] = [SpritePaths.CorridorBack(s), SpritePaths.CorridorWall(s), SpritePaths.ElevatorCage(s)];
         }
         return table;
     }
@@ -401,7 +423,7 @@ public class FloorController : Component
         lvlUp();
         GControl.CalculLastFloorUnlock();
         var above = Find(SceneNames.Etage(numFloor + 1));
-        if (above is not null && above.ActiveSelf) above.Find("Canvas/ToUnlock")?.SetActive(true);
+        if (above is not null && above.ActiveSelf) Require(above, ToUnlockPath)?.SetActive(true);
         UpdateRooms();
         if (floorButton is not null) floorButton.Interactable = true;
     }
@@ -583,13 +605,11 @@ public class FloorController : Component
     {
         if (!(UI?.canInteract ?? true)) return;
         if (InterfaceFloor is null) return;
-        var camera = Find("Rig cam1")?.GetComponent<CameraController2D>();
-        if (camera is not null) camera.Enabled = false;
+        UI?.OpenPanel();
         var panel = Instantiate(InterfaceFloor, GameObject);
-        panel.Name = InterfaceFloorScript.CopyName;
+        panel.Name = SceneNames.InterfaceFloorCopy;
         var script = panel.GetComponent<InterfaceFloorScript>();
         if (script is not null) script.Floor = this;
-        if (UI is not null) UI.canInteract = false;
     }
 
     // ---- per frame ------------------------------------------------------------------------------
@@ -601,6 +621,12 @@ public class FloorController : Component
         if (isClick) timer += Time.DeltaTime;
         if (GControl.isPaused) Save();
         if (toUnlockButtonOs is not null) toUnlockButtonOs.Interactable = toUnlockCheck.Test(ConvertNombre, GControl.NbrOs, actualBonePrice);
+        // Gem buttons follow the gems as bone buttons follow the bones; while a wait runs the price is its skip's.
+        var gemsCover = GControl.NbrGemme >= GemmePrice;
+        if (toUnlockButtonGemme is not null) toUnlockButtonGemme.Interactable = gemsCover;
+        if (timerButtonGemme is not null) timerButtonGemme.Interactable = gemsCover;
+        // No rewarded-video service is in the game yet: the wait's video button stays grey.
+        if (videoButton is not null) videoButton.Interactable = false;
     }
 
     /// <summary>The floor button went down: the tap count starts.</summary>

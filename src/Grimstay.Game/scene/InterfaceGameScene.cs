@@ -10,32 +10,11 @@ namespace Grimstay.Game.Scenes;
 /// </summary>
 public static class InterfaceGameScene
 {
-    public const string Name = "InterfaceGame";
-
     /// <summary>Above the counters of the top bar, so the veil of an open panel dims them too.</summary>
     public const int SortOrder = HudScene.SortOrder + 10;
 
-    // Sprite resource paths this overlay draws besides the panel kit's. The buttons and arrow reuse the
-    // shared pieces; the bottom bar, the population and news icons, the drop-down disc and the news card are its own.
-    public const string SpriteBadge = "Sprites/Ui/Badge";
-    public const string SpriteBottomBar = "Sprites/Ui/BottomBar";
-    public const string SpriteMainButton = "Sprites/Ui/ButtonPurple";
-    /// <summary>Points down at rest: folded, the arrow says "open downwards"; turned half a turn it says "fold".</summary>
-    public const string SpriteFleche = "Sprites/Ui/Pointer";
-    public const string SpriteDeroule = "Sprites/Ui/DerouleBlanc";
-    public const string SpriteNewsCard = "Sprites/Ui/NewsCard";
-    public const string SpriteNewsTag = "Sprites/Ui/ButtonPurple";
-    public const string SpriteCadenas = "Sprites/Icons/Cadenas";
-    public const string SpriteHabitant = "Sprites/Icons/Habitant";
-    public const string SpriteInventaire = "Sprites/Icons/Inventaire";
-    public const string SpriteBoutique = "Sprites/Icons/Boutique";
-    public const string SpriteBestiaire = "Sprites/Icons/Bestiaire";
-    public const string SpriteReglage = "Sprites/Icons/Reglage";
-    public const string SpriteCalendrier = "Sprites/Icons/Calendrier";
-    public const string SpriteNews = "Sprites/Icons/News";
-
     // Bottom bar: four buttons across the full width, each a thumb-sized target.
-    private const float BarHeight = 210f;
+    public const float BarHeight = 210f;
     private const float BarY = -Screen.Height / 2 + BarHeight / 2;
     private static readonly Vector2 MainButtonSize = new(250, 190);
     private const float MainButtonSpacing = 270f;
@@ -61,9 +40,33 @@ public static class InterfaceGameScene
     private const float MenuButtonSize = 84f;
     private const int MenuIcons = 3;
 
-    // The padlock is shown over the hotel after a room is unlocked: big, a little above the middle.
+    // The padlock is shown over the hotel after a room is unlocked: big, a little above the middle. It pops in,
+    // shakes, opens and fades out by itself in under two seconds (a tap opens it at once), so it never stays
+    // over the offers behind it.
     private static readonly Vector2 CadenasAt = new(0, 120);
     private static readonly Vector2 CadenasSize = new(320, 320);
+
+    private static readonly AnimationClip CadenasRepos = new AnimationClip("Repos")
+        .Sprite(0, SpritePaths.IconPadlock).Scale(0, 1).Rotation(0, 0).Opacity(0, 1);
+
+    private static readonly AnimationClip CadenasApparition = new AnimationClip("Apparition")
+        .Sprite(0, SpritePaths.IconPadlock).Opacity(0, 1)
+        .Scale(0, 0).Scale(0.35f, 1, Ease.BackOut)
+        .Rotation(0.45f, 0).Rotation(0.55f, -9, Ease.QuadOut).Rotation(0.65f, 9, Ease.QuadInOut)
+        .Rotation(0.75f, -5, Ease.QuadInOut).Rotation(0.85f, 0, Ease.QuadIn)
+        .Lasting(0.9f).Then(InterfaceGame.CadenasOpening);
+
+    private static readonly AnimationClip CadenasOuverture = new AnimationClip(InterfaceGame.CadenasOpening)
+        .Sprite(0, SpritePaths.IconPadlockOpen).Rotation(0, 0)
+        .Scale(0, 1).Scale(0.15f, 1.12f, Ease.QuadOut).Scale(0.8f, 1.3f)
+        .Opacity(0, 1).Opacity(0.25f, 1).Opacity(0.8f, 0, Ease.QuadIn)
+        .HideAtEnd();
+
+    // The drop-down arrow turns half a turn as the menu folds or unfolds; at rest unfolded it points up.
+    private const float FlecheTurn = 0.25f;
+    private static readonly AnimationClip FlecheOuvert = new AnimationClip("Ouvert").Rotation(0, 180);
+    private static readonly AnimationClip FlecheReplie = new AnimationClip("Replie").Rotation(0, 180).Rotation(FlecheTurn, 0, Ease.QuadInOut);
+    private static readonly AnimationClip FlecheDeplie = new AnimationClip("Deplie").Rotation(0, 0).Rotation(FlecheTurn, 180, Ease.QuadInOut);
 
     // News cards: room for a title and six lines of text; the window shows about two and a half cards.
     private static readonly Vector2 NewsCardSize = new(840, 480);
@@ -76,7 +79,7 @@ public static class InterfaceGameScene
 
     public static GameObject Build(Scene scene)
     {
-        var root = scene.Create(Name);
+        var root = scene.Create(SceneNames.InterfaceGame);
         root.AddComponent(new Canvas { Mode = CanvasMode.Screen, SortOrder = SortOrder });
         var ig = root.AddComponent<InterfaceGame>();
         ig.GControl = scene.Find(SceneNames.GameController)?.GetComponent<GameController>();
@@ -103,11 +106,15 @@ public static class InterfaceGameScene
         // The safe reports its purchases to the overlay it hangs under.
         ig.coffre = SafePanel.Build(root).GameObject;
 
-        var cadenas = PanelKit.Image(root, "CadenaOuverture", SpriteCadenas, CadenasAt, CadenasSize, takesPresses: true);
+        var cadenas = PanelKit.Image(root, SceneNames.CadenaOuverture, SpritePaths.IconPadlock, CadenasAt, CadenasSize, takesPresses: true);
         ig.InterfaceCadenas = cadenas.GameObject;
-        ig.animatorCadenas = ig.InterfaceCadenas.AddComponent<Animator>();
+        ig.animatorCadenas = ig.InterfaceCadenas.AddComponent(new Animator())
+            .AddState(CadenasRepos).AddState(CadenasApparition).AddState(CadenasOuverture)
+            .AddTransition(CadenasRepos.Name, CadenasApparition.Name, AnimatorCondition.IsTrue("IsScale"))
+            .AddTransition(Animator.AnyState, CadenasOuverture.Name, AnimatorCondition.IsTrue("IsClick"));
         ig.animatorCadenas.SetBool("IsClick", false);
         ig.animatorCadenas.SetBool("IsScale", false);
+        ig.animatorCadenas.Ended += ig.CadenasEnded;
         ig.InterfaceCadenas.AddComponent<UiButton>().OnClick += ig.AnimCadenas;
         ig.InterfaceCadenas.SetActive(false);
         return root;
@@ -117,10 +124,10 @@ public static class InterfaceGameScene
     {
         var haut = root.AddChild("MenuHaut");
         var habitant = PanelKit.Node(haut, "Habitant", HabitantAt, HabitantSize);
-        var fond = PanelKit.Image(habitant, "Fond", HudScene.CounterBackSprite, Vector2.Zero, HabitantSize);
+        var fond = PanelKit.Image(habitant, "Fond", SpritePaths.CounterBack, Vector2.Zero, HabitantSize);
         fond.PreserveAspect = false;
         var left = -HabitantSize.X / 2;
-        PanelKit.Image(fond.GameObject, "Icone", SpriteHabitant, new Vector2(left + 20, 0), new Vector2(108, 108));
+        PanelKit.Image(fond.GameObject, "Icone", SpritePaths.IconPopulation, new Vector2(left + 20, 0), new Vector2(108, 108));
         var textLeft = left + 84;
         var textWidth = HabitantSize.X / 2 - 24 - textLeft;
         PanelKit.Text(fond.GameObject, "Text", "0", new Vector2(textLeft + textWidth / 2, 0), new Vector2(textWidth, HabitantSize.Y - 16),
@@ -135,15 +142,22 @@ public static class InterfaceGameScene
         ig.nbrObjetMenu = MenuIcons;
 
         // Icons first, so that while folding they slide under the button.
-        ig.alerteCalendar = MenuIcon(menu, "IconeCalendrier", SpriteCalendrier, 0, ig.openCalendar);
-        ig.alerteCoffre = MenuIcon(menu, "IconeCoffre", SafePanel.SafeIcon, 1, ig.openCoffre);
-        ig.alerteNews = MenuIcon(menu, "IconeNews", SpriteNews, 2, ig.openNews);
+        ig.alerteCalendar = MenuIcon(menu, "IconeCalendrier", SpritePaths.IconCalendar, 0, ig.openCalendar);
+        ig.alerteCoffre = MenuIcon(menu, "IconeCoffre", SpritePaths.IconSafe, 1, ig.openCoffre);
+        ig.alerteNews = MenuIcon(menu, "IconeNews", SpritePaths.IconNews, 2, ig.openNews);
 
-        var blanc = PanelKit.Image(menu, InterfaceGame.Blanc, SpriteDeroule, Vector2.Zero, new Vector2(MenuButtonSize, MenuButtonSize), takesPresses: true);
+        var blanc = PanelKit.Image(menu, InterfaceGame.Blanc, SpritePaths.DropDownBack, Vector2.Zero, new Vector2(MenuButtonSize, MenuButtonSize), takesPresses: true);
         blanc.GameObject.AddComponent<UiButton>().OnClick += ig.openMenuDeroulant;
-        ig.DerouleFleche = PanelKit.Image(menu, InterfaceGame.Fleche, SpriteFleche, Vector2.Zero, new Vector2(46, 46)).GameObject;
+        // The arrow points down at rest: folded, it says "open downwards"; turned half a turn it says "fold".
+        ig.DerouleFleche = PanelKit.Image(menu, InterfaceGame.Fleche, SpritePaths.Pointer, Vector2.Zero, new Vector2(46, 46)).GameObject;
         // The menu starts unfolded: the arrow points up, to fold it.
         ig.DerouleFleche.Transform.LocalRotation = 180;
+        var turn = ig.DerouleFleche.AddComponent(new Animator())
+            .AddState(FlecheOuvert).AddState(FlecheReplie).AddState(FlecheDeplie)
+            .AddTransition(FlecheOuvert.Name, FlecheReplie.Name, AnimatorCondition.IsFalse(InterfaceGame.FlecheUnfolded))
+            .AddTransition(FlecheDeplie.Name, FlecheReplie.Name, AnimatorCondition.IsFalse(InterfaceGame.FlecheUnfolded))
+            .AddTransition(FlecheReplie.Name, FlecheDeplie.Name, AnimatorCondition.IsTrue(InterfaceGame.FlecheUnfolded));
+        turn.SetBool(InterfaceGame.FlecheUnfolded, true);
 
         ig.alerteMenuDeroulant = Badge(blanc);
     }
@@ -161,26 +175,26 @@ public static class InterfaceGameScene
     private static GameObject Badge(UiImage owner)
     {
         var at = owner.Size * 0.36f;
-        var badge = PanelKit.Image(owner.GameObject, "Alerte", SpriteBadge, at, owner.Size * 0.42f).GameObject;
+        var badge = PanelKit.Image(owner.GameObject, "Alerte", SpritePaths.Badge, at, owner.Size * 0.42f).GameObject;
         badge.SetActive(false);
         return badge;
     }
 
     private static void BuildMenuBas(GameObject root, InterfaceGame ig)
     {
-        var bas = PanelKit.Image(root, "MenuBas", SpriteBottomBar, new Vector2(0, BarY), new Vector2(Screen.Width, BarHeight), takesPresses: true);
+        var bas = PanelKit.Image(root, "MenuBas", SpritePaths.BottomBar, new Vector2(0, BarY), new Vector2(Screen.Width, BarHeight), takesPresses: true);
         bas.PreserveAspect = false;
-        ig.inventaireText = MainButton(bas.GameObject, "BoutonInventaire", SpriteInventaire, 0, ig.openInterfaceInventaire);
-        ig.boutiqueText = MainButton(bas.GameObject, "BoutonBoutique", SpriteBoutique, 1, ig.openInterfaceBoutique);
-        ig.bestiaireText = MainButton(bas.GameObject, "BoutonBestiaire", SpriteBestiaire, 2, ig.openInterfaceBestiaire);
-        ig.reglagesText = MainButton(bas.GameObject, "BoutonReglage", SpriteReglage, 3, ig.openInterfaceReglage);
+        ig.inventaireText = MainButton(bas.GameObject, "BoutonInventaire", SpritePaths.IconWardrobe, 0, ig.openInterfaceInventaire);
+        ig.boutiqueText = MainButton(bas.GameObject, "BoutonBoutique", SpritePaths.IconShop, 1, ig.openInterfaceBoutique);
+        ig.bestiaireText = MainButton(bas.GameObject, "BoutonBestiaire", SpritePaths.IconBestiary, 2, ig.openInterfaceBestiaire);
+        ig.reglagesText = MainButton(bas.GameObject, "BoutonReglage", SpritePaths.IconSettings, 3, ig.openInterfaceReglage);
     }
 
     /// <summary>A button of the bottom bar, icon over label; returns the label.</summary>
     private static UiText MainButton(GameObject bar, string name, string sprite, int index, Action press)
     {
         var x = (index - 1.5f) * MainButtonSpacing;
-        var button = PanelKit.Image(bar, name, SpriteMainButton, new Vector2(x, 0), MainButtonSize, takesPresses: true);
+        var button = PanelKit.Image(bar, name, SpritePaths.ButtonPurple, new Vector2(x, 0), MainButtonSize, takesPresses: true);
         button.PreserveAspect = false;
         button.GameObject.AddComponent<UiButton>().OnClick += press;
         PanelKit.Image(button.GameObject, "Icone", sprite, new Vector2(0, 24), new Vector2(112, 112));
@@ -239,9 +253,9 @@ public static class InterfaceGameScene
         // The item's origin is the card's top edge.
         var w = NewsCardSize.X;
         var h = NewsCardSize.Y;
-        var fond = PanelKit.Image(item, "Fond", SpriteNewsCard, new Vector2(0, -h / 2), NewsCardSize);
+        var fond = PanelKit.Image(item, InterfaceGame.NewsCardPath, SpritePaths.NewsCard, new Vector2(0, -h / 2), NewsCardSize);
         fond.PreserveAspect = false;
-        var tag = PanelKit.Image(item, "Encart", SpriteNewsTag, new Vector2(-w / 2 + 170, -46), new Vector2(300, 64));
+        var tag = PanelKit.Image(item, "Encart", SpritePaths.ButtonPurple, new Vector2(-w / 2 + 170, -46), new Vector2(300, 64));
         tag.PreserveAspect = false;
         script.encartNews = PanelKit.Text(tag.GameObject, "Text", "", Vector2.Zero, new Vector2(270, 48), PanelKit.SmallSize, Color.White,
             bold: true, outline: true);
@@ -259,9 +273,9 @@ public static class InterfaceGameScene
     private sealed record NewsText(string Name, string Date,
         string EncartFr, string EncartEn, string TitreFr, string TitreEn, string NewsFr, string NewsEn);
 
-    // Oldest first, as the hotel's story unfolds; the opening comes first and carries the player's own first day.
-    // The names are also the items' seen keys; the "News" prefix keeps them from shadowing hotel objects
-    // found by name (the kitchen is "Cuisine"). In the texts "- " starts a new line and "_" stands for a hyphen that must not.
+    // The opening carries the player's own first day; the panel shows the items newest first. They tell only
+    // of what the hotel already has. The names are also the items' seen keys; the "News" prefix keeps them
+    // from shadowing hotel objects found by name (the kitchen is "Cuisine"). In the texts "- " starts a new line and "_" stands for a hyphen that must not.
     private static readonly NewsText[] News =
     [
         new(NewsScript.StartNews, "",
@@ -271,13 +285,13 @@ public static class InterfaceGameScene
             "The gloomiest hotel in the valley has lit its windows again, and you are its new owner! To get started:- renovate the rooms of the first floor- invite your first guests- lock your bones away in the safe"),
         new("NewsMonstres", "2026-01-20",
             "Arrivées", "Arrivals",
-            "Les premiers monstres arrivent", "The first monsters check in",
-            "Les squelettes ont posé leurs valises et font claquer leurs os jusqu'à l'aube. D'autres voyageurs frappent déjà à la porte :- les zombies et les sorcières, qui viennent sur invitation- leurs familles, qui les rejoignent quand la chambre monte en niveau- et peut_être d'autres, bien plus rares…",
-            "The skeletons have unpacked and keep up a bone_rattling racket until dawn. More travellers are already knocking:- zombies and witches, who come by invitation- their families, who join them as a room levels up- and maybe others, far rarer…"),
-        new("NewsCuisine", "2026-02-14",
-            "Cuisine", "Kitchen",
-            "La cuisine est ouverte", "The kitchen is open",
-            "Au rez_de_chaussée, le cuisinier fantôme a rallumé les fourneaux. Voici comment ça marche :- commande des plats contre quelques os- les plats cuits attendent au frigo- offre un plat à une chambre : le serveur le lui monte et sa production grimpe",
-            "On the ground floor the ghost cook has fired up the stoves for a spine_chilling menu. Here is how it works:- order dishes for a few bones- cooked dishes wait in the fridge- give a dish to a room: the waiter takes it up and its production climbs"),
+            "Les squelettes font venir leur famille", "Skeletons bring their families",
+            "Les squelettes ont posé leurs valises et font claquer leurs os jusqu'à l'aube. Quand leur chambre monte en niveau, leur famille les rejoint :- la squelette au niveau 400- l'enfant au niveau 700- et chaque habitant de plus fait produire plus d'os à la chambre",
+            "The skeletons have unpacked and keep up a bone_rattling racket until dawn. As their room levels up, their families join them:- the woman at level 400- the child at level 700- and every extra guest makes the room earn more bones"),
+        new("NewsRedemarrage", "2026-02-14",
+            "Étages", "Floors",
+            "Redémarre un étage", "Restart a floor",
+            "Dans le panneau d'un étage, l'onglet des os le redémarre :- ses cinq chambres repartent du niveau 0, sans habitants- après l'attente, l'étage monte d'un niveau- et ses chambres produisent 3 fois plus d'os, pour de bon",
+            "In a floor's panel, the bones tab restarts it:- its five rooms go back to level 0, without guests- after the wait, the floor goes up one level- and its rooms earn 3 times more bones, for good"),
     ];
 }

@@ -22,7 +22,8 @@ public static class SaveNoticePanel
 
     public static SaveNotice Build(Scene scene)
     {
-        var root = scene.Create(Name);
+        // Put together off-scene and added whole, so its component never sees half a panel.
+        var root = new GameObject(Name);
         root.AddComponent(new Canvas { Mode = CanvasMode.Screen, SortOrder = SortOrder });
         var notice = root.AddComponent(new SaveNotice());
 
@@ -46,13 +47,14 @@ public static class SaveNoticePanel
             PanelKit.SmallSize, PanelKit.Ink);
 
         var okY = BodyPosition.Y - BodySize.Y / 2 + 120;
-        var ok = PanelKit.Image(panel, "Ok", PanelKit.ButtonGreenSprite, new Vector2(0, okY), new Vector2(OkWidth, PanelKit.PriceButtonHeight), takesPresses: true);
-        ok.PreserveAspect = false;
+        var ok = PanelKit.Image(panel, "Ok", SpritePaths.ButtonGreen, new Vector2(0, okY), new Vector2(OkWidth, PanelKit.PriceButtonHeight),
+            takesPresses: true, preserveAspect: false);
         ok.GameObject.AddComponent(new UiButton()).OnClick += notice.Dismiss;
         notice.OkText = PanelKit.Text(ok.GameObject, "Text", "", new Vector2(0, 4), new Vector2(OkWidth - 60, PanelKit.PriceButtonHeight - 40),
             PanelKit.ButtonSize, Color.White, bold: true, outline: true);
 
         PanelKit.CloseButton(panel, BodyPosition, BodySize, notice.Dismiss);
+        scene.Add(root);
         return notice;
     }
 }

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Grimstay.Engine;
-using Grimstay.Game.Scenes;
 using EngineWait = Grimstay.Engine.Wait;
 
 namespace Grimstay.Game;
@@ -13,9 +12,6 @@ namespace Grimstay.Game;
 /// </summary>
 public class InterfaceFloorScript : Component
 {
-    /// <summary>The name of the open copy, by which the video reward and the story quests find it.</summary>
-    public const string CopyName = "InterfaceFloor(Clone)";
-
     /// <summary>The room whose level opens the floor's video boost: all five rooms must be open.</summary>
     public const int LastRoom = 5;
 
@@ -24,8 +20,6 @@ public class InterfaceFloorScript : Component
     public GameController? GControl;
 
     public NombreController? GConvert;
-
-    public CameraController2D? ScriptCam;
 
     public UiButton? buttonFant;
 
@@ -55,8 +49,8 @@ public class InterfaceFloorScript : Component
     /// <summary>The running restart countdown of the timer face.</summary>
     public TaskHandle? timerPrestigeTask;
 
-    /// <summary>Beyond this the multiplier reads in the game's amount form (x1.59 M) rather than as digits.</summary>
-    private const float PlainMultiplierLimit = 1e6f;
+    /// <summary>From a thousand on the multiplier reads in the game's amount form (x2.19 K), as the bones do.</summary>
+    private const float PlainMultiplierLimit = 1e3f;
 
     /// <summary>
     /// How long the timer face waits at zero for the floor to finish its own countdown (it ticks at most a
@@ -64,8 +58,34 @@ public class InterfaceFloorScript : Component
     /// </summary>
     private const float FinishGraceSeconds = 2f;
 
-    private const string Navigation = "Navigation/";
-    private static readonly string[] TabNames = ["Fant", "Boost", "Pub", "Premium"];
+    // The parts of the panel this component looks up, as FloorPanel names them.
+    public const string NumeroEtagePath = "Header/Numero Etage";
+    public const string LvlPath = "InfoLvl/Lvl", BoostPath = "InfoLvl/ImageBoost/Boost";
+    public const string ImageFiolePath = "InfoLvl/ImageFiole", TextFiolePath = ImageFiolePath + "/TextFiole";
+    public const string Navigation = "Navigation/";
+    public static readonly string[] TabNames = ["Fant", "Boost", "Pub", "Premium"];
+    /// <summary>Each tab holds its sub-panel.</summary>
+    public const string TabInterface = "Interface";
+    /// <summary>Staff card i's title: "Navigation/Fant/Interface/Mask/ListFant/Fant" + i + "/Fond/TitreFant".</summary>
+    public const string TitreFantPrefix = Navigation + "Fant/Interface/Mask/ListFant/Fant";
+    public const string TitreFantSuffix = "/Fond/TitreFant";
+    // Below the video tab's sub-panel.
+    public const string PubPath = "Pub", FondGrisPath = "FondGris";
+    public const string PubPrixPath = Navigation + "Pub/Interface/Pub/Prix", FondGrisTextPath = Navigation + "Pub/Interface/FondGris/Text";
+    /// <summary>Below <see cref="startPub"/>.</summary>
+    public const string StartPubProdPath = "Prod", StartPubOsPath = "Os";
+    // Below the restart tab's sub-panel.
+    public const string AvantTextPath = "Prod/Avant/Text", ApresTextPath = "Prod/Apres/Text", ProdTextPath = "Prod/Text";
+    public const string ProgressionPath = "Progression", ProgressionOsPath = "Progression/Os", ProgressionGemmePath = "Progression/Gemme";
+    public const string PrixOsPath = ProgressionOsPath + "/" + KitNames.Price, PrixGemmePath = ProgressionGemmePath + "/" + KitNames.Price;
+    /// <summary>The restart's confirmation and its parts, below the restart sub-panel.</summary>
+    public const string ConfirmationPath = "Confirmation", ConfirmTitrePath = "Titre", ConfirmPerduPath = "Perdu", ConfirmGagnePath = "Gagne";
+    public const string ConfirmPath = "Confirm", CancelPath = "Cancel", CancelTextPath = CancelPath + "/Text";
+    public const string FondLevelPath = "Fond/Image/Text";
+    public const string AvantLevelPath = "Prod/Avant/logo/Text", AvantCoeffPath = "Prod/Avant/Coeff";
+    public const string ApresLevelPath = "Prod/Apres/logo/Text", ApresCoeffPath = "Prod/Apres/Coeff";
+    public const string BarProgressionPath = "Progression/BarProgression";
+    public const string ButtonGemmePath = "ButtonGemme", ButtonVideoPath = "ButtonVideo", ProgressionTimerPath = "ProgressionTimer";
     private const int TabFant = 0, TabBoost = 1, TabPub = 2, TabPremium = 3;
 
     private readonly UiButton?[] tabButtons = new UiButton?[4];
@@ -89,6 +109,17 @@ public class InterfaceFloorScript : Component
     private UiText? prixOs, prixGemme, fondLevel, avantLevel, avantCoeff, apresCoeff, apresLevel;
     private GameObject? progression, progressionOs, barProgression, buttonGemme, buttonVideo, progressionTimer;
     private UiText? barValeur, timerValeur, timerPrixGemme;
+    private UiButton? restartGemme;
+    private GameObject? confirmation;
+    private UiText? confirmTitre, confirmPerdu, confirmGagne, confirmPrix, cancelText;
+    private UiImage? confirmIcone;
+    private UiButton? confirmButton;
+    private TextGrid? restartTexts;
+
+    /// <summary>The restart waiting for the player's word: with bones, with gems, or none.</summary>
+    private Payment asked = Payment.None;
+
+    private enum Payment { None, Bones, Gems }
     private UiImage? barPlein, timerPlein;
 
     // What is on screen, so that per-frame work rebuilds texts only when a shown value changed.
@@ -130,6 +161,12 @@ public class InterfaceFloorScript : Component
         var ready = VideoReady();
         if (videoButton is not null) videoButton.Interactable = ready;
         if (buttonPubPremium is not null) buttonPubPremium.Interactable = ready;
+        // The confirmation's purchase is pressable while the chosen payment still covers the price.
+        if (confirmButton is not null && asked != Payment.None) confirmButton.Interactable = !Floor.IsWaiting && CanPay(asked);
+        // The gem buttons follow the gems, as the bone purchase shows only while the bones cover it.
+        var gemsCover = GControl.NbrGemme >= Floor.GemmePrice;
+        if (restartGemme is not null) restartGemme.Interactable = gemsCover && !Floor.IsWaiting;
+        if (buttonGemmePremium is not null) buttonGemmePremium.Interactable = gemsCover && Floor.IsWaiting;
     }
 
     // ---- header and texts -----------------------------------------------------------------------
@@ -259,12 +296,13 @@ public class InterfaceFloorScript : Component
         progressionOs?.SetActive(affordable);
         barProgression?.SetActive(!affordable);
         if (affordable) return;
-        if (barValeur is not null) barValeur.Text = GConvert.Conversion(bones) + "/" + price;
+        if (barValeur is not null) barValeur.Text = AmountText.Shown(GConvert.Conversion(bones)) + "/" + AmountText.Shown(price);
         if (barPlein is not null) barPlein.Fill = Math.Clamp(GConvert.StringDivision(bones, price), 0f, 1f);
     }
 
     private void ShowPriceFace()
     {
+        HideConfirmation();
         timerFaceShown = false;
         progression?.SetActive(true);
         buttonGemme?.SetActive(false);
@@ -274,6 +312,7 @@ public class InterfaceFloorScript : Component
 
     private void ShowTimerFace()
     {
+        HideConfirmation();
         timerFaceShown = true;
         shownSkipPrice = -1;
         progression?.SetActive(false);
@@ -325,6 +364,62 @@ public class InterfaceFloorScript : Component
         ShowPremiumNumbers();
         Refresh();
     }
+
+    // ---- the restart's confirmation -----------------------------------------------------------
+
+    /// <summary>The bone restart was pressed: the tab first says what the restart takes and gives.</summary>
+    public void AskRestartOs() => AskRestart(Payment.Bones);
+
+    public void AskRestartGemme() => AskRestart(Payment.Gems);
+
+    private void AskRestart(Payment payment)
+    {
+        if (!FindParts() || Floor is null || Floor.IsWaiting) return;
+        asked = payment;
+        var bones = payment == Payment.Bones;
+        SetText(confirmTitre, RestartRow(0));
+        SetText(confirmPerdu, RestartRow(1));
+        SetText(confirmGagne, RestartRow(2) + Multiplier(Floor.FloorBonus) + RestartRow(3) + Multiplier(Floor.FloorBonus * 3));
+        // The price keeps its suffix on its line: a no-break space in place of the one before it.
+        var price = bones ? AmountText.Shown(GConvert!.Conversion(Floor.actualBonePrice)).Replace(' ', NoBreakSpace) : Number(Floor.GemmePrice);
+        SetText(confirmPrix, RestartRow(4) + " " + price);
+        if (confirmIcone is not null) confirmIcone.Sprite = bones ? SpritePaths.IconBone : SpritePaths.IconGem;
+        SetText(cancelText, RestartRow(5));
+        if (confirmButton is not null) confirmButton.Interactable = CanPay(payment);
+        progression?.SetActive(false);
+        confirmation?.SetActive(true);
+    }
+
+    /// <summary>The player confirmed: the restart is bought as it was asked for.</summary>
+    public void ConfirmRestart()
+    {
+        var payment = asked;
+        HideConfirmation();
+        if (payment == Payment.Bones) BuyOs();
+        else if (payment == Payment.Gems) BuyGemme();
+    }
+
+    public void CancelRestart()
+    {
+        HideConfirmation();
+        if (Floor is not null && !Floor.IsWaiting) ShowPriceFace();
+    }
+
+    private void HideConfirmation()
+    {
+        asked = Payment.None;
+        confirmation?.SetActive(false);
+    }
+
+    // Asked every frame while the confirmation stands; the covers test reruns only when the bones or the price change.
+    private CoverCheck confirmCheck;
+
+    private bool CanPay(Payment payment) =>
+        payment == Payment.Bones ? confirmCheck.Test(GConvert!, GControl!.NbrOs, Floor!.actualBonePrice) : GControl!.NbrGemme >= Floor!.GemmePrice;
+
+    private const char NoBreakSpace = '\u00A0';
+
+    private string RestartRow(int row) => restartTexts is null ? "" : restartTexts[row, GControl!.langue];
 
     public void BuyOs()
     {
@@ -409,10 +504,8 @@ public class InterfaceFloorScript : Component
     public void CloseInterface()
     {
         Destroy(GameObject);
-        ScriptCam ??= Find("Rig cam1")?.GetComponent<CameraController2D>();
         ui ??= Find(SceneNames.UIController)?.GetComponent<UIController>();
-        if (ScriptCam is not null) ScriptCam.Enabled = true;
-        if (ui is not null) ui.canInteract = true;
+        ui?.ClosePanel();
     }
 
     // ---- parts ----------------------------------------------------------------------------------
@@ -423,7 +516,6 @@ public class InterfaceFloorScript : Component
         if (partsFound) return true;
         Floor ??= GameObject.Parent?.GetComponent<FloorController>();
         if (Floor is null) return false;
-        ScriptCam ??= Find("Rig cam1")?.GetComponent<CameraController2D>();
         GControl ??= Find(SceneNames.GameController)?.GetComponent<GameController>();
         GConvert ??= GControl?.ConvertNombre;
         if (GControl is null || GConvert is null) return false;
@@ -436,18 +528,18 @@ public class InterfaceFloorScript : Component
         keyPubEnd = SaveKeys.PubEndFloor(n);
 
         var go = GameObject;
-        numeroEtage = TextAt(go, "Header/Numero Etage");
-        lvl = TextAt(go, "InfoLvl/Lvl");
-        boost = TextAt(go, "InfoLvl/ImageBoost/Boost");
-        imageFiole = go.Find("InfoLvl/ImageFiole");
+        numeroEtage = TextAt(go, NumeroEtagePath);
+        lvl = TextAt(go, LvlPath);
+        boost = TextAt(go, BoostPath);
+        imageFiole = Require(go, ImageFiolePath);
         imageFioleImage = imageFiole?.GetComponent<UiImage>();
-        textFiole = TextAt(go, "InfoLvl/ImageFiole/TextFiole");
+        textFiole = TextAt(go, TextFiolePath);
 
         for (var i = 0; i < TabNames.Length; i++)
         {
-            var tab = go.Find(Navigation + TabNames[i]);
+            var tab = Require(go, Navigation + TabNames[i]);
             tabButtons[i] = tab?.GetComponent<UiButton>();
-            tabPanels[i] = tab?.Find("Interface");
+            tabPanels[i] = Require(tab, TabInterface);
         }
         buttonFant = tabButtons[TabFant];
         buttonBoost = tabButtons[TabBoost];
@@ -459,44 +551,54 @@ public class InterfaceFloorScript : Component
         interfacePremium = tabPanels[TabPremium];
 
         for (var i = 0; i < titresFant.Length; i++)
-            titresFant[i] = TextAt(go, "Navigation/Fant/Interface/Mask/ListFant/Fant" + (i + 1) + "/Fond/TitreFant");
+            titresFant[i] = TextAt(go, TitreFantPrefix + Number(i + 1) + TitreFantSuffix);
 
-        pubGroup = interfacePub?.Find("Pub");
+        pubGroup = Require(interfacePub, PubPath);
         videoButton = pubGroup?.GetComponent<UiButton>();
-        pubPrix = TextAt(go, "Navigation/Pub/Interface/Pub/Prix");
-        fondGris = interfacePub?.Find("FondGris");
-        fondGrisText = TextAt(go, "Navigation/Pub/Interface/FondGris/Text");
-        startPubProd = startPub?.Find("Prod")?.GetComponent<UiText>();
-        startPubOs = startPub?.Find("Os");
+        pubPrix = TextAt(go, PubPrixPath);
+        fondGris = Require(interfacePub, FondGrisPath);
+        fondGrisText = TextAt(go, FondGrisTextPath);
+        startPubProd = TextAt(startPub, StartPubProdPath);
+        startPubOs = Require(startPub, StartPubOsPath);
 
         var premium = interfacePremium;
-        avantText = TextAt(premium, "Prod/Avant/Text");
-        apresText = TextAt(premium, "Prod/Apres/Text");
-        prodText = TextAt(premium, "Prod/Text");
-        prixOs = TextAt(premium, "Progression/Os/Prix");
-        prixGemme = TextAt(premium, "Progression/Gemme/Prix");
-        fondLevel = TextAt(premium, "Fond/Image/Text");
-        avantLevel = TextAt(premium, "Prod/Avant/logo/Text");
-        avantCoeff = TextAt(premium, "Prod/Avant/Coeff");
-        apresCoeff = TextAt(premium, "Prod/Apres/Coeff");
-        apresLevel = TextAt(premium, "Prod/Apres/logo/Text");
-        progression = premium?.Find("Progression");
-        progressionOs = premium?.Find("Progression/Os");
-        barProgression = premium?.Find("Progression/BarProgression");
-        barValeur = TextAt(barProgression, "Valeur");
-        barPlein = barProgression?.Find("Plein")?.GetComponent<UiImage>();
-        buttonGemme = premium?.Find("ButtonGemme");
-        buttonVideo = premium?.Find("ButtonVideo");
-        progressionTimer = premium?.Find("ProgressionTimer");
-        timerValeur = TextAt(progressionTimer, "Valeur");
-        timerPlein = progressionTimer?.Find("Plein")?.GetComponent<UiImage>();
-        timerPrixGemme = TextAt(buttonGemme, "Prix");
+        avantText = TextAt(premium, AvantTextPath);
+        apresText = TextAt(premium, ApresTextPath);
+        prodText = TextAt(premium, ProdTextPath);
+        prixOs = TextAt(premium, PrixOsPath);
+        prixGemme = TextAt(premium, PrixGemmePath);
+        restartGemme = Require<UiButton>(premium, ProgressionGemmePath);
+        confirmation = Require(premium, ConfirmationPath);
+        confirmTitre = TextAt(confirmation, ConfirmTitrePath);
+        confirmPerdu = TextAt(confirmation, ConfirmPerduPath);
+        confirmGagne = TextAt(confirmation, ConfirmGagnePath);
+        confirmButton = Require<UiButton>(confirmation, ConfirmPath);
+        confirmPrix = TextAt(confirmation, ConfirmPath + "/" + KitNames.Price);
+        confirmIcone = Require<UiImage>(confirmation, ConfirmPath + "/" + KitNames.Icon);
+        cancelText = TextAt(confirmation, CancelTextPath);
+        restartTexts = (GControl.Language ?? GControl.GetComponent<LanguageController>())?.languageTabRestart;
+        fondLevel = TextAt(premium, FondLevelPath);
+        avantLevel = TextAt(premium, AvantLevelPath);
+        avantCoeff = TextAt(premium, AvantCoeffPath);
+        apresCoeff = TextAt(premium, ApresCoeffPath);
+        apresLevel = TextAt(premium, ApresLevelPath);
+        progression = Require(premium, ProgressionPath);
+        progressionOs = Require(premium, ProgressionOsPath);
+        barProgression = Require(premium, BarProgressionPath);
+        barValeur = TextAt(barProgression, KitNames.GaugeValue);
+        barPlein = Require<UiImage>(barProgression, KitNames.GaugeFill);
+        buttonGemme = Require(premium, ButtonGemmePath);
+        buttonVideo = Require(premium, ButtonVideoPath);
+        progressionTimer = Require(premium, ProgressionTimerPath);
+        timerValeur = TextAt(progressionTimer, KitNames.GaugeValue);
+        timerPlein = Require<UiImage>(progressionTimer, KitNames.GaugeFill);
+        timerPrixGemme = TextAt(buttonGemme, KitNames.Price);
 
         partsFound = true;
         return true;
     }
 
-    private static UiText? TextAt(GameObject? parent, string path) => parent?.Find(path)?.GetComponent<UiText>();
+    private UiText? TextAt(GameObject? parent, string path) => Require<UiText>(parent, path);
 
     private static void SetText(UiText? text, string value)
     {
@@ -507,10 +609,13 @@ public class InterfaceFloorScript : Component
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>"x" and the multiplier: x1, x3, x729 as digits; from a million on in the amount form, x1.59 M.</summary>
+    /// <summary>
+    /// "x" and the multiplier in the one form of the game's amounts: x1, x3, x729, then x2.19 K, x531 K, x1.59 M,
+    /// so "Now" and "After" always read alike.
+    /// </summary>
     private string Multiplier(float bonus)
     {
         if (bonus < PlainMultiplierLimit) return "x" + bonus.ToString("0.##", CultureInfo.InvariantCulture);
-        return "x" + GConvert!.Conversion(((double)bonus).ToString("0", CultureInfo.InvariantCulture) + "  ");
+        return "x" + AmountText.Shown(GConvert!.Conversion(((double)bonus).ToString("0", CultureInfo.InvariantCulture) + "  "));
     }
 }

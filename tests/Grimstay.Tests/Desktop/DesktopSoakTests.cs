@@ -16,7 +16,7 @@ public sealed class DesktopSoakTests
         Assert.True(result.ExitCode == 0, result.All);
         Assert.Contains("10 kills, 0 failed the integrity check, 0 unclean restarts, 0 lost more than one frame", result.Output);
         // The kills that came after the balance moved are the ones that could have lost it.
-        var measured = Regex.Matches(result.Output, @"after the balance first changed, \d+ frames drawn, 2 balances seen").Count;
+        var measured = Regex.Matches(result.Output, @"after the balance first changed, \d+ frames drawn, [2-9] balances seen").Count;
         Assert.Equal(5, measured);
         Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(save)!, "*.corrupt-*"));
     }

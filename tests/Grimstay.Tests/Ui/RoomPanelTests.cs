@@ -2,6 +2,7 @@ using System.Numerics;
 using Grimstay.Art;
 using Grimstay.Engine;
 using Grimstay.Game;
+using Grimstay.Game.Scenes;
 using Grimstay.Tests.Hotel;
 
 namespace Grimstay.Tests.Ui;
@@ -48,7 +49,16 @@ public class RoomPanelTests
         panel.Game.Occupy(1, 1, 5);
         panel.Open(1, 1);
 
-        Assert.True(panel.Press(close));
+        if (close == "Voile")
+        {
+            // The body lies over the veil's centre: a finger closes the panel beside the body.
+            var (bodyMin, _) = panel.Get("Fond").GetComponent<UiRect>()!.Bounds();
+            var beside = new Vector2(bodyMin.X / 2, 960);
+            Assert.Equal(PressRefusal.Covered, panel.TryPress(close).Refusal);
+            Assert.Equal("Voile", Host.Runtime.Input.HitUi(Host.Scene!, beside)!.Name);
+            Host.TouchAt(beside);
+        }
+        else Assert.True(panel.Press(close));
 
         Assert.Null(panel.Script);
         Assert.True(Host.Get("_UIController").GetComponent<UIController>()!.canInteract);
@@ -143,6 +153,16 @@ public class RoomPanelTests
         Assert.Equal("0/10", panel.Text("UpZone/ProgressStep/NextStep"));
     }
 
+    [Fact]
+    public void A_room_without_a_monster_reads_zero_a_minute_with_no_gap_before_the_unit()
+    {
+        panel.Unlock(1, 1);
+        panel.Open(1, 1);
+
+        Assert.Equal("0/m", panel.Text("UpZone/OngletProd/Production"));
+        Assert.DoesNotContain("  ", panel.Text("UpZone/OngletProd/Bonus Production"));
+    }
+
     // ---- choosing and buying levels -------------------------------------------------------------
 
     [Theory]
@@ -225,8 +245,14 @@ public class RoomPanelTests
 
         panel.Press("UpZone/ChooseNbrLvl/Max");
         Assert.Equal(0, script.nbrLvlChoose);
-        Assert.Equal("+0 Lvl", panel.Text("UpZone/Image/NextLvl"));
+        // Nothing affordable: the button shows what one level costs (level 1 to 2 of room 1.1: 648), greyed.
+        Assert.Equal("+1 Lvl", panel.Text("UpZone/Image/NextLvl"));
+        Assert.Equal("648  ", panel.Text("UpZone/UpLvlButton/Prix"));
+        Assert.Equal(SpritePaths.ButtonGrey, panel.Sprite("UpZone/UpLvlButton"));
         Assert.False(panel.Pressable("UpZone/UpLvlButton"));
+        script.LvlUpRoom(); // as a press left over from before
+        Assert.Equal(1, room.LvlRoom);
+        Assert.Equal("1  ", panel.Bones);
 
         panel.Bones = room.NextPriceRoom(1);
         Host.Step();
@@ -265,7 +291,7 @@ public class RoomPanelTests
         panel.Bones = "100  ";
         var script = panel.Open(1, 1);
 
-        Assert.False(panel.Press("UpZone/UpLvlButton"));
+        Assert.Equal(PressRefusal.Disabled, panel.TryPress("UpZone/UpLvlButton").Refusal);
         script.LvlUpRoom();
 
         Assert.Equal(1, room.LvlRoom);
@@ -429,7 +455,7 @@ public class RoomPanelTests
         Collect(Host.Get(RoomPanelGame.Panel), paths);
 
         Assert.Contains("Sprites/UI/Chambre " + kind + "/Meuble 3/3", paths);
-        Assert.Contains("Sprites/UI/InterfaceRoom/MeubleUnique/Squel", paths);
+        Assert.Equal("Sprites/UI/InterfaceChambre/locataire/Squel", panel.Sprite("effetGris/Container/Perso"));
         Assert.DoesNotContain(paths, p => !SpriteArt.Has(p));
     }
 
