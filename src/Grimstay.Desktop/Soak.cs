@@ -127,7 +127,7 @@ public static class Soak
             UseShellExecute = false,
         };
         info.ArgumentList.Add(typeof(Soak).Assembly.Location);
-        foreach (var a in new[] { "--save", save, "--script", steps }) info.ArgumentList.Add(a);
+        foreach (var a in new[] { "--scene", "InGame", "--save", save, "--script", steps }) info.ArgumentList.Add(a);
         if (trace is not null)
         {
             info.ArgumentList.Add("--trace");

@@ -25,8 +25,16 @@ public class SaveNotice : Component
     /// <summary>What is shown now, or was last shown.</summary>
     public Kind Shown { get; private set; }
 
-    private bool toldSavingFailed;
     private Action? previousBack;
+
+    /// <summary>What this run of the game has told already: the menu and the hotel each carry the panel.</summary>
+    private sealed class Told
+    {
+        public bool Opening;
+        public bool SavingFailed;
+    }
+
+    private Told told = null!;
 
     // Rows: title, what happened, where the file was kept, progress, what to do. Columns: French, English.
     // {0} the save file, {2} the name the damaged file was kept under, {3} its folder, {4} the backup.
@@ -99,6 +107,10 @@ public class SaveNotice : Component
 
     protected override void Start()
     {
+        told = Runtime.GetService<Told>() ?? new Told();
+        Runtime.SetService(told);
+        if (told.Opening) return;
+        told.Opening = true;
         var kind = KindOf(Store as SqliteStore);
         if (kind != Kind.None) Show(kind);
     }
@@ -106,8 +118,8 @@ public class SaveNotice : Component
     protected override void Update()
     {
         // Saving that breaks mid-game (a full disk, a folder removed) is told once; the game goes on trying.
-        if (toldSavingFailed || !Runtime.SaveFailing) return;
-        toldSavingFailed = true;
+        if (told.SavingFailed || !Runtime.SaveFailing) return;
+        told.SavingFailed = true;
         if (Shown == Kind.None || Panel is null || !Panel.ActiveSelf) Show(Kind.SavingFailed);
     }
 

@@ -1,5 +1,6 @@
 using Grimstay.Engine;
 using Grimstay.Game;
+using Grimstay.Game.Scenes;
 using Grimstay.Tests.Engine;
 using Grimstay.Tests.Scenes;
 
@@ -70,6 +71,22 @@ public sealed class SaveNoticeTests
         if (problem == "folder in the way" || problem == "read-only") Assert.Contains(save.Path, all);
 
         Assert.True(game.Host.Press(Panel + "/Ok"));
+        Assert.False(game.Get(Panel).ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_menu_tells_it_first_and_the_hotel_does_not_tell_it_again()
+    {
+        using var save = new TempSave();
+        Directory.CreateDirectory(save.Path);
+        using var game = new GameHarness(new SqliteStore(save.Path, pooling: false));
+        game.Host.LoadScene(GameScenes.Menu);
+        game.Step(2);
+        Assert.True(game.Get(Panel).ActiveInHierarchy);
+        Assert.True(game.Host.Press(Panel + "/Ok"));
+
+        game.Host.LoadScene(GameScenes.InGame);
+        game.Step(2);
         Assert.False(game.Get(Panel).ActiveInHierarchy);
     }
 
