@@ -20,6 +20,8 @@ public static class SpritePaths
     public static readonly string[] Kinds = ["Squel", "Zombie", "Witch"];
     public static readonly string[] Roles = ["Man", "Wom", "Chil"];
     public static readonly string[] Staff = ["Menagere", "Reparateur", "Serveur", "Cuisinier"];
+    /// <summary>The roles a floor hires, in the order of the floor panel's staff cards.</summary>
+    public static readonly string[] FloorStaff = ["Serveur", "Menagere", "Reparateur"];
     public static readonly string[] HostCharacters = ["Homme", "Femme"];
     public static readonly string[] Outfits = ["Rouge", "Vert", "Bleu", "Jaune", "Noir", "Squel", "Zombie", "Witch"];
     public static readonly int[] VialMultipliers = [2, 5, 10, 20, 50];
@@ -96,7 +98,10 @@ public static class SpritePaths
     public static string Resident(string kind, string role) => $"Sprites/Characters/{kind}{role}";
     /// <summary>Ghost staff without a level, 1.2 x 1.6.</summary>
     public static string Ghost(string staff) => $"Sprites/Characters/{staff}";
-    /// <summary>Ghost staff at level 1..5 (bronze to diamond), animated; also its portrait on the staff cards.</summary>
+    /// <summary>
+    /// Ghost staff at level 1..5 (bronze to diamond), animated; also its portrait on the staff cards. Level 0 of a
+    /// floor role is the card's "not hired yet" picture, 192 x 256 like the ghosts, one frame.
+    /// </summary>
     public static string GhostLevel(string staff, int level) => $"Sprites/Personnage/Fant/{staff}/{level}";
     /// <summary>The host at the reception, 1.1 x 1.76.</summary>
     public static string Host(string character, string outfit) => $"Sprites/Characters/Hote/{character}/{outfit}";
@@ -217,6 +222,7 @@ public static class SpritePaths
             all.Add(Ghost(staff));
             for (var l = 1; l <= 5; l++) all.Add(GhostLevel(staff, l));
         }
+        foreach (var staff in FloorStaff) all.Add(GhostLevel(staff, 0));
         foreach (var c in HostCharacters)
             foreach (var t in Outfits) all.Add(Host(c, t));
         all.AddRange([Valet, Tray]);
