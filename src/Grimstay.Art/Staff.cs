@@ -59,7 +59,7 @@ internal static class Staff
                 {
                     // The duster leaning on the ghost's place.
                     ink.C.Save();
-                    ink.C.RotateDegrees(18, 160, 236);
+                    ink.C.RotateDegrees(-12, 160, 236);
                     ink.Stick(160, 236, 160, 150, Pal.Mix(Pal.Wood, grey, 0.5f), 7);
                     using var ferrule = Shapes.Rect(154, 142, 12, 12);
                     ink.Body(ferrule, grey, 0.3f, 0.2f, outline: 0.8f);

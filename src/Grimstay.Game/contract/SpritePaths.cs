@@ -186,6 +186,8 @@ public static class SpritePaths
     /// <summary>A vial by its full name, for example "fiole X2 1h".</summary>
     public static string Vial(string fullName) => "Sprites/UI/InterfaceInventaire/Fiole/" + fullName;
     public static string VialName(int multiplier, int hours) => $"fiole X{multiplier} {hours}h";
+    /// <summary>The vial list's picture while no vial is in stock.</summary>
+    public const string VialEmpty = "Sprites/UI/InterfaceInventaire/Fiole/vide";
     public static string CalendarReward(string name) => "Sprites/UI/InterfaceCalendrier/" + name;
     /// <summary>Bestiary picture of a member ("SquelMan"), or its silhouette.</summary>
     public static string Bestiary(string kind, string role, bool silhouette) =>
@@ -251,6 +253,7 @@ public static class SpritePaths
             foreach (var t in Outfits) all.Add(HostSkin(c, t));
         foreach (var m in VialMultipliers)
             foreach (var h in VialHours) all.Add(Vial(VialName(m, h)));
+        all.Add(VialEmpty);
         foreach (var r in CalendarRewards) all.Add(CalendarReward(r));
         return [.. all];
     }

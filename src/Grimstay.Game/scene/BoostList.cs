@@ -14,29 +14,29 @@ public static class BoostList
     /// <summary>The selected cell dims under its use button.</summary>
     private static readonly Color SelectedVeil = Color.FromBytes(26, 16, 36, 150);
     private static readonly Color PillColor = Color.FromHex("#6B3FA0");
-    /// <summary>The empty list's vial, faded: nothing to pour.</summary>
-    private static readonly Color EmptyVialTint = Color.FromBytes(150, 140, 160, 150);
 
     private static readonly Vector2 VialAt = new(0, 38);
     private static readonly Vector2 VialSize = new(214, 214);
     private static readonly Vector2 PillSize = new(176, 64);
     private const float PillY = -118, PillX = 94;
     private static readonly Vector2 UseSize = new(230, 120);
+    private const float WindowInset = 24;
 
     public static void Build(GameObject area, Vector2 areaSize)
     {
         var boost = area.AddComponent(new BoostFloor());
 
-        var window = PanelKit.Node(area, "Window", Vector2.Zero, areaSize);
+        // The window stops short of the parchment's inner border, which would show between the cells.
+        var windowSize = areaSize - new Vector2(0, WindowInset);
+        var window = PanelKit.Node(area, "Window", new Vector2(0, WindowInset / 2), windowSize);
         window.GetComponent<UiRect>()!.RaycastTarget = true;
         window.AddComponent(new UiMask());
-        var list = PanelKit.Node(window, "ListBoost", Vector2.Zero, areaSize);
+        var list = PanelKit.Node(window, "ListBoost", Vector2.Zero, windowSize);
         window.AddComponent(new UiScroll { Content = list, Vertical = true });
         boost.ListBoost = list;
 
         var vide = PanelKit.Node(area, "Vide", new Vector2(0, 120), new Vector2(areaSize.X, 500));
-        var vial = PanelKit.Image(vide, "Fiole", SpritePaths.Vial(VialKinds.Names[0]), at: new Vector2(0, 90), size: new Vector2(260, 260));
-        vial.Color = EmptyVialTint;
+        PanelKit.Image(vide, "Fiole", SpritePaths.VialEmpty, at: new Vector2(0, 90), size: new Vector2(300, 300));
         PanelKit.Text(vide, KitNames.Text, "x0", at: new Vector2(0, -110), size: new Vector2(200, 90), PanelKit.HeaderSize, PanelKit.Ink, bold: true);
         vide.SetActive(false);
     }

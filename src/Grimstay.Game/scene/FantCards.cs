@@ -23,7 +23,7 @@ public static class FantCards
     // The card's columns: the picture on the left, title, stars and efficiency in the middle, the buttons on the right.
     private static readonly Vector2 PictureAt = new(-305, 0);
     private static readonly Vector2 PictureSize = new(190, 256);
-    private const float MiddleX = -85;
+    private const float MiddleX = -68;
     private const float ButtonX = 225;
     private const float ButtonWidth = 330;
     private const float ButtonY = 68;
@@ -44,7 +44,7 @@ public static class FantCards
 
         var fond = card.AddChild("Fond");
         fond.AddComponent(new UiImage { Color = CardColor, Size = CardSize, RaycastTarget = false });
-        PanelKit.Text(fond, "TitreFant", "", at: new Vector2(MiddleX, 92), size: new Vector2(270, 64), PanelKit.ButtonSize, PanelKit.Ink,
+        PanelKit.Text(fond, "TitreFant", "", at: new Vector2(MiddleX, 92), size: new Vector2(250, 64), PanelKit.ButtonSize, PanelKit.Ink,
             bold: true, align: TextAlign.Left);
         var miniature = fond.AddChild("Miniature");
         miniature.Transform.LocalPosition = new Vector3(PictureAt, 0);
@@ -53,8 +53,8 @@ public static class FantCards
 
         var descBack = fond.AddChild("FondDesc");
         descBack.Transform.LocalPosition = new Vector3(MiddleX, -88, 0);
-        descBack.AddComponent(new UiImage { Color = DescColor, Size = new Vector2(270, 64), RaycastTarget = false });
-        PanelKit.Text(descBack, "Desc", "", at: Vector2.Zero, size: new Vector2(250, 56), PanelKit.SmallSize, PanelKit.Ink, bold: true);
+        descBack.AddComponent(new UiImage { Color = DescColor, Size = new Vector2(250, 64), RaycastTarget = false });
+        PanelKit.Text(descBack, "Desc", "", at: Vector2.Zero, size: new Vector2(236, 56), PanelKit.SmallSize, PanelKit.Ink, bold: true);
 
         var stars = PanelKit.Node(card, "Etoiles", new Vector2(MiddleX, 8), new Vector2(StarPitch * FantFloor.Stars, StarSize));
         for (var s = 1; s <= FantFloor.Stars; s++)
