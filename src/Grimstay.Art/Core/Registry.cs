@@ -45,6 +45,7 @@ internal sealed class Registry
         Vials.Register(r);
         Ui.Register(r);
         Portraits.Register(r);
+        Menu.Register(r);
         return r;
     }
 }

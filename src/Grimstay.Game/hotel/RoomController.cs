@@ -68,13 +68,15 @@ public class RoomController : Component
 
     public TaskHandle? boostTask;
 
-    // The floating gain rises to the right, swelling for the first half of its way and shrinking after.
-    private static readonly Vector3 GainStart = Vector3.Zero;
-    private const float GainEndX = 15f;
-    private const float GainSwellUntilX = 7f;
-    private static readonly Vector3 GainStep = new(0.35f, 0.35f, 0);
-    private static readonly Vector3 GainScaleStep = new(0.005f, 0.005f, 0);
-    private static readonly Vector3 GainScale = new(0.5f, 0.5f, 1f);
+    // The task that runs the cycles, and the length of the cycle under way.
+    private TaskHandle? cycles;
+    private float cycleSeconds;
+
+    private GainPool? gains;
+    private string? gainTextOf;
+    private string gainText = "+0";
+    private CultureInfo? gainTextIn;
+
     private const float TapMaxSeconds = 0.25f;
 
     private static readonly string[] DoorSprites = [SpritePaths.Door(1), SpritePaths.Door(2), SpritePaths.Door(3)];
@@ -88,7 +90,9 @@ public class RoomController : Component
     public const string CanvasChambre = "CanvasChambre";
     public const string UnlockButtonOsPath = CanvasChambre + "/UnlockRoomButton/ButtonOs";
     /// <summary>Below <see cref="UnlockButton"/>.</summary>
-    public const string PrixOsPath = "ButtonOs/Prix", PrixGemmePath = "ButtonGemme/Prix";
+    public const string PrixOsPath = "ButtonOs/Prix", PrixGemmePath = "ButtonGemme/Prix", UnlockButtonGemmePath = "ButtonGemme";
+    /// <summary>The sign over a stopped room's door, and its text below it.</summary>
+    public const string ArretName = "Arret", ArretPath = CanvasChambre + "/" + ArretName, ArretTextPath = "Text";
     public const string MeubleSpecial = "Meuble Special";
     public const string Locataire = "Locataire";
     public static readonly string[] Meubles = ["Meuble 1", "Meuble 2", "Meuble 3", "Meuble 4", "Meuble 5"];
@@ -108,10 +112,12 @@ public class RoomController : Component
     private bool initialised;
     private string keyLvl = "", keyPeuple = "", keyRepair = "", keyCleaning = "", keyPubEnd = "";
     private readonly string[] keyMeuble = new string[5];
+    private string keyBonus = "", keyBonusPeuple = "\0";
 
     private SpriteRenderer? roomSprite;
     private GameObject? canvasChambre;
     private UiButton? unlockButtonOs;
+    private UiButton? unlockButtonGemme;
     private UiText? prixOs;
     private UiText? prixGemme;
     private readonly SpriteRenderer?[] meubles = new SpriteRenderer?[5];
@@ -122,6 +128,9 @@ public class RoomController : Component
     private readonly TaskHandle?[] toileFades = new TaskHandle?[4];
     private readonly TaskHandle?[] flaqueFades = new TaskHandle?[3];
     private UiText? newGainText;
+    private GameObject? stopSign;
+    private UiText? stopSignText;
+    private int stopSignShown = -1;
 
     // Sprite paths are rebuilt only when what they depend on changes.
     private string roomSpritePeuple = "\0";
@@ -140,6 +149,12 @@ public class RoomController : Component
     private string? priceFactor;
     private int priceFactorEtage, priceFactorChambre;
     private string? baseAmount;
+    private string? producedFrom, producedAmount;
+    private int steppedLevel = -1, steppedStep;
+    private float steppedBonus;
+    private float[,]? steppedTable;
+    private float producedFactor;
+    private CultureInfo? producedIn;
     private int baseLevel = -1, baseEtage, baseChambre;
 
     // Bones per minute, cached against the production text it came from.
@@ -150,6 +165,9 @@ public class RoomController : Component
     private bool canInteract = true;
     private bool isClick;
     private float timer;
+
+    // Seconds the first cycle of a room already producing at start-up lasts; negative once it has begun.
+    private float firstCycle = -1;
 
     private bool HasKind => !string.IsNullOrEmpty(peuple);
 
@@ -179,6 +197,7 @@ public class RoomController : Component
         CacheSceneParts();
         CacheKeys();
         initialised = true;
+        GControl.ProductionChanged(numEtage);
 
         LvlRoom = Math.Clamp(Store.GetInt(keyLvl), 0, 1000);
         peuple = Store.GetString(keyPeuple);
@@ -198,6 +217,19 @@ public class RoomController : Component
         UpdateRoom();
         gainLastTimePassed = CalculGainTimePassed();
         boostTask = StartTask(LaunchBoost());
+        firstCycle = LvlRoom > 0 ? MathF.Round(CooldownProd, MidpointRounding.ToEven) * (1 - Phase(numEtage, numChambre)) : -1;
+    }
+
+    /// <summary>
+    /// Where in its cycle a room starts when the game opens, 0..1: rooms that all start together would pop their
+    /// gains on one frame and then sit still. Steps of the golden ratio spread any run of rooms evenly, and the
+    /// same room always gets the same phase.
+    /// </summary>
+    internal static float Phase(int etage, int chambre)
+    {
+        var k = 5 * (etage - 1) + chambre;
+        var phase = k * 0.618034f;
+        return phase - MathF.Floor(phase);
     }
 
     private void CacheKeys()
@@ -215,11 +247,14 @@ public class RoomController : Component
         roomSprite = GetComponent<SpriteRenderer>();
         canvasChambre = Require(CanvasChambre);
         unlockButtonOs = Require<UiButton>(UnlockButtonOsPath);
+        unlockButtonGemme = Require<UiButton>(UnlockButton, UnlockButtonGemmePath);
         prixOs = Require<UiText>(UnlockButton, PrixOsPath);
         prixGemme = Require<UiText>(UnlockButton, PrixGemmePath);
         for (var k = 0; k < 5; k++) meubles[k] = Require<SpriteRenderer>(Meubles[k]);
         meubleSpecial = Require<SpriteRenderer>(MeubleSpecial);
         locataire = Require(Locataire);
+        stopSign = Require(ArretPath);
+        stopSignText = Require<UiText>(stopSign, ArretTextPath);
         for (var i = 0; i < 4; i++) toiles[i] = Require<SpriteRenderer>(Toiles[i]);
         for (var i = 0; i < 3; i++) flaques[i] = Require<SpriteRenderer>(Flaques[i]);
     }
@@ -347,7 +382,7 @@ public class RoomController : Component
         PriceRoom();
         if (LvlRoom <= 0)
         {
-            Production = "0  ";
+            SetProduction("0  ");
             if (Floor.LvlFloor > 0)
             {
                 var unlockable = numChambre == 1 || (Floor.Room(numChambre - 1)?.LvlRoom ?? 0) > 0;
@@ -384,13 +419,21 @@ public class RoomController : Component
             {
                 ShowFurniture();
                 CalculBonusTenue();
-                Production = CalculProd(LvlRoom);
+                SetProduction(CalculProd(LvlRoom));
             }
-            else Production = "0  ";
+            else SetProduction("0  ");
         }
         GestionToile();
         GestionFlaque();
         Save();
+    }
+
+    /// <summary>The hotel's sums are told only when the production really is another text.</summary>
+    private void SetProduction(string production)
+    {
+        if (ReferenceEquals(production, Production)) return;
+        Production = production;
+        GControl.ProductionChanged(numEtage);
     }
 
     private void SetRoomSprite(string path)
@@ -497,10 +540,21 @@ public class RoomController : Component
         if (!initialised) return;
         Store.SetInt(keyLvl, LvlRoom);
         Store.SetString(keyPeuple, peuple);
-        if (HasKind) Store.SetInt(SaveKeys.Bonus(peuple), peupleBonus);
+        if (HasKind) Store.SetInt(BonusKey(), peupleBonus);
         Store.SetInt(keyRepair, repair);
         Store.SetInt(keyCleaning, cleaning);
         GControl.Save();
+    }
+
+    /// <summary>"Bonus" + the room's kind, written again only when the kind changes.</summary>
+    private string BonusKey()
+    {
+        if (!ReferenceEquals(keyBonusPeuple, peuple))
+        {
+            keyBonus = SaveKeys.Bonus(peuple);
+            keyBonusPeuple = peuple;
+        }
+        return keyBonus;
     }
 
     public void ResetRoom()
@@ -517,8 +571,8 @@ public class RoomController : Component
         if (locataire is not null)
             for (var i = locataire.ChildCount - 1; i >= 0; i--) Destroy(locataire.GetChild(i)!);
         var gain = canvasChambre?.Find(GainCopy);
-        if (gain is not null) Destroy(gain);
-        if (newGain == gain) newGain = null;
+        if (gain is not null && gain == newGain) HideGain();
+        else if (gain is not null) Destroy(gain);
         UpdateRoom();
     }
 
@@ -531,7 +585,18 @@ public class RoomController : Component
         if (!HasKind || level <= 0) return "0  ";
         var f = (1f - (cleaning + repair) / 200f) * step * bonusPub * (1f + peupleBonus / 100f) * nbrLoc
             * (1f + 0.2f * (lvlMeubleMoyen - 1f)) * Floor.FloorBonus * (1f + bonusTenue) * 2f;
-        return ConvertNombre.Conversion(ConvertNombre.Multiplication(BaseProduction(level), f));
+        var basis = BaseProduction(level);
+        // A cycle whose factors did not move makes the very same text: reused, so nothing downstream is redone.
+        var culture = DeviceCulture.Current;
+        if (ReferenceEquals(basis, producedFrom) && f == producedFactor && ReferenceEquals(culture, producedIn) && producedAmount is not null)
+            return producedAmount;
+        var amount = ConvertNombre.Conversion(ConvertNombre.Multiplication(basis, f));
+        if (level != LvlRoom) return amount;
+        producedFrom = basis;
+        producedIn = culture;
+        producedFactor = f;
+        producedAmount = amount;
+        return amount;
     }
 
     /// <summary>
@@ -563,6 +628,8 @@ public class RoomController : Component
 
     public void CalculBonusStep()
     {
+        // Every cycle asks again; the answer changes only with the level (or the table).
+        if (LvlRoom == steppedLevel && ReferenceEquals(tabStep, steppedTable) && bonusStep == steppedBonus && actualStep == steppedStep) return;
         bonusStep = 1f;
         actualStep = 0;
         for (var i = 0; i < tabStep.GetLength(0); i++)
@@ -571,6 +638,10 @@ public class RoomController : Component
             actualStep = i + 1;
             bonusStep = tabStep[i, 1];
         }
+        steppedLevel = LvlRoom;
+        steppedTable = tabStep;
+        steppedBonus = bonusStep;
+        steppedStep = actualStep;
     }
 
     private float StepMultiplier(int level)
@@ -592,54 +663,91 @@ public class RoomController : Component
         if (!initialised) return;
         canInteract = UI?.canInteract ?? true;
         if (isClick) timer += Time.DeltaTime;
+        ShowStopSign();
 
         if (LvlRoom <= 0)
         {
-            if (newGain is not null && newGainText is not null && newGainText.Text == "+0")
-            {
-                Destroy(newGain);
-                newGain = null;
-            }
+            if (newGain is not null && newGainText is not null && newGainText.Text == "+0") HideGain();
             if (unlockButtonOs is not null) unlockButtonOs.Interactable = unlockCheck.Test(ConvertNombre, GControl.NbrOs, NextPrice);
+            if (unlockButtonGemme is not null) unlockButtonGemme.Interactable = GControl.NbrGemme >= GemmePrice;
             return;
         }
 
         if (!cycleRunning && cleaning < 100 && repair < 100)
-            StartTask(Wait(MathF.Round(CooldownProd, MidpointRounding.ToEven)));
-        else AnimateGain();
+        {
+            var seconds = firstCycle >= 0 ? firstCycle : MathF.Round(CooldownProd, MidpointRounding.ToEven);
+            firstCycle = -1;
+            BeginCycle(seconds);
+        }
     }
 
-    private void AnimateGain()
+    /// <summary>
+    /// A cycle begins now; one task per room runs cycle after cycle, so a cycle starts no task of its own. It
+    /// waits from this frame, as a task started here would, and ends in the task pass of the frame it is due.
+    /// </summary>
+    private void BeginCycle(float nbrSec)
+    {
+        cycleRunning = true;
+        cycleSeconds = nbrSec;
+        if (cycles is not { IsRunning: true }) cycles = StartTask(Cycles());
+    }
+
+    private IEnumerator Cycles()
+    {
+        while (true)
+        {
+            if (!cycleRunning)
+            {
+                yield return null;
+                continue;
+            }
+            yield return EngineWait.Seconds(cycleSeconds);
+            EndCycle();
+        }
+    }
+
+    private void HideGain()
     {
         if (newGain is null) return;
-        var t = newGain.Transform;
-        if (!newGain.IsDestroyed && t.LocalPosition.X <= GainEndX)
-        {
-            t.LocalPosition += GainStep;
-            t.LocalScale += t.LocalPosition.X <= GainSwellUntilX ? GainScaleStep : -GainScaleStep;
-        }
-        else
-        {
-            Destroy(newGain);
-            newGain = null;
-        }
+        if (gains is not null) gains.Give(newGain);
+        else Destroy(newGain);
+        newGain = null;
+        newGainText = null;
     }
 
-    /// <summary>One production cycle.</summary>
+    /// <summary>One production cycle, on its own; the room runs its cycles one after another in one task.</summary>
     public IEnumerator Wait(float nbrSec)
     {
         cycleRunning = true;
         yield return EngineWait.Seconds(nbrSec);
+        EndCycle();
+    }
+
+    private void EndCycle()
+    {
         if (LvlRoom != 0)
         {
             UpdateRoom();
-            var added = Covers(Capacity(), ConvertNombre.Conversion(GControl.NbrOs));
+            var added = ConvertNombre.CoversConversion(Capacity(), GControl.NbrOs);
             if (added) GControl.NbrOs = ConvertNombre.Addition(GControl.NbrOs, Production);
-            if (UI?.canInteract ?? true) ShowGain(added ? "+" + ConvertNombre.Conversion(Production) : "+0");
+            if (UI?.canInteract ?? true) ShowGain(added ? GainText() : "+0");
             if (cleaning < 100) cleaning = Math.Min(cleaning + 6, 100);
             if (repair < 100) repair = Math.Min(repair + 3, 100);
         }
         cycleRunning = false;
+    }
+
+    /// <summary>"+" and the production as shown, written again only when the production changes.</summary>
+    private string GainText()
+    {
+        var culture = DeviceCulture.Current;
+        if (!ReferenceEquals(gainTextOf, Production) || !ReferenceEquals(gainTextIn, culture))
+        {
+            gainText = "+" + ConvertNombre.Conversion(Production);
+            gainTextOf = Production;
+            gainTextIn = culture;
+        }
+        return gainText;
     }
 
     private string Capacity()
@@ -652,12 +760,9 @@ public class RoomController : Component
     private void ShowGain(string text)
     {
         if (Gain is null || canvasChambre is null) return;
-        // A gain still on its way is replaced rather than left floating forever.
-        if (newGain is not null && !newGain.IsDestroyed) Destroy(newGain);
-        newGain = Instantiate(Gain, canvasChambre);
-        newGain.Name = "Gain(Clone)";
-        newGain.Transform.LocalPosition = GainStart;
-        newGain.Transform.LocalScale = GainScale;
+        // The template's animator floats the gain up and hides it; the next cycle shows it again from the start.
+        gains ??= GainPool.For(Scene, Gain);
+        newGain = gains.Show(canvasChambre, newGain);
         newGainText = newGain.GetComponent<UiText>();
         if (newGainText is not null) newGainText.Text = text;
     }
@@ -740,6 +845,24 @@ public class RoomController : Component
     }
 
     // ---- dirt and wear --------------------------------------------------------------------------
+
+    /// <summary>A room with a kind whose dirt or wear reached 100: its production cycles stand still until it is cleaned or repaired.</summary>
+    public bool IsStopped => LvlRoom > 0 && HasKind && (cleaning >= 100 || repair >= 100);
+
+    /// <summary>Why the room stands still, as a row of the upkeep texts: dirt first; −1 while it produces.</summary>
+    public int StopReason => !IsStopped ? -1 : cleaning >= 100 ? Dirty : Worn;
+
+    public const int Dirty = 0, Worn = 1;
+
+    private void ShowStopSign()
+    {
+        var reason = StopReason;
+        if (reason == stopSignShown) return;
+        stopSignShown = reason;
+        stopSign?.SetActive(reason >= 0);
+        if (reason >= 0 && stopSignText is not null && GControl.Language is { } language)
+            stopSignText.Text = language.languageTabUpkeep[2 + reason, GControl.langue];
+    }
 
     public void GestionToile() => nbrToile = ShowUpkeep(Math.Clamp(cleaning / 25, 0, 4), nbrToile, toiles, toileFades, ToileSprites, hideObject: false);
 

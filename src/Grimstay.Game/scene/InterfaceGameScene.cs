@@ -14,7 +14,7 @@ public static class InterfaceGameScene
     public const int SortOrder = HudScene.SortOrder + 10;
 
     // Bottom bar: four buttons across the full width, each a thumb-sized target.
-    private const float BarHeight = 210f;
+    public const float BarHeight = 210f;
     private const float BarY = -Screen.Height / 2 + BarHeight / 2;
     private static readonly Vector2 MainButtonSize = new(250, 190);
     private const float MainButtonSpacing = 270f;
@@ -40,9 +40,33 @@ public static class InterfaceGameScene
     private const float MenuButtonSize = 84f;
     private const int MenuIcons = 3;
 
-    // The padlock is shown over the hotel after a room is unlocked: big, a little above the middle.
+    // The padlock is shown over the hotel after a room is unlocked: big, a little above the middle. It pops in,
+    // shakes, opens and fades out by itself in under two seconds (a tap opens it at once), so it never stays
+    // over the offers behind it.
     private static readonly Vector2 CadenasAt = new(0, 120);
     private static readonly Vector2 CadenasSize = new(320, 320);
+
+    private static readonly AnimationClip CadenasRepos = new AnimationClip("Repos")
+        .Sprite(0, SpritePaths.IconPadlock).Scale(0, 1).Rotation(0, 0).Opacity(0, 1);
+
+    private static readonly AnimationClip CadenasApparition = new AnimationClip("Apparition")
+        .Sprite(0, SpritePaths.IconPadlock).Opacity(0, 1)
+        .Scale(0, 0).Scale(0.35f, 1, Ease.BackOut)
+        .Rotation(0.45f, 0).Rotation(0.55f, -9, Ease.QuadOut).Rotation(0.65f, 9, Ease.QuadInOut)
+        .Rotation(0.75f, -5, Ease.QuadInOut).Rotation(0.85f, 0, Ease.QuadIn)
+        .Lasting(0.9f).Then(InterfaceGame.CadenasOpening);
+
+    private static readonly AnimationClip CadenasOuverture = new AnimationClip(InterfaceGame.CadenasOpening)
+        .Sprite(0, SpritePaths.IconPadlockOpen).Rotation(0, 0)
+        .Scale(0, 1).Scale(0.15f, 1.12f, Ease.QuadOut).Scale(0.8f, 1.3f)
+        .Opacity(0, 1).Opacity(0.25f, 1).Opacity(0.8f, 0, Ease.QuadIn)
+        .HideAtEnd();
+
+    // The drop-down arrow turns half a turn as the menu folds or unfolds; at rest unfolded it points up.
+    private const float FlecheTurn = 0.25f;
+    private static readonly AnimationClip FlecheOuvert = new AnimationClip("Ouvert").Rotation(0, 180);
+    private static readonly AnimationClip FlecheReplie = new AnimationClip("Replie").Rotation(0, 180).Rotation(FlecheTurn, 0, Ease.QuadInOut);
+    private static readonly AnimationClip FlecheDeplie = new AnimationClip("Deplie").Rotation(0, 0).Rotation(FlecheTurn, 180, Ease.QuadInOut);
 
     // News cards: room for a title and six lines of text; the window shows about two and a half cards.
     private static readonly Vector2 NewsCardSize = new(840, 480);
@@ -84,9 +108,13 @@ public static class InterfaceGameScene
 
         var cadenas = PanelKit.Image(root, SceneNames.CadenaOuverture, SpritePaths.IconPadlock, CadenasAt, CadenasSize, takesPresses: true);
         ig.InterfaceCadenas = cadenas.GameObject;
-        ig.animatorCadenas = ig.InterfaceCadenas.AddComponent<Animator>();
+        ig.animatorCadenas = ig.InterfaceCadenas.AddComponent(new Animator())
+            .AddState(CadenasRepos).AddState(CadenasApparition).AddState(CadenasOuverture)
+            .AddTransition(CadenasRepos.Name, CadenasApparition.Name, AnimatorCondition.IsTrue("IsScale"))
+            .AddTransition(Animator.AnyState, CadenasOuverture.Name, AnimatorCondition.IsTrue("IsClick"));
         ig.animatorCadenas.SetBool("IsClick", false);
         ig.animatorCadenas.SetBool("IsScale", false);
+        ig.animatorCadenas.Ended += ig.CadenasEnded;
         ig.InterfaceCadenas.AddComponent<UiButton>().OnClick += ig.AnimCadenas;
         ig.InterfaceCadenas.SetActive(false);
         return root;
@@ -124,6 +152,12 @@ public static class InterfaceGameScene
         ig.DerouleFleche = PanelKit.Image(menu, InterfaceGame.Fleche, SpritePaths.Pointer, Vector2.Zero, new Vector2(46, 46)).GameObject;
         // The menu starts unfolded: the arrow points up, to fold it.
         ig.DerouleFleche.Transform.LocalRotation = 180;
+        var turn = ig.DerouleFleche.AddComponent(new Animator())
+            .AddState(FlecheOuvert).AddState(FlecheReplie).AddState(FlecheDeplie)
+            .AddTransition(FlecheOuvert.Name, FlecheReplie.Name, AnimatorCondition.IsFalse(InterfaceGame.FlecheUnfolded))
+            .AddTransition(FlecheDeplie.Name, FlecheReplie.Name, AnimatorCondition.IsFalse(InterfaceGame.FlecheUnfolded))
+            .AddTransition(FlecheReplie.Name, FlecheDeplie.Name, AnimatorCondition.IsTrue(InterfaceGame.FlecheUnfolded));
+        turn.SetBool(InterfaceGame.FlecheUnfolded, true);
 
         ig.alerteMenuDeroulant = Badge(blanc);
     }
@@ -239,9 +273,9 @@ public static class InterfaceGameScene
     private sealed record NewsText(string Name, string Date,
         string EncartFr, string EncartEn, string TitreFr, string TitreEn, string NewsFr, string NewsEn);
 
-    // Oldest first, as the hotel's story unfolds; the opening comes first and carries the player's own first day.
-    // The names are also the items' seen keys; the "News" prefix keeps them from shadowing hotel objects
-    // found by name (the kitchen is "Cuisine"). In the texts "- " starts a new line and "_" stands for a hyphen that must not.
+    // The opening carries the player's own first day; the panel shows the items newest first. They tell only
+    // of what the hotel already has. The names are also the items' seen keys; the "News" prefix keeps them
+    // from shadowing hotel objects found by name (the kitchen is "Cuisine"). In the texts "- " starts a new line and "_" stands for a hyphen that must not.
     private static readonly NewsText[] News =
     [
         new(NewsScript.StartNews, "",
@@ -251,13 +285,13 @@ public static class InterfaceGameScene
             "The gloomiest hotel in the valley has lit its windows again, and you are its new owner! To get started:- renovate the rooms of the first floor- invite your first guests- lock your bones away in the safe"),
         new("NewsMonstres", "2026-01-20",
             "Arrivées", "Arrivals",
-            "Les premiers monstres arrivent", "The first monsters check in",
-            "Les squelettes ont posé leurs valises et font claquer leurs os jusqu'à l'aube. D'autres voyageurs frappent déjà à la porte :- les zombies et les sorcières, qui viennent sur invitation- leurs familles, qui les rejoignent quand la chambre monte en niveau- et peut_être d'autres, bien plus rares…",
-            "The skeletons have unpacked and keep up a bone_rattling racket until dawn. More travellers are already knocking:- zombies and witches, who come by invitation- their families, who join them as a room levels up- and maybe others, far rarer…"),
-        new("NewsCuisine", "2026-02-14",
-            "Cuisine", "Kitchen",
-            "La cuisine est ouverte", "The kitchen is open",
-            "Au rez_de_chaussée, le cuisinier fantôme a rallumé les fourneaux. Voici comment ça marche :- commande des plats contre quelques os- les plats cuits attendent au frigo- offre un plat à une chambre : le serveur le lui monte et sa production grimpe",
-            "On the ground floor the ghost cook has fired up the stoves for a spine_chilling menu. Here is how it works:- order dishes for a few bones- cooked dishes wait in the fridge- give a dish to a room: the waiter takes it up and its production climbs"),
+            "Les squelettes font venir leur famille", "Skeletons bring their families",
+            "Les squelettes ont posé leurs valises et font claquer leurs os jusqu'à l'aube. Quand leur chambre monte en niveau, leur famille les rejoint :- la squelette au niveau 400- l'enfant au niveau 700- et chaque habitant de plus fait produire plus d'os à la chambre",
+            "The skeletons have unpacked and keep up a bone_rattling racket until dawn. As their room levels up, their families join them:- the woman at level 400- the child at level 700- and every extra guest makes the room earn more bones"),
+        new("NewsRedemarrage", "2026-02-14",
+            "Étages", "Floors",
+            "Redémarre un étage", "Restart a floor",
+            "Dans le panneau d'un étage, l'onglet des os le redémarre :- ses cinq chambres repartent du niveau 0, sans habitants- après l'attente, l'étage monte d'un niveau- et ses chambres produisent 3 fois plus d'os, pour de bon",
+            "In a floor's panel, the bones tab restarts it:- its five rooms go back to level 0, without guests- after the wait, the floor goes up one level- and its rooms earn 3 times more bones, for good"),
     ];
 }

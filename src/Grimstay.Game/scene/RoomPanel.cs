@@ -51,6 +51,7 @@ public static class RoomPanel
     private static readonly Color GainInk = Color.FromHex("#3C7A2A");
     private static readonly Color DirtFill = Color.FromHex("#9C7B4F");
     private static readonly Color WearFill = Color.FromHex("#7FA7C9");
+    private static readonly Color StopInk = Color.FromHex("#A01E2A");
     private static readonly Color TabDisabled = Color.FromBytes(150, 150, 150, 255);
     private static readonly Color EntryCard = Color.FromHex("#E6D3AE");
     private static readonly Color Plaque = Color.FromHex("#D9C49A");
@@ -113,6 +114,8 @@ public static class RoomPanel
         PanelKit.Image(prod, "OsBonus", SpritePaths.IconBone, new Vector2(-225, -38), new Vector2(60, 60));
         PanelKit.Text(prod, "Bonus Production", "", new Vector2(-70, -38), new Vector2(230, 56), PanelKit.BodySize, GainInk, bold: true, align: TextAlign.Left);
         PanelKit.Text(prod, "BonusProductionText", "", new Vector2(160, -38), new Vector2(220, 50), PanelKit.SmallSize, PanelKit.Ink, align: TextAlign.Left);
+        // While the room stands still the gain row gives way to why, and what to do about it.
+        PanelKit.Text(prod, "Arret", "", new Vector2(0, -38), new Vector2(510, 64), PanelKit.SmallSize, StopInk, bold: true).GameObject.SetActive(false);
 
         var step = PanelKit.Node(up, "ProgressStep", new Vector2(0, StepY), new Vector2(InnerWidth, 120));
         PanelKit.Text(step, "Titre", "", new Vector2(0, 42), new Vector2(InnerWidth, 44), PanelKit.SmallSize, PanelKit.Ink, bold: true);
@@ -150,6 +153,10 @@ public static class RoomPanel
         bar.Color = tint;
         bar.Fill = 0;
         PanelKit.Image(back.GameObject, "Icone", icon, new Vector2(-195, 8), new Vector2(100, 120));
+        // What the gauge measures and how much ("Dirt 42"); each tap's worth rises from it ("-7").
+        PanelKit.Text(back.GameObject, "Valeur", "", new Vector2(20, 0), new Vector2(330, 52), PanelKit.SmallSize + 4, Color.White, bold: true, outline: true);
+        PanelKit.Text(back.GameObject, "Retour", "", new Vector2(150, 40), new Vector2(120, 60), PanelKit.ButtonSize, Color.White, bold: true, outline: true)
+            .GameObject.SetActive(false);
         return bar;
     }
 
@@ -306,13 +313,24 @@ public static class RoomPanel
 
     // ---- first monster of a kind ----------------------------------------------------------------
 
+    // The newcomer's card pops in, and the monster breathes over its name until the player claims it.
+    private static readonly Vector2 NewcomerAt = new(0, 60);
+    private static readonly AnimationClip OverlayPop = new AnimationClip("Apparition").Scale(0, 0.6f).Scale(0.4f, 1, Ease.BackOut);
+    private static readonly AnimationClip NewcomerBob = new AnimationClip("Respire")
+        .Position(0, NewcomerAt.X, NewcomerAt.Y).Position(0.8f, NewcomerAt.X, NewcomerAt.Y + 18, Ease.SineInOut)
+        .Position(1.6f, NewcomerAt.X, NewcomerAt.Y, Ease.SineInOut).Looping();
+
     private static void BuildEffetGris(GameObject panel, InterfaceRoomScript script)
     {
         var overlay = panel.AddChild("effetGris");
         overlay.AddComponent(new UiImage { Color = Grey, Size = new Vector2(Screen.Width, Screen.Height), RaycastTarget = true });
         var container = PanelKit.Node(overlay, "Container", Vector2.Zero, new Vector2(Screen.Width, Screen.Height));
+        container.AddComponent(new Animator()).AddState(OverlayPop);
         PanelKit.Image(container, "Banderolle", "", new Vector2(0, 520), new Vector2(960, 280));
-        PanelKit.Image(container, "Meuble", "", new Vector2(0, 40), new Vector2(600, 600));
+        // The monster that just moved in ("Perso") and its kind's name ("Nom").
+        var perso = PanelKit.Image(container, "Perso", "", NewcomerAt, new Vector2(560, 560));
+        perso.GameObject.AddComponent(new Animator()).AddState(NewcomerBob);
+        PanelKit.Text(container, "Nom", "", new Vector2(0, -270), new Vector2(800, 100), PanelKit.HeaderSize, PanelKit.BoneWhite, bold: true, outline: true);
         var button = PanelKit.Image(container, "Button", SpritePaths.ButtonGreen, new Vector2(0, -440), new Vector2(480, 150), takesPresses: true);
         button.PreserveAspect = false;
         // Claiming the new monster closes the panel: the player then sees the newcomer in the room.

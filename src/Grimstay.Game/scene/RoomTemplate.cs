@@ -21,6 +21,9 @@ public static class RoomTemplate
 
     private static readonly Vector2 CanvasSize = Size / FloorTemplate.CanvasScale;
 
+    /// <summary>A dark red plate: the one alarm colour over the hotel, so a stopped room is seen from afar.</summary>
+    private static readonly Color StopPlate = Color.FromBytes(140, 24, 36, 230);
+
     public static GameObject Build(int numChambre, GameObject gain)
     {
         var room = new GameObject(FloorController.RoomName(numChambre));
@@ -54,6 +57,14 @@ public static class RoomTemplate
         padlock.Color = Color.FromBytes(140, 140, 140);
         cant.SetActive(false);
 
+        // A stopped room says so over its door; the tap goes through to the room, whose panel says why.
+        var arret = canvas.AddChild(RoomController.ArretName);
+        arret.Transform.LocalPosition = new Vector3(0, 24, 0);
+        PanelKit.Image(arret, "Fond", "", at: Vector2.Zero, size: new Vector2(92, 22), preserveAspect: false).Color = StopPlate;
+        PanelKit.Image(arret, "Alerte", SpritePaths.Badge, at: new Vector2(-40, 0), size: new Vector2(20, 20));
+        FloorTemplate.Label(arret, RoomController.ArretTextPath, at: new Vector2(8, 0), size: new Vector2(72, 18), 12);
+        arret.SetActive(false);
+
         // The whole room takes the tap; this marks the rooms that may be tapped (shown once unlocked).
         var button = canvas.AddChild("RoomButton");
         button.AddComponent(new UiRect { Size = CanvasSize });
@@ -66,7 +77,15 @@ public static class RoomTemplate
         return room;
     }
 
-    /// <summary>The floating "+gain" text a production cycle leaves over its room.</summary>
+    // A gain rises 15 canvas units up and to the right in about 0.7 s, swelling from half size to 0.6 on the
+    // first half of its way and back on the second, then hides.
+    private const float GainRise = 0.72f;
+    private static readonly AnimationClip GainMonte = new AnimationClip("Monte")
+        .Position(0, 0, 0).Position(GainRise, 15, 15)
+        .Scale(0, 0.5f).Scale(GainRise / 2, 0.6f).Scale(GainRise, 0.5f)
+        .HideAtEnd();
+
+    /// <summary>The floating "+gain" text a production cycle leaves over its room; it floats up each time it is shown.</summary>
     public static GameObject BuildGain()
     {
         var gain = new GameObject("Gain");
@@ -80,6 +99,7 @@ public static class RoomTemplate
             BestFit = false,
             Color = Color.FromHex("#FFE066"),
         });
+        gain.AddComponent(new Animator()).AddState(GainMonte);
         return gain;
     }
 
