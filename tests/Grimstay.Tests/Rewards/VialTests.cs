@@ -198,6 +198,23 @@ public class VialTests
     }
 
     [Fact]
+    public void A_finger_scrolls_the_fifteen_kinds_to_reach_the_last()
+    {
+        foreach (var vial in VialKinds.Names) game.Store.SetInt(vial + ".nbr", 1);
+        OpenBoostTab(2);
+        var last = Cell(2, 7, "fiole X50 12h");
+        Assert.Contains(game.Host.TryPress(last).Refusal, new[] { PressRefusal.Clipped, PressRefusal.OffScreen });
+
+        var window = game.Host.ScreenPointOf(game.Host.Get(Panel(2) + "/Navigation/Boost/Interface/Window"));
+        game.Host.Drag(window + new System.Numerics.Vector2(0, -400), window + new System.Numerics.Vector2(0, 1400), frames: 30);
+        game.Host.Step();
+
+        Assert.True(game.Host.TryPress(last));
+        Assert.True(game.Shown(last + "/FiltreGris"));
+        Assert.Contains(game.Host.TryPress(Cell(2, 0, "fiole X2 1h")).Refusal, new[] { PressRefusal.Clipped, PressRefusal.OffScreen });
+    }
+
+    [Fact]
     public void The_last_vials_used_leave_the_empty_list()
     {
         game.Store.SetInt("fiole X2 1h.nbr", 0);
