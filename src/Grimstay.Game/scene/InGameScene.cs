@@ -36,6 +36,7 @@ public static class InGameScene
             .Object(SceneNames.PersoF)
             .Add(s => CameraScene.Build(s))
             .Add(s => HudScene.Build(s))
-            .Add(s => InterfaceGameScene.Build(s));
+            .Add(s => InterfaceGameScene.Build(s))
+            .Add(s => TutorialScene.Build(s));
     }
 }
