@@ -2,8 +2,8 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Grimstay.Engine;
-using EngineWait = Grimstay.Engine.Wait;
 using EngineScreen = Grimstay.Engine.Screen;
+using EngineWait = Grimstay.Engine.Wait;
 
 namespace Grimstay.Game;
 
