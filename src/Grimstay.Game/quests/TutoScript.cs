@@ -46,6 +46,12 @@ public class TutoScript : Component
     public const string PanelClaim = "effetGris/Container/Button";
     public const string PanelClose = "Header/Close";
 
+    /// <summary>
+    /// The arrow comes at an offer from its left, pointing right: above it, it would point at the padlock and
+    /// the next floor's offer alike.
+    /// </summary>
+    public const float OfferTurn = 90;
+
     public UIController? InteractController;
     public CameraController2D? ScriptCam;
     public GameController? Controller;
@@ -135,8 +141,8 @@ public class TutoScript : Component
             return;
         }
         ShowArrow(true);
-        if (floor.LvlFloor == 0) PointAt(btFloor, offsetFloor, 0, mirrored: false);
-        else PointAt(btRoom, offsetRoom, 0, mirrored: false);
+        if (floor.LvlFloor == 0) PointAt(btFloor, offsetFloor, OfferTurn, mirrored: false);
+        else PointAt(btRoom, offsetRoom, OfferTurn, mirrored: false);
     }
 
     private void StepOpenRoom()

@@ -41,9 +41,10 @@ public static class TutorialScene
     private static readonly Vector2 ArrowSize = new(110, 140);
 
     // Where the arrow stands against each target, in the target's units. The hotel's canvases are 0.05 world
-    // units per unit (about 3.4 reference pixels at the opening zoom): over an offer the arrow clears its padlock.
-    private static readonly Vector3 OverFloorOffer = new(0, 72, 0);
-    private static readonly Vector3 OverRoomOffer = new(0, 62, 0);
+    // units per unit (about 3.4 reference pixels at the opening zoom): beside an offer's bone button (84 wide)
+    // the arrow, lying on its side (about 41 units long), leaves a small gap before its tip.
+    private static readonly Vector3 LeftOfFloorOffer = new(-66, 0, 0);
+    private static readonly Vector3 LeftOfRoomOffer = new(-66, 0, 0);
     /// <summary>In world units: inside the room's lower half, pointing up at its middle.</summary>
     private static readonly Vector3 InRoom = new(0, -0.7f, 0);
     /// <summary>Over the skeleton's picture, its tip on the picture's upper edge.</summary>
@@ -73,8 +74,8 @@ public static class TutorialScene
         script.btFloor = scene.Find(FloorButton);
         script.btRoom = scene.Find(RoomButton);
         script.Chambre = scene.Find(FirstRoom);
-        script.offsetFloor = OverFloorOffer;
-        script.offsetRoom = OverRoomOffer;
+        script.offsetFloor = LeftOfFloorOffer;
+        script.offsetRoom = LeftOfRoomOffer;
         script.offsetChambre = InRoom;
         script.offsetPortrait = OverPortrait;
         script.offsetButtonOs = BesideButtonOs;
