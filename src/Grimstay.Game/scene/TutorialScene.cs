@@ -37,6 +37,10 @@ public static class TutorialScene
     private static readonly Vector2 TextSize = new(760, 250);
     private const float TextFont = 46;
 
+    /// <summary>The host stands on the scroll's left end, head and shoulders above it, as if holding it out.</summary>
+    private static readonly Vector2 HostAt = new(-360, 330);
+    private static readonly Vector2 HostSize = new(400, 400);
+
     /// <summary>The arrow on screen: big enough to be seen at once across the hotel, small beside a button.</summary>
     private static readonly Vector2 ArrowSize = new(110, 140);
 
@@ -141,6 +145,9 @@ public static class TutorialScene
         var scroll = plan.AddChild(n.ToString(CultureInfo.InvariantCulture));
         scroll.Transform.LocalPosition = new Vector3(ScrollAt, 0);
         scroll.AddComponent(new UiRect { Size = ScrollSize });
+
+        var hote = PanelKit.Image(scroll, "Hote", "", HostAt, HostSize);
+        hote.GameObject.AddComponent(new TutoHote { Picture = hote, SkinPath = SpritePaths.HostSkin, Outfits = SpritePaths.Outfits });
 
         var parchemin = PanelKit.Image(scroll, "Parchemin", SpritePaths.TutoScroll, Vector2.Zero, ScrollSize, takesPresses: true);
         parchemin.PreserveAspect = false;
