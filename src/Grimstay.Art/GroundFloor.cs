@@ -1,4 +1,3 @@
-using Grimstay.Game.Scenes;
 using SkiaSharp;
 
 namespace Grimstay.Art;

@@ -1,4 +1,3 @@
-using Grimstay.Game.Scenes;
 using SkiaSharp;
 
 namespace Grimstay.Art;
@@ -136,13 +135,7 @@ internal static class Icons
 
     public static void Sparkle(Ink ink, float x, float y, float r)
     {
-        using var p = new SKPath();
-        p.MoveTo(x, y - r);
-        p.QuadTo(x, y, x + r, y);
-        p.QuadTo(x, y, x, y + r);
-        p.QuadTo(x, y, x - r, y);
-        p.QuadTo(x, y, x, y - r);
-        p.Close();
+        using var p = Shapes.Sparkle(x, y, r);
         ink.Fill(p, Pal.White);
     }
 

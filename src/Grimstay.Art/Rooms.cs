@@ -1,4 +1,3 @@
-using Grimstay.Game.Scenes;
 using SkiaSharp;
 
 namespace Grimstay.Art;
@@ -64,7 +63,7 @@ internal static class Rooms
         }
         using (var skirting = Shapes.Rect(back.Left, back.Bottom - 0.16f, back.Width, 0.16f)) ink.Body(skirting, look.Trim, 0.35f, 0.15f, outline: 0.7f);
         Window(ink, kind, look, 2.75f, 0.78f);
-        WallDecor(ink, kind, look);
+        WallDecor(ink, kind);
         // Ceiling, side walls and floor in perspective give the room its depth.
         using (var ceiling = Shapes.Poly(Frame, Frame, W - Frame, Frame, back.Right, back.Top, back.Left, back.Top))
             ink.Fill(ceiling, Pal.Mix(look.Wall, Pal.Outline, 0.55f));
@@ -218,7 +217,7 @@ internal static class Rooms
         ink.Body(rod, kind == "Witch" ? Pal.Gold : Pal.WoodDark, 0.3f, 0.2f, outline: 0.7f);
     }
 
-    private static void WallDecor(Ink ink, string kind, Look look)
+    private static void WallDecor(Ink ink, string kind)
     {
         switch (kind)
         {

@@ -1,4 +1,3 @@
-using Grimstay.Game.Scenes;
 using SkiaSharp;
 
 namespace Grimstay.Art;
@@ -54,13 +53,7 @@ internal static class Sky
     public static void Twinkle(Ink ink, float x, float y, float r)
     {
         ink.Glow(x, y, r * 1.6f, Pal.Moon, 0.35f);
-        using var p = new SKPath();
-        p.MoveTo(x, y - r);
-        p.QuadTo(x, y, x + r, y);
-        p.QuadTo(x, y, x, y + r);
-        p.QuadTo(x, y, x - r, y);
-        p.QuadTo(x, y, x, y - r);
-        p.Close();
+        using var p = Shapes.Sparkle(x, y, r);
         ink.Fill(p, Pal.Mix(Pal.White, Pal.Moon, 0.4f));
     }
 

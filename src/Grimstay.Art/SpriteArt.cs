@@ -70,12 +70,6 @@ public static class SpriteArt
     /// <summary>Renders every path (or those under a prefix) onto one labelled PNG, for review.</summary>
     public static void WriteContactSheet(string pngPath, string? prefix = null) => ContactSheet.Write(pngPath, prefix);
 
-    /// <summary>
-    /// A mock of the hotel laid out as the art expects: the whole building at the given path, and close-ups of one
-    /// floor and of the ground floor next to it ("-floor" and "-rdc" added to the file name).
-    /// </summary>
-    public static void WriteMockHotel(string pngPath) => MockHotel.Write(pngPath);
-
     /// <summary>Another sprite's routine, for pictures composed from it.</summary>
     internal static Routine RoutineOf(string path) =>
         Registry.TryGet(path, out var def) ? def.Draw : throw new KeyNotFoundException("No sprite routine for " + path);

@@ -1,4 +1,3 @@
-using Grimstay.Game.Scenes;
 using SkiaSharp;
 
 namespace Grimstay.Art;
@@ -59,7 +58,7 @@ internal static class Staff
             using var body = Shape(f.Sway);
             ink.Body(body, Pal.Ghost, 0.2f, 0.08f, Pal.Hex(0x8EC9E0), Pal.White);
             Clothes(ink, staff, metal, level);
-            Face(ink, staff);
+            Face(ink);
             ink.C.Restore();
             Prop(ink, staff, metal, hand, f, second);
         }
@@ -106,7 +105,7 @@ internal static class Staff
         return hand;
     }
 
-    private static void Face(Ink ink, string staff)
+    private static void Face(Ink ink)
     {
         foreach (var ex in new[] { 84f, 120f })
         {

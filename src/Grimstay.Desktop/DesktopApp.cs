@@ -45,7 +45,6 @@ public sealed class DesktopApp : IDisposable
         runtime = new Runtime(store, clock, options.Seed ?? (options.BenchDrawPath is not null ? 1 : null));
         runtime.SetService(back);
         GameScenes.Register(runtime);
-        DemoScene.Register(runtime);
     }
 
     public Runtime Runtime => runtime;
@@ -56,7 +55,7 @@ public sealed class DesktopApp : IDisposable
         Audio.Open();
         fonts = new Fonts();
         drawer = new SceneDrawer(fonts);
-        LoadFirstScene();
+        runtime.Scenes.Load(GameScenes.First);
         try
         {
             if (options.BenchDrawPath is { } bench) return new DrawBench(this, drawer).Run(bench);
@@ -100,17 +99,6 @@ public sealed class DesktopApp : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.IsScripted ? 0 : FocusedFps);
         return true;
-    }
-
-    private void LoadFirstScene()
-    {
-        if (!options.Demo)
-        {
-            var scene = runtime.Scenes.Load(GameScenes.First);
-            if (scene.Roots.Count > 0) return;
-            Console.Error.WriteLine($"Grimstay: the game's first scene ('{GameScenes.First}') is empty for now; showing the desktop demo.");
-        }
-        runtime.Scenes.Load(DemoScene.Name);
     }
 
     // ---- played by hand -----------------------------------------------------------------------------
@@ -235,9 +223,7 @@ public sealed class DesktopApp : IDisposable
                     case StepKind.Run: host.RunFor(step.Seconds); break;
                     case StepKind.Advance: host.AdvanceClock(step.Seconds); break;
                     case StepKind.Tap: host.Tap(step.Argument); break;
-                    case StepKind.Press:
-                        if (!host.Press(step.Argument)) return ScriptFailed(step, $"'{step.Argument}' cannot be pressed now (hidden or not interactable).");
-                        break;
+                    case StepKind.Press: host.Press(step.Argument); break;
                     case StepKind.Down:
                         one[0] = new PointerSample(0, host.ScreenPointOf(host.Get(step.Argument)));
                         runtime.Input.SetPointers(one);

@@ -133,7 +133,7 @@ internal sealed class DrawBench
     /// </summary>
     private bool ZoomOut()
     {
-        var rig = host.Find(CameraScene.Rig)?.GetComponent<CameraController2D>();
+        var rig = host.Find(SceneNames.CameraRig)?.GetComponent<CameraController2D>();
         var lens = Grimstay.Engine.Camera2D.Main(host.Scene);
         var roof = host.Find(SceneNames.GameController)?.GetComponent<GameController>()?.toitHotel;
         if (rig is null || lens is null || roof is null)

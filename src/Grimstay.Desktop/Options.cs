@@ -30,8 +30,6 @@ public sealed class Options
 
     public string? CheckPngPath;
 
-    public bool Demo;
-
     /// <summary>Developer mode: times the drawing of the whole hotel against a bare quad loop, writes a markdown table.</summary>
     public string? BenchDrawPath;
 
@@ -52,8 +50,6 @@ public sealed class Options
           --seed N              seed of the game's random numbers (a whole number)
           --size WxH            window size in pixels (default 540x960); the picture keeps
                                 9:16 with bars
-          --demo                open the desktop's demo scene instead of the game; it also
-                                opens by itself while the game's first scene is empty
           --screenshot FILE     write a PNG of the picture after --frames frames, then exit
           --frames N            frames before the screenshot (default 30)
           --script FILE         run a list of steps, one a line, then exit:
@@ -99,7 +95,6 @@ public sealed class Options
                 switch (flag)
                 {
                     case "--help" or "-h": o.Help = true; break;
-                    case "--demo": o.Demo = true; break;
                     case "--save": o.SavePath = Value(); break;
                     case "--lang": o.Language = ParseLanguage(Value()); break;
                     case "--seed": o.Seed = ParseInt(flag, Value(), int.MinValue); break;
@@ -123,8 +118,8 @@ public sealed class Options
         else if (o.ScreenshotPath is not null && !IsPng(o.ScreenshotPath)) error = $"--screenshot writes a PNG: the file name must end in .png, not '{o.ScreenshotPath}'.";
         else if (o.ScreenshotPath is not null && o.ScriptPath is not null)
             error = "--screenshot and --script do not go together: use the script's own 'screenshot FILE' step.";
-        else if (o.BenchDrawPath is not null && (o.ScreenshotPath is not null || o.ScriptPath is not null || o.Demo))
-            error = "--bench-draw runs on its own: leave out --screenshot, --script and --demo.";
+        else if (o.BenchDrawPath is not null && (o.ScreenshotPath is not null || o.ScriptPath is not null))
+            error = "--bench-draw runs on its own: leave out --screenshot and --script.";
         else if (o.BenchDrawPath is not null && !o.BenchDrawPath.EndsWith(".md", StringComparison.OrdinalIgnoreCase))
             error = $"--bench-draw writes markdown: the file name must end in .md, not '{o.BenchDrawPath}'.";
         return o;

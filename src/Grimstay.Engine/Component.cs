@@ -127,6 +127,35 @@ public abstract class Component
 
     public GameObject? Find(string nameOrPath) => GameObject.Scene?.Find(nameOrPath);
 
+    /// <summary>
+    /// A descendant of <paramref name="from"/> by path that this component cannot work without. A missing one is
+    /// a fault of the scene's builder, so it is logged with both paths where it is looked up, at set-up, rather
+    /// than leaving a part of the game silently dead.
+    /// </summary>
+    protected GameObject? Require(GameObject? from, string path)
+    {
+        var found = from?.Find(path);
+        if (found is null)
+            Log.Error($"{GetType().Name} on '{GameObject?.Path}' needs '{path}' under '{from?.Path ?? "(nothing)"}', which is missing.");
+        return found;
+    }
+
+    /// <summary>A required descendant's component of type <typeparamref name="T"/>; missing either is logged.</summary>
+    protected T? Require<T>(GameObject? from, string path) where T : class
+    {
+        var found = Require(from, path);
+        if (found is null) return null;
+        var component = found.GetComponent<T>();
+        if (component is null) Log.Error($"{GetType().Name} on '{GameObject?.Path}' needs a {typeof(T).Name} on '{found.Path}', which has none.");
+        return component;
+    }
+
+    /// <summary>A required descendant of this component's own object.</summary>
+    protected GameObject? Require(string path) => Require(GameObject, path);
+
+    /// <summary>A required descendant's component, below this component's own object.</summary>
+    protected T? Require<T>(string path) where T : class => Require<T>(GameObject, path);
+
     public GameObject Instantiate(GameObject original, GameObject? parent = null) => Scene.Instantiate(original, parent);
 
     public GameObject Instantiate(string templatePath, GameObject? parent = null) => Scene.Instantiate(templatePath, parent);

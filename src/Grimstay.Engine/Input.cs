@@ -54,6 +54,9 @@ public sealed class InputState
     /// <summary>The last hit UI rectangle under the primary press, for tests and the drawing.</summary>
     public UiRect? LastUiHit { get; private set; }
 
+    /// <summary>The button or tap area the last release clicked, so a scripted press can tell it landed.</summary>
+    internal Component? LastClicked { get; private set; }
+
     /// <summary>Pointers that are down now; the host calls this once per frame before the frame runs.</summary>
     public void SetPointers(ReadOnlySpan<PointerSample> pointers)
     {
@@ -91,7 +94,7 @@ public sealed class InputState
         draggingScroll = null;
     }
 
-    internal void BeginFrame(Scene? scene, GameTime time)
+    internal void BeginFrame(Scene? scene)
     {
         if (scene is not null && scene.IsUnloaded) Reset();
         // The host's pointers stay down until it says otherwise; the pinch fingers are made anew each frame.
@@ -126,8 +129,6 @@ public sealed class InputState
         }
         if (scene is not null) Route(scene);
     }
-
-    internal void EndFrame() { }
 
     private void InjectPinch()
     {
@@ -184,6 +185,7 @@ public sealed class InputState
         pressedButton = null;
         pressedTap = null;
         draggingScroll = null;
+        LastClicked = null;
         var hit = HitUi(scene, screen);
         LastUiHit = hit;
         IsPointerOverUi = hit is not null;
@@ -233,14 +235,21 @@ public sealed class InputState
             button.InvokeRelease();
             var still = HitUi(scene, screen);
             var over = still is not null && still.GameObject.GetComponentInParent<UiButton>() == button;
-            if (!canceled && over && button.IsActiveAndEnabled && button.Interactable) button.InvokeClick();
+            if (!canceled && over && button.IsActiveAndEnabled && button.Interactable)
+            {
+                LastClicked = button;
+                button.InvokeClick();
+            }
         }
         if (pressedTap is { } tap && !tap.IsDestroyed)
         {
             ForEach(tap.GameObject, static c => c.OnPointerUp());
             var cam = Camera2D.Main(scene);
             if (!canceled && cam is not null && tap.IsActiveAndEnabled && tap.Contains(cam.ScreenToWorld(screen)))
+            {
+                LastClicked = tap;
                 ForEach(tap.GameObject, static c => c.OnPointerClick());
+            }
         }
         pressedButton = null;
         pressedTap = null;
@@ -271,7 +280,7 @@ public sealed class InputState
             var canvas = r.GameObject.GetComponentInParent<Canvas>();
             if (canvas is null || !canvas.IsActiveAndEnabled) continue;
             var point = canvas.Mode == CanvasMode.Screen ? screen : world;
-            if (!r.Contains(point) || ClippedAway(r, point)) continue;
+            if (!r.Contains(point) || MaskHiding(r, point) is not null) continue;
             if (best is null || Above(canvas, r, bestCanvas!, best))
             {
                 best = r;
@@ -289,18 +298,20 @@ public sealed class InputState
         return DrawOrder.Compare(a.GameObject, b.GameObject) > 0;
     }
 
-    private static bool ClippedAway(UiRect r, Vector2 point)
+    /// <summary>The mask among a rectangle's parents that hides a point of it, or null.</summary>
+    internal static GameObject? MaskHiding(UiRect r, Vector2 point)
     {
         for (var o = r.GameObject.Parent; o is not null; o = o.Parent)
         {
             if (o.GetComponent<UiMask>() is null) continue;
             var rect = o.GetComponent<UiRect>();
-            if (rect is not null && !rect.Contains(point)) return true;
+            if (rect is not null && !rect.Contains(point)) return o;
         }
-        return false;
+        return null;
     }
 
-    private TapArea? HitTap(Scene scene, Vector2 screen)
+    /// <summary>The tap area of the highest priority under a screen point (UI aside), or null.</summary>
+    public TapArea? HitTap(Scene scene, Vector2 screen)
     {
         var cam = Camera2D.Main(scene);
         if (cam is null) return null;

@@ -55,7 +55,7 @@ public sealed class Runtime
         Time.Time += deltaTime;
         Time.FrameCount++;
         var scene = Scene;
-        Input.BeginFrame(scene, Time);
+        Input.BeginFrame(scene);
         if (scene is not null)
         {
             scene.RunStarts();
@@ -75,7 +75,6 @@ public sealed class Runtime
             scene.FlushDestroyed();
         }
         Scenes.Advance();
-        Input.EndFrame();
         CommitStore();
     }
 

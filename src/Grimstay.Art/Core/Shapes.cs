@@ -63,6 +63,19 @@ internal static class Shapes
         return p;
     }
 
+    /// <summary>A four-pointed sparkle of radius <paramref name="r"/>, its sides curving in to the centre.</summary>
+    public static SKPath Sparkle(float x, float y, float r)
+    {
+        var p = new SKPath();
+        p.MoveTo(x, y - r);
+        p.QuadTo(x, y, x + r, y);
+        p.QuadTo(x, y, x, y + r);
+        p.QuadTo(x, y, x - r, y);
+        p.QuadTo(x, y, x, y - r);
+        p.Close();
+        return p;
+    }
+
     /// <summary>A five-pointed star.</summary>
     public static SKPath Star(float cx, float cy, float outer, float inner, int points = 5, float rotation = -MathF.PI / 2)
     {

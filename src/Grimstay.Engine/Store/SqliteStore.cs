@@ -245,7 +245,7 @@ public sealed class SqliteStore : KeyValueStore
             if (restored.Kind == OpenKind.Ok)
             {
                 RestoredFrom = backup;
-                report = $"{kept} The hotel was restored from the backup '{Path.GetFileName(backup)}'.";
+                report = $"{kept} The save was restored from the backup '{Path.GetFileName(backup)}'.";
                 return StoreOpenOutcome.Restored;
             }
             // The copy did not open after all: set it aside too and try an older one.

@@ -62,7 +62,7 @@ public class GameController : Component
     {
         tabCoffreFort = SafeTable.Build();
 
-        ConvertNombre = GameObject.Find(SceneNames.NombreController)?.GetComponent<NombreController>()!;
+        ConvertNombre = Require<NombreController>(SceneNames.NombreController)!;
         ConvertNombre.InitNombre();
         Language ??= GetComponent<LanguageController>();
         interfaceGameScript ??= Find(SceneNames.InterfaceGame)?.GetComponent<InterfaceGame>();
@@ -197,7 +197,7 @@ public class GameController : Component
 
     public void LaunchGainRetourJeu()
     {
-        var panel = GameObject.Find(SceneNames.InterfaceGainRetourJeu);
+        var panel = Require(SceneNames.InterfaceGainRetourJeu);
         diffTime = SecondsSinceDateStop();
         if (diffTime < MinSecondsAway) return;
         panel?.SetActive(true);

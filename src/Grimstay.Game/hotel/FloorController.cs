@@ -56,6 +56,24 @@ public class FloorController : Component
     private UiText? timerText;
     private UiImage? timerGauge;
     private UiText? timerPrix;
+
+    // The parts of a floor this controller looks up, as FloorTemplate names them.
+    public const string Canvas = "Canvas";
+    public const string FloorButtonPath = Canvas + "/FloorButton";
+    public const string FloorButtonTextPath = FloorButtonPath + "/Text";
+    public const string ToUnlockPath = Canvas + "/ToUnlock";
+    public const string ToUnlockButtonOsPath = ToUnlockPath + "/ButtonOs";
+    public const string ToUnlockPrixOsPath = ToUnlockButtonOsPath + "/Prix";
+    public const string ToUnlockPrixGemmePath = ToUnlockPath + "/ButtonGemme/Prix";
+    public const string Couloir = "Couloir";
+    public const string CouloirFondPath = Couloir + "/CouloirFond";
+    public const string Cage = "Cage ascenseur";
+    /// <summary>Below the wait's canvas <see cref="InterfaceTimerPrestige"/>.</summary>
+    public const string TimerTextPath = "UITimer/Timer", TimerGaugePath = "UITimer/JaugePleine", TimerPrixPath = "ButtonGemme/Prix";
+    /// <summary>Rooms "Chambre 1" to "Chambre 5".</summary>
+    public static readonly string[] RoomNames = ["Chambre 1", "Chambre 2", "Chambre 3", "Chambre 4", "Chambre 5"];
+
+    public static string RoomName(int numChambre) => RoomNames[numChambre - 1];
     private int vialMultiplier = 1;
 
     private CoverCheck toUnlockCheck;
@@ -120,28 +138,28 @@ public class FloorController : Component
     private void CacheSceneParts()
     {
         var go = GameObject;
-        floorButton = go.Find("Canvas/FloorButton")?.GetComponent<UiButton>();
-        floorButtonText = go.Find("Canvas/FloorButton/Text")?.GetComponent<UiText>();
-        toUnlock = go.Find("Canvas/ToUnlock");
-        toUnlockButtonOs = go.Find("Canvas/ToUnlock/ButtonOs")?.GetComponent<UiButton>();
-        toUnlockPrixOs = go.Find("Canvas/ToUnlock/ButtonOs/Prix")?.GetComponent<UiText>();
-        toUnlockPrixGemme = go.Find("Canvas/ToUnlock/ButtonGemme/Prix")?.GetComponent<UiText>();
+        floorButton = Require<UiButton>(FloorButtonPath);
+        floorButtonText = Require<UiText>(FloorButtonTextPath);
+        toUnlock = Require(ToUnlockPath);
+        toUnlockButtonOs = Require<UiButton>(ToUnlockButtonOsPath);
+        toUnlockPrixOs = Require<UiText>(ToUnlockPrixOsPath);
+        toUnlockPrixGemme = Require<UiText>(ToUnlockPrixGemmePath);
         for (var k = 0; k < 5; k++)
         {
-            var room = go.Find("Chambre " + (k + 1));
+            var room = Require(RoomName(k + 1));
             rooms[k] = room?.GetComponent<RoomController>();
-            roomCanvases[k] = room?.Find("CanvasChambre");
+            roomCanvases[k] = Require(room, RoomController.CanvasChambre);
         }
-        couloirFond = go.Find("Couloir/CouloirFond")?.GetComponent<SpriteRenderer>();
+        couloirFond = Require<SpriteRenderer>(CouloirFondPath);
         couloirWalls.Clear();
-        var couloir = go.Find("Couloir");
+        var couloir = Require(Couloir);
         if (couloir is not null)
             foreach (var child in couloir.Children)
-                if (child.Name == "Couloir" && child.GetComponent<SpriteRenderer>() is { } wall) couloirWalls.Add(wall);
-        cage = go.Find("Cage ascenseur")?.GetComponent<SpriteRenderer>();
-        timerText = InterfaceTimerPrestige?.Find("UITimer/Timer")?.GetComponent<UiText>();
-        timerGauge = InterfaceTimerPrestige?.Find("UITimer/JaugePleine")?.GetComponent<UiImage>();
-        timerPrix = InterfaceTimerPrestige?.Find("ButtonGemme/Prix")?.GetComponent<UiText>();
+                if (child.Name == Couloir && child.GetComponent<SpriteRenderer>() is { } wall) couloirWalls.Add(wall);
+        cage = Require<SpriteRenderer>(Cage);
+        timerText = Require<UiText>(InterfaceTimerPrestige, TimerTextPath);
+        timerGauge = Require<UiImage>(InterfaceTimerPrestige, TimerGaugePath);
+        timerPrix = Require<UiText>(InterfaceTimerPrestige, TimerPrixPath);
     }
 
     private void ShowUnlockPrices()
@@ -195,8 +213,7 @@ public class FloorController : Component
         var table = new string[3][];
         for (var s = 1; s <= 3; s++)
         {
-            var root = "Sprites/Batiment/Etage/tapis/etape " + s;
-            table[s - 1] = [root + "/mur fond", root + "/mur", root + "/cage"];
+            table[s - 1] = [SpritePaths.CorridorBack(s), SpritePaths.CorridorWall(s), SpritePaths.ElevatorCage(s)];
         }
         return table;
     }
@@ -362,7 +379,7 @@ public class FloorController : Component
         lvlUp();
         GControl.CalculLastFloorUnlock();
         var above = Find(SceneNames.Etage(numFloor + 1));
-        if (above is not null && above.ActiveSelf) above.Find("Canvas/ToUnlock")?.SetActive(true);
+        if (above is not null && above.ActiveSelf) Require(above, ToUnlockPath)?.SetActive(true);
         UpdateRooms();
         if (floorButton is not null) floorButton.Interactable = true;
     }
@@ -521,13 +538,11 @@ public class FloorController : Component
     {
         if (!(UI?.canInteract ?? true)) return;
         if (InterfaceFloor is null) return;
-        var camera = Find("Rig cam1")?.GetComponent<CameraController2D>();
-        if (camera is not null) camera.Enabled = false;
+        UI?.OpenPanel();
         var panel = Instantiate(InterfaceFloor, GameObject);
-        panel.Name = InterfaceFloorScript.CopyName;
+        panel.Name = SceneNames.InterfaceFloorCopy;
         var script = panel.GetComponent<InterfaceFloorScript>();
         if (script is not null) script.Floor = this;
-        if (UI is not null) UI.canInteract = false;
     }
 
     // ---- per frame ------------------------------------------------------------------------------

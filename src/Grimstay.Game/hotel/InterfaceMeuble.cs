@@ -11,6 +11,17 @@ public class InterfaceMeuble : Component
     public InterfaceRoomScript? RoomScript;
     public float lvlMoyen;
 
+    // The stars this component looks up, as the room panel's builder names them: star j is an empty star
+    // StarName(j) holding its full star FullStar, under the header row (and likewise in each furniture entry).
+    public const string HeaderPath = "HeaderMeubles";
+    public const string FullStar = "Etoile Pleine1";
+    private static readonly string[] StarNames = ["Etoile 1", "Etoile 2", "Etoile 3", "Etoile 4", "Etoile 5"];
+    private static readonly string[] FullStarPaths = [.. StarNames.Select(n => n + "/" + FullStar)];
+
+    public static string StarName(int j) => StarNames[j - 1];
+
+    public static string FullStarPath(int j) => FullStarPaths[j - 1];
+
     private readonly UiImage?[] pleines = new UiImage?[Stars];
     private bool partsFound;
 
@@ -52,7 +63,7 @@ public class InterfaceMeuble : Component
     {
         if (partsFound) return;
         partsFound = true;
-        for (var j = 1; j <= Stars; j++)
-            pleines[j - 1] = GameObject.Find("HeaderMeubles/Etoile " + j + "/Etoile Pleine1")?.GetComponent<UiImage>();
+        var header = Require(HeaderPath);
+        for (var j = 1; j <= Stars; j++) pleines[j - 1] = Require<UiImage>(header, FullStarPath(j));
     }
 }

@@ -10,8 +10,6 @@ public class InvitationController : Component
 {
     private const string Zombie = "Zombie", Witch = "Witch";
 
-    private static readonly string[] RoomNames = ["Chambre 1", "Chambre 2", "Chambre 3", "Chambre 4", "Chambre 5"];
-
     public GameController? GControl;
 
     /// <summary>
@@ -46,7 +44,7 @@ public class InvitationController : Component
         {
             var floorObject = floor.floorObject;
             if (floorObject is null) continue;
-            foreach (var name in RoomNames)
+            foreach (var name in FloorController.RoomNames)
             {
                 var peuple = floorObject.Find(name)?.GetComponent<RoomController>()?.peuple;
                 if (peuple == Zombie) zombies++;

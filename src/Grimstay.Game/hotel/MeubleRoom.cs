@@ -18,7 +18,12 @@ public class MeubleRoom : Component
     public InterfaceRoomScript? RoomScript;
     public InterfaceMeuble? intMeuble;
 
-    private const string MiniaturePrefix = "Sprites/UI/Chambre ";
+    // The parts of an entry this component looks up, as the room panel's builder names them.
+    public const string ButtonOsPath = "Button os", PrixOsPath = ButtonOsPath + "/prix os";
+    public const string ButtonGemmePath = "Button gemme", PrixGemmePath = ButtonGemmePath + "/prix gemme";
+    public const string ProfitPath = "Image/Text", MiniaturePath = "Miniature";
+    /// <summary>Star j's full picture is "Etoiles/Etoile j/Etoile Pleine1".</summary>
+    public const string StarsPath = "Etoiles";
 
     private UiButton? buttonOs, buttonGemme;
     private UiText? prixOs, prixGemme, profit;
@@ -27,7 +32,7 @@ public class MeubleRoom : Component
     private bool partsFound;
 
     // The bone button follows the balance; the covers test reruns only when either text changes.
-    private string? coveredOs, coveredPrice;
+    private CoverCheck boneCheck;
 
     /// <summary>Set-up each time the furniture tab shows the entry; a piece outside a panel is left as it is given.</summary>
     protected override void OnEnable()
@@ -45,12 +50,7 @@ public class MeubleRoom : Component
     {
         var control = Control();
         if (control is null || buttonOs is null) return;
-        if (!ReferenceEquals(coveredOs, control.NbrOs) || !ReferenceEquals(coveredPrice, BonePrice))
-        {
-            coveredOs = control.NbrOs;
-            coveredPrice = BonePrice;
-            buttonOs.Interactable = Covers(control, control.NbrOs, BonePrice);
-        }
+        buttonOs.Interactable = boneCheck.Test(control.ConvertNombre, control.NbrOs, BonePrice);
         // Gems grey out the same way, so a piece the player cannot pay for never looks pressable.
         if (buttonGemme is not null) buttonGemme.Interactable = control.NbrGemme >= GemmePrice;
     }
@@ -76,7 +76,7 @@ public class MeubleRoom : Component
         var langue = Control()?.langue ?? TextGrid.English;
         SetText(profit, (texts?[5, langue] ?? "") + (5 * LvlMeuble - 5).ToString(CultureInfo.InvariantCulture) + "%");
         if (miniature is not null)
-            miniature.Sprite = MiniaturePrefix + (Room?.peuple ?? "") + "/" + Name + "/" + LvlMeuble.ToString(CultureInfo.InvariantCulture);
+            miniature.Sprite = SpritePaths.FurnitureMiniature(Room?.peuple ?? "", Array.IndexOf(RoomController.Meubles, Name) + 1, LvlMeuble);
         for (var j = 1; j <= LvlMax; j++) stars[j - 1]?.SetActive(j <= LvlMeuble);
         var more = LvlMeuble < LvlMax;
         buttonOs?.GameObject.SetActive(more);
@@ -148,13 +148,14 @@ public class MeubleRoom : Component
     {
         if (partsFound) return;
         partsFound = true;
-        buttonOs = GameObject.Find("Button os")?.GetComponent<UiButton>();
-        prixOs = GameObject.Find("Button os/prix os")?.GetComponent<UiText>();
-        buttonGemme = GameObject.Find("Button gemme")?.GetComponent<UiButton>();
-        prixGemme = GameObject.Find("Button gemme/prix gemme")?.GetComponent<UiText>();
-        profit = GameObject.Find("Image/Text")?.GetComponent<UiText>();
-        miniature = GameObject.Find("Miniature")?.GetComponent<UiImage>();
-        for (var j = 1; j <= LvlMax; j++) stars[j - 1] = GameObject.Find("Etoiles/Etoile " + j + "/Etoile Pleine1");
+        buttonOs = Require<UiButton>(ButtonOsPath);
+        prixOs = Require<UiText>(PrixOsPath);
+        buttonGemme = Require<UiButton>(ButtonGemmePath);
+        prixGemme = Require<UiText>(PrixGemmePath);
+        profit = Require<UiText>(ProfitPath);
+        miniature = Require<UiImage>(MiniaturePath);
+        var row = Require(StarsPath);
+        for (var j = 1; j <= LvlMax; j++) stars[j - 1] = Require(row, InterfaceMeuble.FullStarPath(j));
     }
 
     private static void SetText(UiText? text, string value)

@@ -19,8 +19,16 @@ public class PersoRoom : Component
     public InterfaceRoomScript? RoomScript;
     public GameObject? PersoDetail;
 
-    private const string PortraitPrefix = "Sprites/UI/InterfaceChambre/locataire/";
-    private const string MeubleUniquePrefix = "Sprites/UI/InterfaceRoom/MeubleUnique/";
+    // The parts of an entry this component looks up, as the room panel's builder names them.
+    public const string FondPath = "Fond", PersoPath = "Fond/Perso", NomPath = "Fond/Nom";
+    public const string InvitationTextPath = "Fond/InvitationText", InformationTextPath = "Fond/InformationText";
+    // The parts of the purchase card PersoDetail.
+    public const string DetailPrixOsPath = "Fond/ButtonOs/Text", DetailPrixGemmePath = "Fond/ButtonGemme/Text";
+    public const string DetailProdPath = "Fond/DescPlat/Prod", DetailButtonOsPath = "Fond/ButtonOs";
+    public const string DetailButtonGemmePath = "Fond/ButtonGemme", DetailClosePath = "Fond/Close";
+    // The parts of the room panel: its furniture entries and the first-monster picture.
+    public const string ListMeublPath = "Navigation/Meubles/Interface/Mask/ListMeubl";
+    public const string OverlayMeublePath = "Container/Meuble";
     private const int RowProd = 19, RowNoInvitation = 20, RowAlreadyHere = 21;
 
     private static readonly string[] HiddenByOverlay = ["Navigation", "UpZone", "Header", "Fond"];
@@ -33,7 +41,7 @@ public class PersoRoom : Component
 
     private GameObject? detail;
     private UiButton? detailOs, detailGemme;
-    private string? coveredOs, coveredPrice;
+    private CoverCheck boneCheck;
     private GameController? found;
 
     /// <summary>Set-up each time the residents tab shows the entry; an entry outside a panel is left as it is given.</summary>
@@ -68,12 +76,7 @@ public class PersoRoom : Component
         if (detail is null || detail.IsDestroyed) return;
         var control = Control();
         if (control is null) return;
-        if (detailOs is not null && (!ReferenceEquals(coveredOs, control.NbrOs) || !ReferenceEquals(coveredPrice, BonePrice)))
-        {
-            coveredOs = control.NbrOs;
-            coveredPrice = BonePrice;
-            detailOs.Interactable = Covers(control, control.NbrOs, BonePrice);
-        }
+        if (detailOs is not null) detailOs.Interactable = boneCheck.Test(control.ConvertNombre, control.NbrOs, BonePrice);
         if (detailGemme is not null) detailGemme.Interactable = control.NbrGemme >= GemmePrice;
     }
 
@@ -96,19 +99,19 @@ public class PersoRoom : Component
         detail = Instantiate(PersoDetail, parent);
         detail.Transform.LocalPosition = System.Numerics.Vector3.Zero;
         detail.Transform.LocalScale = System.Numerics.Vector3.One;
-        var portrait = detail.Find("Fond/Perso")?.GetComponent<UiImage>();
-        if (portrait is not null) portrait.Sprite = PortraitPrefix + nom;
-        SetText(detail.Find("Fond/ButtonOs/Text")?.GetComponent<UiText>(), BonePrice);
-        SetText(detail.Find("Fond/ButtonGemme/Text")?.GetComponent<UiText>(), GemmePrice.ToString(CultureInfo.InvariantCulture));
+        var portrait = Require<UiImage>(detail, PersoPath);
+        if (portrait is not null) portrait.Sprite = SpritePaths.ResidentPortrait(nom);
+        SetText(Require<UiText>(detail, DetailPrixOsPath), BonePrice);
+        SetText(Require<UiText>(detail, DetailPrixGemmePath), GemmePrice.ToString(CultureInfo.InvariantCulture));
         var bonus = Store.GetInt(SaveKeys.Bonus(nom)) + 100;
-        SetText(detail.Find("Fond/DescPlat/Prod")?.GetComponent<UiText>(), Row(RowProd) + bonus.ToString(CultureInfo.InvariantCulture) + "%");
-        detailOs = detail.Find("Fond/ButtonOs")?.GetComponent<UiButton>();
-        detailGemme = detail.Find("Fond/ButtonGemme")?.GetComponent<UiButton>();
+        SetText(Require<UiText>(detail, DetailProdPath), Row(RowProd) + bonus.ToString(CultureInfo.InvariantCulture) + "%");
+        detailOs = Require<UiButton>(detail, DetailButtonOsPath);
+        detailGemme = Require<UiButton>(detail, DetailButtonGemmePath);
         if (detailOs is not null) detailOs.OnClick += BuyOs;
         if (detailGemme is not null) detailGemme.OnClick += BuyGemme;
-        var close = detail.Find("Fond/Close")?.GetComponent<UiButton>();
+        var close = Require<UiButton>(detail, DetailClosePath);
         if (close is not null) close.OnClick += ClosePersoDetail;
-        coveredOs = null;
+        boneCheck = default;
         Update();
     }
 
@@ -147,9 +150,10 @@ public class PersoRoom : Component
         Store.SetString(SaveKeys.Peuple(room.numEtage, room.numChambre), nom);
 
         var panel = RoomScript?.GameObject;
+        var list = panel is null ? null : Require(panel, ListMeublPath);
         for (var k = 1; k <= 5; k++)
         {
-            var meuble = panel?.Find("Navigation/Meubles/Interface/Mask/ListMeubl/Meuble " + k.ToString(CultureInfo.InvariantCulture))?.GetComponent<MeubleRoom>();
+            var meuble = Require<MeubleRoom>(list, RoomController.Meubles[k - 1]);
             if (meuble is null) continue;
             meuble.Room ??= room;
             meuble.ChangeMeuble();
@@ -160,11 +164,11 @@ public class PersoRoom : Component
         if (Store.GetString(SaveKeys.Discovered(nom, "Man")) == OuiNon.Non && RoomScript?.effetGris is { } overlay)
         {
             overlay.SetActive(true);
-            var picture = overlay.Find("Container/Meuble")?.GetComponent<UiImage>();
-            if (picture is not null) picture.Sprite = MeubleUniquePrefix + nom;
+            var picture = Require<UiImage>(overlay, OverlayMeublePath);
+            if (picture is not null) picture.Sprite = SpritePaths.UniqueFurniture(nom);
             room.NewPeuple();
             room.UpdateRoom();
-            foreach (var name in HiddenByOverlay) panel?.Find(name)?.SetActive(false);
+            foreach (var name in HiddenByOverlay) Require(panel, name)?.SetActive(false);
         }
         else
         {
@@ -197,11 +201,11 @@ public class PersoRoom : Component
     {
         if (partsFound) return;
         partsFound = true;
-        button = GameObject.Find("Fond")?.GetComponent<UiButton>() ?? GetComponent<UiButton>();
-        perso = GameObject.Find("Fond/Perso")?.GetComponent<UiImage>();
-        invitationText = GameObject.Find("Fond/InvitationText")?.GetComponent<UiText>();
-        informationText = GameObject.Find("Fond/InformationText")?.GetComponent<UiText>();
-        nomText = GameObject.Find("Fond/Nom")?.GetComponent<UiText>();
+        button = GameObject.Find(FondPath)?.GetComponent<UiButton>() ?? GetComponent<UiButton>();
+        perso = Require<UiImage>(PersoPath);
+        invitationText = Require<UiText>(InvitationTextPath);
+        informationText = Require<UiText>(InformationTextPath);
+        nomText = Require<UiText>(NomPath);
         if (invitationText is not null) invitationColor = invitationText.Color;
     }
 

@@ -77,23 +77,25 @@ public class RoomController : Component
     private static readonly Vector3 GainScale = new(0.5f, 0.5f, 1f);
     private const float TapMaxSeconds = 0.25f;
 
-    private static readonly string[] DoorSprites =
-    [
-        "Sprites/Batiment/Chambre/PrestigePorte/porte1",
-        "Sprites/Batiment/Chambre/PrestigePorte/porte2",
-        "Sprites/Batiment/Chambre/PrestigePorte/porte3",
-    ];
+    private static readonly string[] DoorSprites = [SpritePaths.Door(1), SpritePaths.Door(2), SpritePaths.Door(3)];
 
     private static readonly string[] ToileSprites =
-    [
-        "Sprites/Batiment/Chambre/Sale/Toile 1", "Sprites/Batiment/Chambre/Sale/Toile 2",
-        "Sprites/Batiment/Chambre/Sale/Toile 3", "Sprites/Batiment/Chambre/Sale/Toile 4",
-    ];
+        [SpritePaths.Cobweb(1), SpritePaths.Cobweb(2), SpritePaths.Cobweb(3), SpritePaths.Cobweb(4)];
 
-    private static readonly string[] FlaqueSprites =
-    [
-        "Sprites/Batiment/Chambre/Flaque/1", "Sprites/Batiment/Chambre/Flaque/2", "Sprites/Batiment/Chambre/Flaque/3",
-    ];
+    private static readonly string[] FlaqueSprites = [SpritePaths.Puddle(1), SpritePaths.Puddle(2), SpritePaths.Puddle(3)];
+
+    // The parts of a room this controller looks up, as RoomTemplate names them.
+    public const string CanvasChambre = "CanvasChambre";
+    public const string UnlockButtonOsPath = CanvasChambre + "/UnlockRoomButton/ButtonOs";
+    /// <summary>Below <see cref="UnlockButton"/>.</summary>
+    public const string PrixOsPath = "ButtonOs/Prix", PrixGemmePath = "ButtonGemme/Prix";
+    public const string MeubleSpecial = "Meuble Special";
+    public const string Locataire = "Locataire";
+    public static readonly string[] Meubles = ["Meuble 1", "Meuble 2", "Meuble 3", "Meuble 4", "Meuble 5"];
+    public static readonly string[] Toiles = ["Toile 1", "Toile 2", "Toile 3", "Toile 4"];
+    public static readonly string[] Flaques = ["Flaque 1", "Flaque 2", "Flaque 3"];
+    /// <summary>The floating gain's copy under <see cref="CanvasChambre"/>.</summary>
+    public const string GainCopy = "Gain(Clone)";
 
     private static readonly string[] QueteSale = QuestKeys(32, "sale");
     private static readonly string[] QueteRepar = QuestKeys(36, "repar");
@@ -212,15 +214,15 @@ public class RoomController : Component
     private void CacheSceneParts()
     {
         roomSprite = GetComponent<SpriteRenderer>();
-        canvasChambre = GameObject.Find("CanvasChambre");
-        unlockButtonOs = GameObject.Find("CanvasChambre/UnlockRoomButton/ButtonOs")?.GetComponent<UiButton>();
-        prixOs = UnlockButton?.Find("ButtonOs/Prix")?.GetComponent<UiText>();
-        prixGemme = UnlockButton?.Find("ButtonGemme/Prix")?.GetComponent<UiText>();
-        for (var k = 0; k < 5; k++) meubles[k] = GameObject.Find("Meuble " + (k + 1))?.GetComponent<SpriteRenderer>();
-        meubleSpecial = GameObject.Find("Meuble Special")?.GetComponent<SpriteRenderer>();
-        locataire = GameObject.Find("Locataire");
-        for (var i = 0; i < 4; i++) toiles[i] = GameObject.Find("Toile " + (i + 1))?.GetComponent<SpriteRenderer>();
-        for (var i = 0; i < 3; i++) flaques[i] = GameObject.Find("Flaque " + (i + 1))?.GetComponent<SpriteRenderer>();
+        canvasChambre = Require(CanvasChambre);
+        unlockButtonOs = Require<UiButton>(UnlockButtonOsPath);
+        prixOs = Require<UiText>(UnlockButton, PrixOsPath);
+        prixGemme = Require<UiText>(UnlockButton, PrixGemmePath);
+        for (var k = 0; k < 5; k++) meubles[k] = Require<SpriteRenderer>(Meubles[k]);
+        meubleSpecial = Require<SpriteRenderer>(MeubleSpecial);
+        locataire = Require(Locataire);
+        for (var i = 0; i < 4; i++) toiles[i] = Require<SpriteRenderer>(Toiles[i]);
+        for (var i = 0; i < 3; i++) flaques[i] = Require<SpriteRenderer>(Flaques[i]);
     }
 
     /// <summary>The residents of the room's kind, standing in the room as they are found at every start.</summary>
@@ -376,7 +378,7 @@ public class RoomController : Component
             if (!ReferenceEquals(roomSpritePeuple, peuple))
             {
                 roomSpritePeuple = peuple;
-                roomSpritePath = "Sprites/Batiment/Chambre/Chambre" + peuple;
+                roomSpritePath = SpritePaths.Room(peuple);
             }
             SetRoomSprite(roomSpritePath);
             if (HasKind)
@@ -403,7 +405,7 @@ public class RoomController : Component
         if (peupleChanged)
         {
             meublePeuple = peuple;
-            specialPath = "Sprites/Batiment/Chambre/" + peuple + "/Special";
+            specialPath = SpritePaths.SpecialFurniture(peuple);
         }
         var sum = 0;
         for (var k = 0; k < 5; k++)
@@ -413,7 +415,7 @@ public class RoomController : Component
             if (peupleChanged || meubleLevels[k] != level)
             {
                 meubleLevels[k] = level;
-                meublePaths[k] = "Sprites/Batiment/Chambre/" + peuple + "/Meuble " + (k + 1) + "/" + level.ToString(CultureInfo.InvariantCulture);
+                meublePaths[k] = SpritePaths.Furniture(peuple, k + 1, level);
             }
             if (meubles[k] is { } sprite)
             {
@@ -474,7 +476,7 @@ public class RoomController : Component
         LvpUp(1);
         Save();
         Floor.UpdateRooms();
-        var cadenas = Find(SceneNames.InterfaceGame)?.Find("CadenaOuverture");
+        var cadenas = Find(SceneNames.InterfaceGame)?.Find(SceneNames.CadenaOuverture);
         if (cadenas is null) return;
         cadenas.SetActive(true);
         cadenas.GetComponent<Animator>()?.SetBool("IsScale", true);
@@ -485,15 +487,11 @@ public class RoomController : Component
     {
         if (!(UI?.canInteract ?? true)) return;
         if (InterfaceRoom is null) return;
-        var cam = Find(CameraRig)?.GetComponent<CameraController2D>();
-        if (cam is not null) cam.Enabled = false;
+        UI?.OpenPanel();
         var panel = Instantiate(InterfaceRoom);
         var script = panel.GetComponent<InterfaceRoomScript>();
         if (script is not null) script.Room = this;
-        if (UI is not null) UI.canInteract = false;
     }
-
-    private const string CameraRig = "Rig cam1";
 
     public void Save()
     {
@@ -519,7 +517,7 @@ public class RoomController : Component
         if (meubleSpecial is not null) meubleSpecial.Sprite = "";
         if (locataire is not null)
             for (var i = locataire.ChildCount - 1; i >= 0; i--) Destroy(locataire.GetChild(i)!);
-        var gain = canvasChambre?.Find("Gain(Clone)");
+        var gain = canvasChambre?.Find(GainCopy);
         if (gain is not null) Destroy(gain);
         if (newGain == gain) newGain = null;
         UpdateRoom();
@@ -741,47 +739,27 @@ public class RoomController : Component
 
     // ---- dirt and wear --------------------------------------------------------------------------
 
-    public void GestionToile()
-    {
-        var n = Math.Clamp(cleaning / 25, 0, 4);
-        if (n > nbrToile)
-        {
-            for (var i = nbrToile + 1; i <= n; i++)
-            {
-                StopTask(toileFades[i - 1]);
-                if (toiles[i - 1] is not { } sprite) continue;
-                sprite.Sprite = ToileSprites[i - 1];
-                sprite.Color = Color.White;
-                sprite.Transform.LocalPosition = Vector3.Zero;
-            }
-        }
-        else if (n < nbrToile)
-        {
-            for (var i = n + 1; i <= nbrToile; i++) toileFades[i - 1] = StartTask(DisparitionToile(i));
-        }
-        nbrToile = n;
-    }
+    public void GestionToile() => nbrToile = ShowUpkeep(Math.Clamp(cleaning / 25, 0, 4), nbrToile, toiles, toileFades, ToileSprites, hideObject: false);
 
-    public void GestionFlaque()
+    public void GestionFlaque() => nbrFlaque = ShowUpkeep(Math.Clamp(repair / 26, 0, 3), nbrFlaque, flaques, flaqueFades, FlaqueSprites, hideObject: true);
+
+    /// <summary>
+    /// Shows the first <paramref name="count"/> overlays of a kind (cobwebs or puddles) where <paramref name="shown"/>
+    /// were shown: new ones appear at once, the ones no longer due fade out. Returns the new count.
+    /// </summary>
+    private int ShowUpkeep(int count, int shown, SpriteRenderer?[] sprites, TaskHandle?[] fades, string[] paths, bool hideObject)
     {
-        var m = Math.Clamp(repair / 26, 0, 3);
-        if (m > nbrFlaque)
+        for (var i = shown; i < count; i++)
         {
-            for (var i = nbrFlaque + 1; i <= m; i++)
-            {
-                StopTask(flaqueFades[i - 1]);
-                if (flaques[i - 1] is not { } sprite) continue;
-                sprite.GameObject.SetActive(true);
-                sprite.Sprite = FlaqueSprites[i - 1];
-                sprite.Color = Color.White;
-                sprite.Transform.LocalPosition = Vector3.Zero;
-            }
+            StopTask(fades[i]);
+            if (sprites[i] is not { } sprite) continue;
+            sprite.GameObject.SetActive(true);
+            sprite.Sprite = paths[i];
+            sprite.Color = Color.White;
+            sprite.Transform.LocalPosition = Vector3.Zero;
         }
-        else if (m < nbrFlaque)
-        {
-            for (var i = m + 1; i <= nbrFlaque; i++) flaqueFades[i - 1] = StartTask(DisparitionFlaque(i));
-        }
-        nbrFlaque = m;
+        for (var i = count; i < shown; i++) fades[i] = StartTask(FadeOut(sprites[i], hideObject));
+        return count;
     }
 
     public IEnumerator DisparitionToile(int numToile) => FadeOut(toiles[numToile - 1], hideObject: false);

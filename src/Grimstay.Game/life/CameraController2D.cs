@@ -90,9 +90,9 @@ public class CameraController2D : Component
     {
         uiControl ??= FindUi();
         // The hotel may be built after the rig: the planes are then found by their names.
-        secondPlan ??= Find("SecondPlan");
-        thirdPlan ??= Find("ThirdPlan");
-        fourthPlan ??= Find("FourthPlan");
+        secondPlan ??= Find(SceneNames.SecondPlan);
+        thirdPlan ??= Find(SceneNames.ThirdPlan);
+        fourthPlan ??= Find(SceneNames.FourthPlan);
         if (viewTop is null && confineView) viewTop = Find(SceneNames.GameController)?.GetComponent<GameController>()?.toitHotel;
         ApplyLens();
     }
@@ -104,7 +104,13 @@ public class CameraController2D : Component
         // The frame on which a finger comes or goes is skipped: positions of a new finger are not yet a move.
         if (count == nbrInput)
         {
-            if (count == 1 && !doPinch) Drag(Input.GetTouch(0).Position);
+            if (count == 1 && !doPinch)
+            {
+                // A finger that lands as the last one lifts keeps the count at one: it starts its own drag.
+                var touch = Input.GetTouch(0);
+                if (touch.Phase == TouchPhase.Began) endMove = true;
+                Drag(touch.Position);
+            }
             else if (count == 2) Pinch(Input.GetTouch(0).Position, Input.GetTouch(1).Position);
             else if (count == 0) Rest();
         }

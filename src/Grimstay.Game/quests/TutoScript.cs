@@ -17,30 +17,30 @@ public class TutoScript : Component
 {
     public const int Scrolls = 12;
 
+    /// <summary>The scrolls "Plan/1" to "Plan/12", each with its text and its picture.</summary>
+    public const string PlanPath = "Plan", TextPath = "Text", ParcheminPath = "Parchemin";
+
     /// <summary>The scroll on screen, kept while the tutorial runs.</summary>
     public const string ActualTutoStep = "ActualTutoStep";
     public const int LastStep = 8;
 
-    /// <summary>The room panel's copies keep the template's name.</summary>
-    public const string RoomPanel = "InterfaceRoom";
+    /// <summary>The room panel: its copies keep the template's name.</summary>
+    public const string RoomPanel = SceneNames.InterfaceRoom;
 
-    /// <summary>The kind's purchase card, made under the residents tab; copies keep the template's name.</summary>
+    /// <summary>A kind's purchase card, made under the residents tab; copies keep the template's name.</summary>
     public const string PersoCard = "PersoDetail";
 
     /// <summary>The residents tab of the room panel, where the purchase card is made.</summary>
-    public const string PersoInterface = "Navigation/Perso/Interface";
+    public const string PersoInterface = InterfaceRoomScript.PersoTab + "/" + InterfaceRoomScript.TabInterface;
 
-    /// <summary>The first monster of the residents tab: the skeletons lead the list.</summary>
-    public const string FirstPortrait = "Navigation/Perso/Interface/Liste/Squel/Fond/Perso";
-
-    public const string CardPortrait = "Fond/Perso";
-    public const string CardBoneButton = "Fond/ButtonOs";
-
-    /// <summary>The kind the tutorial invites; its card shows this picture's name.</summary>
+    /// <summary>The kind the tutorial invites; its card shows a picture of this name.</summary>
     public const string FirstKind = "Squel";
 
-    /// <summary>The story quest board's button, which the last scroll points at.</summary>
-    public const string QueteHistorique = "QueteHistorique";
+    /// <summary>The first monster of the residents tab: the skeletons lead the list.</summary>
+    public const string FirstPortrait = PersoInterface + "/Liste/" + FirstKind + "/" + PersoRoom.PersoPath;
+
+    public const string CardPortrait = PersoRoom.PersoPath;
+    public const string CardBoneButton = PersoRoom.DetailButtonOsPath;
 
     /// <summary>What ends the room panel once the guest has come: the new monster's claim, else the close button.</summary>
     public const string PanelClaim = "effetGris/Container/Button";
@@ -173,7 +173,7 @@ public class TutoScript : Component
                 return;
             }
             NextStep(8);
-            var board = Find(QueteHistorique);
+            var board = Find(SceneNames.QueteHistorique);
             if (board is null)
             {
                 // The story quest board comes later: until then the last scroll stands alone and ends the tutorial.
@@ -384,13 +384,13 @@ public class TutoScript : Component
     {
         if (partsFound) return;
         partsFound = true;
-        var root = GameObject.Find("Plan");
+        var root = Require(PlanPath);
         for (var i = 1; i <= Scrolls; i++)
         {
-            var plan = root?.Find(i.ToString(CultureInfo.InvariantCulture));
+            var plan = Require(root, i.ToString(CultureInfo.InvariantCulture));
             plans[i] = plan;
-            texts[i] = plan?.Find("Text")?.GetComponent<UiText>();
-            parchemins[i] = plan?.Find("Parchemin");
+            texts[i] = Require<UiText>(plan, TextPath);
+            parchemins[i] = Require(plan, ParcheminPath);
         }
     }
 

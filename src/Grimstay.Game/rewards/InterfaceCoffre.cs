@@ -22,11 +22,12 @@ public class InterfaceCoffre : Component
 
     public GameController? GControl;
 
-    public CameraController2D? ScriptCam;
-
     public UIController? UI;
 
     public NombreController? ConvertNombre;
+
+    // The parts of the panel this component looks up, as SafePanel names them.
+    public const string ButtonOs = "ButtonOs", ButtonGemme = "ButtonGemme";
 
     private UiText? valeur;
     private UiImage? plein;
@@ -40,13 +41,12 @@ public class InterfaceCoffre : Component
     protected override void Start()
     {
         GControl ??= Find(SceneNames.GameController)?.GetComponent<GameController>();
-        ScriptCam ??= Find("Rig cam1")?.GetComponent<CameraController2D>();
         UI ??= Find(SceneNames.UIController)?.GetComponent<UIController>();
         ConvertNombre ??= GControl?.ConvertNombre;
-        valeur = ProgressionBar?.Find("Valeur")?.GetComponent<UiText>();
-        plein = ProgressionBar?.Find("Plein")?.GetComponent<UiImage>();
-        boneButton = GameObject.Find("ButtonOs")?.GetComponent<UiButton>();
-        gemButton = GameObject.Find("ButtonGemme")?.GetComponent<UiButton>();
+        valeur = Require<UiText>(ProgressionBar, KitNames.GaugeValue);
+        plein = Require<UiImage>(ProgressionBar, KitNames.GaugeFill);
+        boneButton = Require<UiButton>(ButtonOs);
+        gemButton = Require<UiButton>(ButtonGemme);
         UpdateButton();
     }
 
@@ -96,8 +96,7 @@ public class InterfaceCoffre : Component
 
     public void CloseButton()
     {
-        if (UI is not null) UI.canInteract = true;
-        if (ScriptCam is not null) ScriptCam.Enabled = true;
+        UI?.ClosePanel();
         GameObject.SetActive(false);
     }
 

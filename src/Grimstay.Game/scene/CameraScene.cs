@@ -9,9 +9,6 @@ namespace Grimstay.Game.Scenes;
 /// </summary>
 public static class CameraScene
 {
-    public const string Rig = "Rig cam1";
-    public const string MainCamera = "Main Camera";
-
     /// <summary>
     /// The starting lens size: 28 units tall, from the street through the ground floor (0 to 8) and the
     /// first floors, three rooms wide, so a new player sees the room they are about to open and the offer
@@ -41,10 +38,10 @@ public static class CameraScene
 
     public static CameraController2D Build(Scene scene)
     {
-        var mainCamera = new GameObject(MainCamera);
+        var mainCamera = new GameObject(SceneNames.MainCamera);
         var camera = mainCamera.AddComponent(new Camera2D { OrthoSize = StartLensSize });
 
-        var rig = new GameObject(Rig);
+        var rig = new GameObject(SceneNames.CameraRig);
         var start = new Vector3(StartX, ViewMin.Y + StartLensSize, 0);
         rig.Transform.LocalPosition = start;
         mainCamera.Transform.LocalPosition = start;
@@ -56,9 +53,9 @@ public static class CameraScene
             viewMin = ViewMin,
             viewMax = ViewMax,
             viewTopMargin = SkyAboveRoof,
-            secondPlan = scene.Find("SecondPlan"),
-            thirdPlan = scene.Find("ThirdPlan"),
-            fourthPlan = scene.Find("FourthPlan"),
+            secondPlan = scene.Find(SceneNames.SecondPlan),
+            thirdPlan = scene.Find(SceneNames.ThirdPlan),
+            fourthPlan = scene.Find(SceneNames.FourthPlan),
         });
         camera.Follow = rig;
 

@@ -11,8 +11,6 @@ namespace Grimstay.Game.Scenes;
 /// </summary>
 public static class FloorPanel
 {
-    public const string Name = "InterfaceFloor";
-
     /// <summary>Over the game interface and its overlay panels: the floor panel is opened from the hotel itself.</summary>
     public const int SortOrder = InterfaceGameScene.SortOrder + 10;
 
@@ -69,16 +67,16 @@ public static class FloorPanel
 
     private static readonly string[] TabNames = ["Fant", "Boost", "Pub", "Premium"];
 
-    /// <summary>Builds the template (not in any scene) and gives it to every floor of the scene.</summary>
+    /// <summary>Gives the registered template (never in a scene) to every floor of the scene.</summary>
     public static void Attach(Scene scene)
     {
-        var template = Build();
+        var template = scene.Runtime.Templates.Prototype(TemplatePaths.InterfaceFloor);
         foreach (var floor in scene.FindComponents<FloorController>()) floor.InterfaceFloor = template;
     }
 
     public static GameObject Build()
     {
-        var panel = new GameObject(Name);
+        var panel = new GameObject(SceneNames.InterfaceFloor);
         panel.AddComponent(new Canvas { Mode = CanvasMode.Screen, SortOrder = SortOrder });
         panel.AddComponent(new UiRect { Size = new Vector2(Screen.Width, Screen.Height) });
         var script = panel.AddComponent(new InterfaceFloorScript());

@@ -51,13 +51,13 @@ public static class FloorTemplate
 
     public static GameObject Build(int numFloor, GameObject gain)
     {
-        var floor = new GameObject("Etage" + numFloor);
+        var floor = new GameObject(SceneNames.Etage(numFloor));
         var controller = new FloorController { numFloor = numFloor };
 
-        var couloir = floor.AddChild("Couloir");
-        Sprite(couloir, "CouloirFond", "", new Vector2(Width, Height), new Vector2(CenterX, 0), OrderCorridor);
-        Sprite(couloir, "Couloir", "", new Vector2(EndWall, Height), new Vector2(LeftEdge + EndWall / 2, 0), OrderWalls);
-        Sprite(couloir, "Couloir", "", new Vector2(EndWall, Height), new Vector2(RightEdge - EndWall / 2, 0), OrderWalls);
+        var couloir = floor.AddChild(FloorController.Couloir);
+        PanelKit.Sprite(couloir, "CouloirFond", "", at: new Vector2(CenterX, 0), size: new Vector2(Width, Height), OrderCorridor);
+        PanelKit.Sprite(couloir, FloorController.Couloir, "", at: new Vector2(LeftEdge + EndWall / 2, 0), size: new Vector2(EndWall, Height), OrderWalls);
+        PanelKit.Sprite(couloir, FloorController.Couloir, "", at: new Vector2(RightEdge - EndWall / 2, 0), size: new Vector2(EndWall, Height), OrderWalls);
 
         for (var k = 1; k <= 5; k++)
         {
@@ -66,47 +66,47 @@ public static class FloorTemplate
             room.Transform.LocalPosition = new Vector3(RoomX(k), RoomY, 0);
         }
 
-        Sprite(floor, "Cage ascenseur", "", new Vector2(ShaftWidth, Height), new Vector2(ShaftWidth / 2, 0), OrderWalls);
-        Sprite(floor, "Facade", "Sprites/Hotel/Facade", new Vector2(PillarWidth, Height), new Vector2(LeftEdge - PillarWidth / 2, 0), OrderWalls);
-        Sprite(floor, "Facade", "Sprites/Hotel/Facade", new Vector2(PillarWidth, Height), new Vector2(RightEdge + PillarWidth / 2, 0), OrderWalls).FlipX = true;
+        PanelKit.Sprite(floor, FloorController.Cage, "", at: new Vector2(ShaftWidth / 2, 0), size: new Vector2(ShaftWidth, Height), OrderWalls);
+        PanelKit.Sprite(floor, "Facade", SpritePaths.Facade, at: new Vector2(LeftEdge - PillarWidth / 2, 0), size: new Vector2(PillarWidth, Height), OrderWalls);
+        PanelKit.Sprite(floor, "Facade", SpritePaths.Facade, at: new Vector2(RightEdge + PillarWidth / 2, 0), size: new Vector2(PillarWidth, Height), OrderWalls).FlipX = true;
         floor.AddChild("character").Transform.LocalPosition = new Vector3(0, CharacterY, 0);
 
-        var canvas = WorldCanvas(floor, "Canvas", Vector3.Zero);
+        var canvas = PanelKit.WorldCanvas(floor, FloorController.Canvas, Vector3.Zero, CanvasScale);
 
         // The floor's number sign hangs above the elevator door.
-        var button = Image(canvas, "FloorButton", "Sprites/Ui/ButtonGreen", new Vector2(36, 24), ToCanvas(ShaftWidth / 2, 1.9f));
+        var button = PanelKit.Image(canvas, "FloorButton", SpritePaths.ButtonGreen, at: ToCanvas(ShaftWidth / 2, 1.9f), size: new Vector2(36, 24), takesPresses: true, preserveAspect: false);
         // A closed floor's sign turns grey, like every button that cannot be pressed; set once attached, so
         // the picture swaps.
-        var press = button.GameObject.AddComponent(new UiButton { DisabledSprite = "Sprites/Ui/ButtonGrey", DisabledTint = Color.White });
+        var press = button.GameObject.AddComponent(new UiButton { DisabledSprite = SpritePaths.ButtonGrey, DisabledTint = Color.White });
         press.Interactable = false;
         press.OnPress += controller.FloorButtonDown;
         press.OnRelease += controller.FloorButtonUp;
         press.OnClick += controller.FloorButtonClick;
-        Label(button.GameObject, "Text", "", new Vector2(32, 22), Vector2.Zero, 16);
+        Label(button.GameObject, KitNames.Text, at: Vector2.Zero, size: new Vector2(32, 22), 16);
 
         // Over room 1, beside the elevator: where the view opens, and where room 1's own offer follows it.
         var toUnlock = canvas.AddChild("ToUnlock");
         toUnlock.Transform.LocalPosition = ToCanvas3(RoomX(1), RoomY);
-        Image(toUnlock, "Cadenas", "Sprites/Icons/Cadenas", new Vector2(26, 26), new Vector2(0, 32)).RaycastTarget = false;
-        PriceButton(toUnlock, "ButtonOs", "Sprites/Icons/Os", new Vector2(0, 4)).OnClick += controller.ButtonOs;
-        PriceButton(toUnlock, "ButtonGemme", "Sprites/Icons/Gemme", new Vector2(0, -24)).OnClick += controller.ButtonGemme;
+        PanelKit.Image(toUnlock, "Cadenas", SpritePaths.IconPadlock, at: new Vector2(0, 32), size: new Vector2(26, 26), preserveAspect: false);
+        PriceButton(toUnlock, "ButtonOs", SpritePaths.IconBone, at: new Vector2(0, 4)).OnClick += controller.ButtonOs;
+        PriceButton(toUnlock, "ButtonGemme", SpritePaths.IconGem, at: new Vector2(0, -24)).OnClick += controller.ButtonGemme;
         toUnlock.SetActive(false);
 
         var wait = canvas.AddChild("TimerPrestige");
         wait.Transform.LocalPosition = ToCanvas3(CenterX, RoomY);
         var uiTimer = wait.AddChild("UITimer");
         uiTimer.Transform.LocalPosition = new Vector3(0, 18, 0);
-        Image(uiTimer, "JaugeVide", "Sprites/Ui/GaugeBack", new Vector2(130, 24), Vector2.Zero).RaycastTarget = false;
-        Image(uiTimer, "JaugePleine", "Sprites/Ui/GaugeFill", new Vector2(124, 18), Vector2.Zero).RaycastTarget = false;
-        Image(uiTimer, "Icon", "Sprites/Icons/Timer", new Vector2(24, 24), new Vector2(-74, 0)).RaycastTarget = false;
-        Label(uiTimer, "Timer", "", new Vector2(120, 20), Vector2.Zero, PriceFont);
-        var skip = Image(wait, "ButtonGemme", "Sprites/Ui/ButtonGreen", new Vector2(60, 24), new Vector2(-34, -14));
+        PanelKit.Image(uiTimer, "JaugeVide", SpritePaths.GaugeBack, at: Vector2.Zero, size: new Vector2(130, 24), preserveAspect: false);
+        PanelKit.Image(uiTimer, "JaugePleine", SpritePaths.GaugeFill, at: Vector2.Zero, size: new Vector2(124, 18), preserveAspect: false);
+        PanelKit.Image(uiTimer, "Icon", SpritePaths.IconTimer, at: new Vector2(-74, 0), size: new Vector2(24, 24), preserveAspect: false);
+        Label(uiTimer, "Timer", at: Vector2.Zero, size: new Vector2(120, 20), PriceFont);
+        var skip = PanelKit.Image(wait, "ButtonGemme", SpritePaths.ButtonGreen, at: new Vector2(-34, -14), size: new Vector2(60, 24), takesPresses: true, preserveAspect: false);
         skip.GameObject.AddComponent(new UiButton()).OnClick += controller.ButtonGemmeTimer;
-        Label(skip.GameObject, "Prix", "", new Vector2(36, 20), new Vector2(8, 0), PriceFont);
-        Image(skip.GameObject, "Icon", "Sprites/Icons/Gemme", new Vector2(16, 16), new Vector2(-20, 0)).RaycastTarget = false;
-        var video = Image(wait, "ButtonVideo", "Sprites/Ui/ButtonGreen", new Vector2(60, 24), new Vector2(34, -14));
+        Label(skip.GameObject, KitNames.Price, at: new Vector2(8, 0), size: new Vector2(36, 20), PriceFont);
+        PanelKit.Image(skip.GameObject, "Icon", SpritePaths.IconGem, at: new Vector2(-20, 0), size: new Vector2(16, 16), preserveAspect: false);
+        var video = PanelKit.Image(wait, "ButtonVideo", SpritePaths.ButtonGreen, at: new Vector2(34, -14), size: new Vector2(60, 24), takesPresses: true, preserveAspect: false);
         var videoButton = video.GameObject.AddComponent(new UiButton());
-        Image(video.GameObject, "Icon", "Sprites/Icons/Video", new Vector2(20, 20), Vector2.Zero).RaycastTarget = false;
+        PanelKit.Image(video.GameObject, "Icon", SpritePaths.IconVideo, at: Vector2.Zero, size: new Vector2(20, 20), preserveAspect: false);
         wait.SetActive(false);
 
         controller.InterfaceTimerPrestige = wait;
@@ -119,46 +119,20 @@ public static class FloorTemplate
 
     private static Vector3 ToCanvas3(float x, float y) => new(x / CanvasScale, y / CanvasScale, 0);
 
-    // ---- small building blocks shared by the hotel's templates ----------------------------------
+    // ---- pieces of the hotel's world canvases; their pictures stretch to their size --------------
 
-    internal static SpriteRenderer Sprite(GameObject parent, string name, string path, Vector2 size, Vector2 position, int order, string layer = "Default")
-    {
-        var go = parent.AddChild(name);
-        go.Transform.LocalPosition = new Vector3(position, 0);
-        return go.AddComponent(new SpriteRenderer { Sprite = path, Size = size, Order = order, SortingLayer = layer });
-    }
-
-    internal static GameObject WorldCanvas(GameObject parent, string name, Vector3 position)
-    {
-        var go = parent.AddChild(name);
-        go.Transform.LocalPosition = position;
-        go.Transform.LocalScale = new Vector3(CanvasScale, CanvasScale, 1);
-        go.AddComponent(new Canvas { Mode = CanvasMode.World });
-        return go;
-    }
-
-    internal static UiImage Image(GameObject parent, string name, string sprite, Vector2 size, Vector2 position)
-    {
-        var go = parent.AddChild(name);
-        go.Transform.LocalPosition = new Vector3(position, 0);
-        return go.AddComponent(new UiImage { Sprite = sprite, Size = size });
-    }
-
-    internal static UiText Label(GameObject parent, string name, string text, Vector2 size, Vector2 position, float fontSize)
-    {
-        var go = parent.AddChild(name);
-        go.Transform.LocalPosition = new Vector3(position, 0);
-        return go.AddComponent(new UiText { Text = text, Size = size, FontSize = fontSize, Bold = true, Outline = true });
-    }
+    /// <summary>A price or caption over the hotel: white outlined bold, starting empty.</summary>
+    internal static UiText Label(GameObject parent, string name, Vector2 at, Vector2 size, float fontSize) =>
+        PanelKit.Text(parent, name, "", at, size, fontSize, Color.White, bold: true, outline: true);
 
     /// <summary>A green price button: a currency icon on the left, the price ("Prix") beside it.</summary>
-    internal static UiButton PriceButton(GameObject parent, string name, string icon, Vector2 position)
+    internal static UiButton PriceButton(GameObject parent, string name, string icon, Vector2 at)
     {
-        var image = Image(parent, name, "Sprites/Ui/ButtonGreen", new Vector2(84, 24), position);
+        var image = PanelKit.Image(parent, name, SpritePaths.ButtonGreen, at, size: new Vector2(84, 24), takesPresses: true, preserveAspect: false);
         // Green while affordable, the grey button while not, as in the panels.
-        var button = image.GameObject.AddComponent(new UiButton { DisabledSprite = "Sprites/Ui/ButtonGrey", DisabledTint = Color.White });
-        Image(image.GameObject, "Icon", icon, new Vector2(18, 18), new Vector2(-32, 0)).RaycastTarget = false;
-        Label(image.GameObject, "Prix", "", new Vector2(60, 20), new Vector2(8, 0), PriceFont);
+        var button = image.GameObject.AddComponent(new UiButton { DisabledSprite = SpritePaths.ButtonGrey, DisabledTint = Color.White });
+        PanelKit.Image(image.GameObject, "Icon", icon, at: new Vector2(-32, 0), size: new Vector2(18, 18), preserveAspect: false);
+        Label(image.GameObject, KitNames.Price, at: new Vector2(8, 0), size: new Vector2(60, 20), PriceFont);
         return button;
     }
 }

@@ -15,5 +15,23 @@ public static class GameScenes
     public static void Register(Runtime runtime)
     {
         runtime.Scenes.Register(InGame, InGameScene.Build);
+        RegisterTemplates(runtime);
+    }
+
+    /// <summary>The templates under their <see cref="TemplatePaths"/>; those already registered are kept.</summary>
+    public static void RegisterTemplates(Runtime runtime)
+    {
+        var templates = runtime.Templates;
+        Add(templates, TemplatePaths.InterfaceRoom, RoomPanel.Build);
+        Add(templates, TemplatePaths.InterfaceFloor, FloorPanel.Build);
+        Add(templates, TemplatePaths.Gain, RoomTemplate.BuildGain);
+        foreach (var kind in SaveKeys.Kinds)
+            foreach (var role in SaveKeys.Roles)
+                Add(templates, TemplatePaths.Locataire(kind, role), () => ResidentTemplate.Build(kind, role));
+    }
+
+    private static void Add(Templates templates, string path, Func<GameObject> build)
+    {
+        if (!templates.Has(path)) templates.Register(path, build);
     }
 }

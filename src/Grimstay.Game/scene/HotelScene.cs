@@ -17,9 +17,6 @@ public static class HotelScene
     /// </summary>
     public const int NbrEtage = 14;
 
-    public const string RDC = "RDC", Toit = "Toit", Lune = "Lune", Background = "Background";
-    public const string SecondPlan = "SecondPlan", ThirdPlan = "ThirdPlan", FourthPlan = "FourthPlan";
-
     /// <summary>The ground floor is taller than the others: kitchen, reception and the porch beside it.</summary>
     public const float RdcHeight = 8f;
 
@@ -41,15 +38,15 @@ public static class HotelScene
 
     public static void Build(Scene scene)
     {
-        var gain = RoomTemplate.BuildGain();
+        var gain = scene.Runtime.Templates.Prototype(TemplatePaths.Gain);
 
         scene.Add(BuildSky(RdcHeight + NbrEtage * FloorTemplate.Height));
-        scene.Add(Plane(SecondPlan, "Sprites/Background/Far", 30f, -1f, 1));
-        scene.Add(Plane(ThirdPlan, "Sprites/Background/Mid", 18f, -1.5f, 2));
-        scene.Add(Plane(FourthPlan, "Sprites/Background/Near", 14f, -1.8f, 3));
-        var ground = new GameObject("Sol");
+        scene.Add(Plane(SceneNames.SecondPlan, SpritePaths.BackgroundFar, 30f, -1f, 1));
+        scene.Add(Plane(SceneNames.ThirdPlan, SpritePaths.BackgroundMid, 18f, -1.5f, 2));
+        scene.Add(Plane(SceneNames.FourthPlan, SpritePaths.BackgroundNear, 14f, -1.8f, 3));
+        var ground = new GameObject(SceneNames.Sol);
         ground.Transform.LocalPosition = new Vector3(FloorTemplate.CenterX, -GroundDepth / 2, 0);
-        ground.AddComponent(new SpriteRenderer { Sprite = "Sprites/Background/Ground", Size = new Vector2(GroundWidth, GroundDepth), SortingLayer = "Background", Order = 4 });
+        ground.AddComponent(new SpriteRenderer { Sprite = SpritePaths.Ground, Size = new Vector2(GroundWidth, GroundDepth), SortingLayer = "Background", Order = 4 });
         scene.Add(ground);
 
         scene.Add(BuildRdc());
@@ -61,35 +58,35 @@ public static class HotelScene
         }
 
         var top = RdcHeight + NbrEtage * FloorTemplate.Height;
-        var toit = new GameObject(Toit);
+        var toit = new GameObject(SceneNames.Toit);
         toit.Transform.LocalPosition = new Vector3(FloorTemplate.CenterX, top - RoofOverlap + RoofHeight / 2, 0);
-        toit.AddComponent(new SpriteRenderer { Sprite = "Sprites/Hotel/Roof", Size = new Vector2(RoofWidth, RoofHeight), Order = FloorTemplate.OrderWalls + 1 });
+        toit.AddComponent(new SpriteRenderer { Sprite = SpritePaths.Roof, Size = new Vector2(RoofWidth, RoofHeight), Order = FloorTemplate.OrderWalls + 1 });
         scene.Add(toit);
 
         // The moon hangs right of the roof's sign, just over the crest: on a small hotel, whose hidden floors
         // lower it less than the roof, it rises clear above the roof yet stays below the top of the view.
-        var lune = new GameObject(Lune);
+        var lune = new GameObject(SceneNames.Lune);
         lune.Transform.LocalPosition = new Vector3(FloorTemplate.CenterX + 9, top + RoofHeight - 1.5f, 0);
-        lune.AddComponent(new SpriteRenderer { Sprite = "Sprites/Moon", Size = new Vector2(MoonSize, MoonSize), SortingLayer = "Background", Order = 1 });
+        lune.AddComponent(new SpriteRenderer { Sprite = SpritePaths.Moon, Size = new Vector2(MoonSize, MoonSize), SortingLayer = "Background", Order = 1 });
         scene.Add(lune);
 
         var control = scene.Find(SceneNames.GameController)?.GetComponent<GameController>();
         if (control is null) return;
         control.toitHotel = toit;
         control.lune = lune;
-        control.background = scene.Find(Background);
+        control.background = scene.Find(SceneNames.Background);
     }
 
     private static GameObject BuildRdc()
     {
-        var rdc = new GameObject(RDC);
+        var rdc = new GameObject(SceneNames.RDC);
         rdc.Transform.LocalPosition = new Vector3(0, RdcHeight / 2, 0);
         var size = new Vector2(FloorTemplate.Width, RdcHeight);
-        FloorTemplate.Sprite(rdc, "Hall", "Sprites/Hotel/RDC", size, new Vector2(FloorTemplate.CenterX, 0), FloorTemplate.OrderCorridor);
-        FloorTemplate.Sprite(rdc, "Cage ascenseur", "Sprites/Hotel/ElevatorShaft", new Vector2(FloorTemplate.ShaftWidth, RdcHeight), new Vector2(FloorTemplate.ShaftWidth / 2, 0), FloorTemplate.OrderWalls);
-        FloorTemplate.Sprite(rdc, "Facade", "Sprites/Hotel/FacadeRDC", new Vector2(1, RdcHeight), new Vector2(FloorTemplate.LeftEdge - 0.5f, 0), FloorTemplate.OrderWalls);
+        PanelKit.Sprite(rdc, "Hall", SpritePaths.Rdc, at: new Vector2(FloorTemplate.CenterX, 0), size: size, FloorTemplate.OrderCorridor);
+        PanelKit.Sprite(rdc, "Cage ascenseur", SpritePaths.ElevatorShaft, at: new Vector2(FloorTemplate.ShaftWidth / 2, 0), size: new Vector2(FloorTemplate.ShaftWidth, RdcHeight), FloorTemplate.OrderWalls);
+        PanelKit.Sprite(rdc, "Facade", SpritePaths.FacadeRdc, at: new Vector2(FloorTemplate.LeftEdge - 0.5f, 0), size: new Vector2(1, RdcHeight), FloorTemplate.OrderWalls);
         // The porch stands right of the elevator, where residents arrive from the street.
-        FloorTemplate.Sprite(rdc, "Entree", "Sprites/Hotel/Entrance", new Vector2(PorchWidth, RdcHeight), new Vector2(FloorTemplate.RightEdge + PorchWidth / 2, 0), FloorTemplate.OrderWalls);
+        PanelKit.Sprite(rdc, "Entree", SpritePaths.Entrance, at: new Vector2(FloorTemplate.RightEdge + PorchWidth / 2, 0), size: new Vector2(PorchWidth, RdcHeight), FloorTemplate.OrderWalls);
         rdc.AddChild("character");
         return rdc;
     }
@@ -98,10 +95,10 @@ public static class HotelScene
     private static GameObject BuildSky(float top)
     {
         var height = top + RoofHeight + 16 - SkyBottom;
-        var background = new GameObject(Background);
+        var background = new GameObject(SceneNames.Background);
         background.Transform.LocalPosition = new Vector3(FloorTemplate.CenterX, SkyBottom + height / 2, 0);
         background.Transform.LocalScale = new Vector3(1, height / SkyHeight, 1);
-        FloorTemplate.Sprite(background, "Sky", "Sprites/Sky", new Vector2(SkyWidth, SkyHeight), Vector2.Zero, 0, "Background");
+        PanelKit.Sprite(background, "Sky", SpritePaths.Sky, at: Vector2.Zero, size: new Vector2(SkyWidth, SkyHeight), 0, "Background");
         return background;
     }
 

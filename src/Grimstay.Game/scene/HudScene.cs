@@ -9,13 +9,6 @@ namespace Grimstay.Game.Scenes;
 /// </summary>
 public static class HudScene
 {
-    public const string CanvasName = "HUD";
-
-    public const string HudBarSprite = "Sprites/Ui/HudBar";
-
-    /// <summary>The pill behind a counter; drawn light so the full-safe tint reads on it.</summary>
-    public const string CounterBackSprite = "Sprites/Ui/CounterBack";
-
     /// <summary>Below the panels opened from the interface, above the hotel's world canvases.</summary>
     public const int SortOrder = 10;
 
@@ -28,13 +21,13 @@ public static class HudScene
 
     public static UIController Build(Scene scene)
     {
-        var canvas = new GameObject(CanvasName);
+        var canvas = new GameObject(SceneNames.Hud);
         canvas.AddComponent(new Canvas { Mode = CanvasMode.Screen, SortOrder = SortOrder });
-        var bar = PanelKit.Image(canvas, "HudBar", HudBarSprite, new Vector2(0, BarY), new Vector2(Screen.Width, BarHeight), takesPresses: true);
+        var bar = PanelKit.Image(canvas, "HudBar", SpritePaths.HudBar, new Vector2(0, BarY), new Vector2(Screen.Width, BarHeight), takesPresses: true);
         bar.PreserveAspect = false;
 
-        var (fondOs, nbrOs) = Counter(canvas, "Os", PanelKit.BoneIcon, new Vector2(-225, CounterY), 470);
-        var (_, nbrGemme) = Counter(canvas, "Gemme", PanelKit.GemIcon, new Vector2(290, CounterY), 330);
+        var (fondOs, nbrOs) = Counter(canvas, "Os", SpritePaths.IconBone, new Vector2(-225, CounterY), 470);
+        var (_, nbrGemme) = Counter(canvas, "Gemme", SpritePaths.IconGem, new Vector2(290, CounterY), 330);
 
         scene.Add(canvas);
 
@@ -51,7 +44,8 @@ public static class HudScene
     private static (UiImage Back, UiText Amount) Counter(GameObject canvas, string name, string icon, Vector2 position, float width)
     {
         var group = PanelKit.Node(canvas, name, position, new Vector2(width, CounterHeight));
-        var back = PanelKit.Image(group, "Fond" + name, CounterBackSprite, Vector2.Zero, new Vector2(width, CounterHeight));
+        // The pill is drawn light, so the full-safe tint reads on it.
+        var back = PanelKit.Image(group, "Fond" + name, SpritePaths.CounterBack, Vector2.Zero, new Vector2(width, CounterHeight));
         back.PreserveAspect = false;
         var left = -width / 2;
         PanelKit.Image(group, "Icone", icon, new Vector2(left + 20, 0), new Vector2(IconSize, IconSize));

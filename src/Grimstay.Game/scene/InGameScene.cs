@@ -8,35 +8,33 @@ public static class InGameScene
     /// <summary>Floors above the ground floor, as many as the hotel is built with.</summary>
     public const int NbrEtage = HotelScene.NbrEtage;
 
+    /// <summary>
+    /// Each root is put together off-scene and then added whole, so its components never see a half-built
+    /// object; the roots come in the order of the scene's tree of names.
+    /// </summary>
     public static void Build(Scene scene)
     {
-        var builder = new SceneBuilder(scene)
-            .Object(SceneNames.GameController, o => o
-                .With<LanguageController>()
-                .With<GameController>(c =>
-                {
-                    c.nbrEtage = NbrEtage;
-                    c.Locataires = ResidentTemplate.BuildAll();
-                })
-                .With<InvitationController>()
-                .Child(SceneNames.NombreController, c => c.With<NombreController>())
-                .Child(SceneNames.InterfaceGainRetourJeu, c => c.Hidden()))
-            .Object(SceneNames.UIController)
-            .Add(HotelScene.Build)
-            .Add(RoomPanel.Attach)
-            .ObjectIfMissing(SceneNames.RDC);
-        for (var n = 1; n <= NbrEtage; n++)
-        {
-            var numFloor = n;
-            builder.ObjectIfMissing(SceneNames.Etage(n), o => o.With<FloorController>(f => f.numFloor = numFloor));
-        }
-        builder
-            .Add(FloorPanel.Attach)
-            .Object(SceneNames.PersoH)
-            .Object(SceneNames.PersoF)
-            .Add(s => CameraScene.Build(s))
-            .Add(s => HudScene.Build(s))
-            .Add(s => InterfaceGameScene.Build(s))
-            .Add(s => TutorialScene.Build(s));
+        GameScenes.RegisterTemplates(scene.Runtime);
+
+        var control = new GameObject(SceneNames.GameController);
+        control.AddComponent<LanguageController>();
+        var game = control.AddComponent<GameController>();
+        game.nbrEtage = NbrEtage;
+        game.Locataires = ResidentTemplate.All(scene.Runtime.Templates);
+        control.AddComponent<InvitationController>();
+        control.AddChild(SceneNames.NombreController).AddComponent<NombreController>();
+        control.AddChild(SceneNames.InterfaceGainRetourJeu).SetActive(false);
+        scene.Add(control);
+
+        scene.Create(SceneNames.UIController);
+        HotelScene.Build(scene);
+        RoomPanel.Attach(scene);
+        FloorPanel.Attach(scene);
+        scene.Create(SceneNames.PersoH);
+        scene.Create(SceneNames.PersoF);
+        CameraScene.Build(scene);
+        HudScene.Build(scene);
+        InterfaceGameScene.Build(scene);
+        TutorialScene.Build(scene);
     }
 }

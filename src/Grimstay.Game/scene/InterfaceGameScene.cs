@@ -10,29 +10,8 @@ namespace Grimstay.Game.Scenes;
 /// </summary>
 public static class InterfaceGameScene
 {
-    public const string Name = "InterfaceGame";
-
     /// <summary>Above the counters of the top bar, so the veil of an open panel dims them too.</summary>
     public const int SortOrder = HudScene.SortOrder + 10;
-
-    // Sprite resource paths this overlay draws besides the panel kit's. The buttons and arrow reuse the
-    // shared pieces; the bottom bar, the population and news icons, the drop-down disc and the news card are its own.
-    public const string SpriteBadge = "Sprites/Ui/Badge";
-    public const string SpriteBottomBar = "Sprites/Ui/BottomBar";
-    public const string SpriteMainButton = "Sprites/Ui/ButtonPurple";
-    /// <summary>Points down at rest: folded, the arrow says "open downwards"; turned half a turn it says "fold".</summary>
-    public const string SpriteFleche = "Sprites/Ui/Pointer";
-    public const string SpriteDeroule = "Sprites/Ui/DerouleBlanc";
-    public const string SpriteNewsCard = "Sprites/Ui/NewsCard";
-    public const string SpriteNewsTag = "Sprites/Ui/ButtonPurple";
-    public const string SpriteCadenas = "Sprites/Icons/Cadenas";
-    public const string SpriteHabitant = "Sprites/Icons/Habitant";
-    public const string SpriteInventaire = "Sprites/Icons/Inventaire";
-    public const string SpriteBoutique = "Sprites/Icons/Boutique";
-    public const string SpriteBestiaire = "Sprites/Icons/Bestiaire";
-    public const string SpriteReglage = "Sprites/Icons/Reglage";
-    public const string SpriteCalendrier = "Sprites/Icons/Calendrier";
-    public const string SpriteNews = "Sprites/Icons/News";
 
     // Bottom bar: four buttons across the full width, each a thumb-sized target.
     private const float BarHeight = 210f;
@@ -76,7 +55,7 @@ public static class InterfaceGameScene
 
     public static GameObject Build(Scene scene)
     {
-        var root = scene.Create(Name);
+        var root = scene.Create(SceneNames.InterfaceGame);
         root.AddComponent(new Canvas { Mode = CanvasMode.Screen, SortOrder = SortOrder });
         var ig = root.AddComponent<InterfaceGame>();
         ig.GControl = scene.Find(SceneNames.GameController)?.GetComponent<GameController>();
@@ -103,7 +82,7 @@ public static class InterfaceGameScene
         // The safe reports its purchases to the overlay it hangs under.
         ig.coffre = SafePanel.Build(root).GameObject;
 
-        var cadenas = PanelKit.Image(root, "CadenaOuverture", SpriteCadenas, CadenasAt, CadenasSize, takesPresses: true);
+        var cadenas = PanelKit.Image(root, SceneNames.CadenaOuverture, SpritePaths.IconPadlock, CadenasAt, CadenasSize, takesPresses: true);
         ig.InterfaceCadenas = cadenas.GameObject;
         ig.animatorCadenas = ig.InterfaceCadenas.AddComponent<Animator>();
         ig.animatorCadenas.SetBool("IsClick", false);
@@ -117,10 +96,10 @@ public static class InterfaceGameScene
     {
         var haut = root.AddChild("MenuHaut");
         var habitant = PanelKit.Node(haut, "Habitant", HabitantAt, HabitantSize);
-        var fond = PanelKit.Image(habitant, "Fond", HudScene.CounterBackSprite, Vector2.Zero, HabitantSize);
+        var fond = PanelKit.Image(habitant, "Fond", SpritePaths.CounterBack, Vector2.Zero, HabitantSize);
         fond.PreserveAspect = false;
         var left = -HabitantSize.X / 2;
-        PanelKit.Image(fond.GameObject, "Icone", SpriteHabitant, new Vector2(left + 20, 0), new Vector2(108, 108));
+        PanelKit.Image(fond.GameObject, "Icone", SpritePaths.IconPopulation, new Vector2(left + 20, 0), new Vector2(108, 108));
         var textLeft = left + 84;
         var textWidth = HabitantSize.X / 2 - 24 - textLeft;
         PanelKit.Text(fond.GameObject, "Text", "0", new Vector2(textLeft + textWidth / 2, 0), new Vector2(textWidth, HabitantSize.Y - 16),
@@ -135,13 +114,14 @@ public static class InterfaceGameScene
         ig.nbrObjetMenu = MenuIcons;
 
         // Icons first, so that while folding they slide under the button.
-        ig.alerteCalendar = MenuIcon(menu, "IconeCalendrier", SpriteCalendrier, 0, ig.openCalendar);
-        ig.alerteCoffre = MenuIcon(menu, "IconeCoffre", SafePanel.SafeIcon, 1, ig.openCoffre);
-        ig.alerteNews = MenuIcon(menu, "IconeNews", SpriteNews, 2, ig.openNews);
+        ig.alerteCalendar = MenuIcon(menu, "IconeCalendrier", SpritePaths.IconCalendar, 0, ig.openCalendar);
+        ig.alerteCoffre = MenuIcon(menu, "IconeCoffre", SpritePaths.IconSafe, 1, ig.openCoffre);
+        ig.alerteNews = MenuIcon(menu, "IconeNews", SpritePaths.IconNews, 2, ig.openNews);
 
-        var blanc = PanelKit.Image(menu, InterfaceGame.Blanc, SpriteDeroule, Vector2.Zero, new Vector2(MenuButtonSize, MenuButtonSize), takesPresses: true);
+        var blanc = PanelKit.Image(menu, InterfaceGame.Blanc, SpritePaths.DropDownBack, Vector2.Zero, new Vector2(MenuButtonSize, MenuButtonSize), takesPresses: true);
         blanc.GameObject.AddComponent<UiButton>().OnClick += ig.openMenuDeroulant;
-        ig.DerouleFleche = PanelKit.Image(menu, InterfaceGame.Fleche, SpriteFleche, Vector2.Zero, new Vector2(46, 46)).GameObject;
+        // The arrow points down at rest: folded, it says "open downwards"; turned half a turn it says "fold".
+        ig.DerouleFleche = PanelKit.Image(menu, InterfaceGame.Fleche, SpritePaths.Pointer, Vector2.Zero, new Vector2(46, 46)).GameObject;
         // The menu starts unfolded: the arrow points up, to fold it.
         ig.DerouleFleche.Transform.LocalRotation = 180;
 
@@ -161,26 +141,26 @@ public static class InterfaceGameScene
     private static GameObject Badge(UiImage owner)
     {
         var at = owner.Size * 0.36f;
-        var badge = PanelKit.Image(owner.GameObject, "Alerte", SpriteBadge, at, owner.Size * 0.42f).GameObject;
+        var badge = PanelKit.Image(owner.GameObject, "Alerte", SpritePaths.Badge, at, owner.Size * 0.42f).GameObject;
         badge.SetActive(false);
         return badge;
     }
 
     private static void BuildMenuBas(GameObject root, InterfaceGame ig)
     {
-        var bas = PanelKit.Image(root, "MenuBas", SpriteBottomBar, new Vector2(0, BarY), new Vector2(Screen.Width, BarHeight), takesPresses: true);
+        var bas = PanelKit.Image(root, "MenuBas", SpritePaths.BottomBar, new Vector2(0, BarY), new Vector2(Screen.Width, BarHeight), takesPresses: true);
         bas.PreserveAspect = false;
-        ig.inventaireText = MainButton(bas.GameObject, "BoutonInventaire", SpriteInventaire, 0, ig.openInterfaceInventaire);
-        ig.boutiqueText = MainButton(bas.GameObject, "BoutonBoutique", SpriteBoutique, 1, ig.openInterfaceBoutique);
-        ig.bestiaireText = MainButton(bas.GameObject, "BoutonBestiaire", SpriteBestiaire, 2, ig.openInterfaceBestiaire);
-        ig.reglagesText = MainButton(bas.GameObject, "BoutonReglage", SpriteReglage, 3, ig.openInterfaceReglage);
+        ig.inventaireText = MainButton(bas.GameObject, "BoutonInventaire", SpritePaths.IconWardrobe, 0, ig.openInterfaceInventaire);
+        ig.boutiqueText = MainButton(bas.GameObject, "BoutonBoutique", SpritePaths.IconShop, 1, ig.openInterfaceBoutique);
+        ig.bestiaireText = MainButton(bas.GameObject, "BoutonBestiaire", SpritePaths.IconBestiary, 2, ig.openInterfaceBestiaire);
+        ig.reglagesText = MainButton(bas.GameObject, "BoutonReglage", SpritePaths.IconSettings, 3, ig.openInterfaceReglage);
     }
 
     /// <summary>A button of the bottom bar, icon over label; returns the label.</summary>
     private static UiText MainButton(GameObject bar, string name, string sprite, int index, Action press)
     {
         var x = (index - 1.5f) * MainButtonSpacing;
-        var button = PanelKit.Image(bar, name, SpriteMainButton, new Vector2(x, 0), MainButtonSize, takesPresses: true);
+        var button = PanelKit.Image(bar, name, SpritePaths.ButtonPurple, new Vector2(x, 0), MainButtonSize, takesPresses: true);
         button.PreserveAspect = false;
         button.GameObject.AddComponent<UiButton>().OnClick += press;
         PanelKit.Image(button.GameObject, "Icone", sprite, new Vector2(0, 24), new Vector2(112, 112));
@@ -239,9 +219,9 @@ public static class InterfaceGameScene
         // The item's origin is the card's top edge.
         var w = NewsCardSize.X;
         var h = NewsCardSize.Y;
-        var fond = PanelKit.Image(item, "Fond", SpriteNewsCard, new Vector2(0, -h / 2), NewsCardSize);
+        var fond = PanelKit.Image(item, InterfaceGame.NewsCardPath, SpritePaths.NewsCard, new Vector2(0, -h / 2), NewsCardSize);
         fond.PreserveAspect = false;
-        var tag = PanelKit.Image(item, "Encart", SpriteNewsTag, new Vector2(-w / 2 + 170, -46), new Vector2(300, 64));
+        var tag = PanelKit.Image(item, "Encart", SpritePaths.ButtonPurple, new Vector2(-w / 2 + 170, -46), new Vector2(300, 64));
         tag.PreserveAspect = false;
         script.encartNews = PanelKit.Text(tag.GameObject, "Text", "", Vector2.Zero, new Vector2(270, 48), PanelKit.SmallSize, Color.White,
             bold: true, outline: true);

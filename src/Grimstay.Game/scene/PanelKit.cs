@@ -4,9 +4,11 @@ using Grimstay.Engine;
 namespace Grimstay.Game.Scenes;
 
 /// <summary>
-/// The look every panel shares: a dimmed backdrop, a framed parchment body, a header ribbon with its
-/// title, a close button, price buttons with their currency and gauges. Sizes are in the 1080x1920
-/// reference space; the builders lay pieces out centred on the position they are given.
+/// The builder kit of every template, world and screen alike: world sprites and canvases, rectangles, images
+/// and texts, and the look every panel shares (a dimmed backdrop, a framed parchment body, a header ribbon with
+/// its title, a close button, price buttons with their currency, gauges). Every piece is placed centred on
+/// <c>at</c> with its <c>size</c>, in that order; screen sizes are in the 1080x1920 reference space, world
+/// canvas sizes in canvas units. A piece takes no presses unless it is asked to (<c>takesPresses</c>).
 /// </summary>
 public static class PanelKit
 {
@@ -15,16 +17,6 @@ public static class PanelKit
     public const float ButtonSize = 44;
     public const float BodySize = 36;
     public const float SmallSize = 28;
-
-    public const string PanelBodySprite = "Sprites/Ui/PanelBody";
-    public const string HeaderRibbonSprite = "Sprites/Ui/HeaderRibbon";
-    public const string CloseSprite = "Sprites/Ui/Close";
-    public const string ButtonGreenSprite = "Sprites/Ui/ButtonGreen";
-    public const string ButtonGreySprite = "Sprites/Ui/ButtonGrey";
-    public const string GaugeBackSprite = "Sprites/Ui/GaugeBack";
-    public const string GaugeFillSprite = "Sprites/Ui/GaugeFill";
-    public const string BoneIcon = "Sprites/Icons/Os";
-    public const string GemIcon = "Sprites/Icons/Gemme";
 
     public static readonly Color Parchment = Color.FromHex("#F3E6C8");
     public static readonly Color Frame = Color.FromHex("#4B2E2A");
@@ -44,27 +36,47 @@ public static class PanelKit
     public const float PriceButtonHeight = 130;
     public const float GaugeHeight = 72;
 
-    /// <summary>An empty rectangle: a node that groups pieces and takes no presses.</summary>
-    public static GameObject Node(GameObject parent, string name, Vector2 position, Vector2 size)
+    /// <summary>A world sprite, drawn at <paramref name="order"/> within its sorting layer.</summary>
+    public static SpriteRenderer Sprite(GameObject parent, string name, string sprite, Vector2 at, Vector2 size, int order, string layer = "Default")
     {
         var go = parent.AddChild(name);
-        go.Transform.LocalPosition = new Vector3(position, 0);
+        go.Transform.LocalPosition = new Vector3(at, 0);
+        return go.AddComponent(new SpriteRenderer { Sprite = sprite, Size = size, Order = order, SortingLayer = layer });
+    }
+
+    /// <summary>A canvas attached to a world object; its pieces are laid out in canvas units of <paramref name="scale"/> world units.</summary>
+    public static GameObject WorldCanvas(GameObject parent, string name, Vector3 at, float scale)
+    {
+        var go = parent.AddChild(name);
+        go.Transform.LocalPosition = at;
+        go.Transform.LocalScale = new Vector3(scale, scale, 1);
+        go.AddComponent(new Canvas { Mode = CanvasMode.World });
+        return go;
+    }
+
+    /// <summary>An empty rectangle: a node that groups pieces and takes no presses.</summary>
+    public static GameObject Node(GameObject parent, string name, Vector2 at, Vector2 size)
+    {
+        var go = parent.AddChild(name);
+        go.Transform.LocalPosition = new Vector3(at, 0);
         go.AddComponent(new UiRect { Size = size });
         return go;
     }
 
-    public static UiImage Image(GameObject parent, string name, string sprite, Vector2 position, Vector2 size, bool takesPresses = false)
+    /// <summary>A picture; by default it keeps its sprite's proportions inside <paramref name="size"/>.</summary>
+    public static UiImage Image(GameObject parent, string name, string sprite, Vector2 at, Vector2 size, bool takesPresses = false,
+        bool preserveAspect = true)
     {
         var go = parent.AddChild(name);
-        go.Transform.LocalPosition = new Vector3(position, 0);
-        return go.AddComponent(new UiImage { Sprite = sprite, Size = size, RaycastTarget = takesPresses, PreserveAspect = true });
+        go.Transform.LocalPosition = new Vector3(at, 0);
+        return go.AddComponent(new UiImage { Sprite = sprite, Size = size, RaycastTarget = takesPresses, PreserveAspect = preserveAspect });
     }
 
-    public static UiText Text(GameObject parent, string name, string text, Vector2 position, Vector2 size, float fontSize,
+    public static UiText Text(GameObject parent, string name, string text, Vector2 at, Vector2 size, float fontSize,
         Color color, bool bold = false, bool outline = false, TextAlign align = TextAlign.Center)
     {
         var go = parent.AddChild(name);
-        go.Transform.LocalPosition = new Vector3(position, 0);
+        go.Transform.LocalPosition = new Vector3(at, 0);
         return go.AddComponent(new UiText
         {
             Text = text,
@@ -85,20 +97,20 @@ public static class PanelKit
     }
 
     /// <summary>The framed parchment body; it takes presses so they do not fall through to the backdrop's handlers.</summary>
-    public static UiImage Body(GameObject panel, Vector2 position, Vector2 size, string name = "Corps")
+    public static UiImage Body(GameObject panel, Vector2 at, Vector2 size, string name = "Corps")
     {
         var go = panel.AddChild(name);
-        go.Transform.LocalPosition = new Vector3(position, 0);
-        return go.AddComponent(new UiImage { Sprite = PanelBodySprite, Size = size, RaycastTarget = true });
+        go.Transform.LocalPosition = new Vector3(at, 0);
+        return go.AddComponent(new UiImage { Sprite = SpritePaths.PanelBody, Size = size, RaycastTarget = true });
     }
 
     /// <summary>The ribbon across the top edge of a body, with its title in white outlined bold.</summary>
     public static UiText Header(GameObject panel, string title, Vector2 bodyPosition, Vector2 bodySize, string name = "Titre")
     {
         var width = bodySize.X + 80;
-        var ribbon = Image(panel, name, HeaderRibbonSprite, bodyPosition + new Vector2(0, bodySize.Y / 2), new Vector2(width, RibbonHeight));
-        ribbon.PreserveAspect = false;
-        return Text(ribbon.GameObject, "Text", title, new Vector2(0, 8), new Vector2(width - 220, RibbonHeight - 40),
+        var ribbon = Image(panel, name, SpritePaths.HeaderRibbon, at: bodyPosition + new Vector2(0, bodySize.Y / 2), size: new Vector2(width, RibbonHeight),
+            preserveAspect: false);
+        return Text(ribbon.GameObject, KitNames.Text, title, new Vector2(0, 8), new Vector2(width - 220, RibbonHeight - 40),
             HeaderSize, Color.White, bold: true, outline: true);
     }
 
@@ -106,7 +118,7 @@ public static class PanelKit
     public static UiButton CloseButton(GameObject panel, Vector2 bodyPosition, Vector2 bodySize, Action onClick, string name = "Close")
     {
         var corner = bodyPosition + new Vector2(bodySize.X / 2 - 20, bodySize.Y / 2 - 20);
-        var image = Image(panel, name, CloseSprite, corner, new Vector2(CloseSize, CloseSize), takesPresses: true);
+        var image = Image(panel, name, SpritePaths.Close, at: corner, size: new Vector2(CloseSize, CloseSize), takesPresses: true);
         var button = image.GameObject.AddComponent(new UiButton());
         button.OnClick += onClick;
         return button;
@@ -117,38 +129,35 @@ public static class PanelKit
     /// left and the price ("Prix") beside it.
     /// </summary>
     public static (UiButton Button, UiText Price) PriceButton(GameObject parent, string name, string currencyIcon,
-        Vector2 position, float width, Action onClick)
+        Vector2 at, float width, Action onClick)
     {
         var size = new Vector2(width, PriceButtonHeight);
-        var image = Image(parent, name, ButtonGreenSprite, position, size, takesPresses: true);
-        image.PreserveAspect = false;
+        var image = Image(parent, name, SpritePaths.ButtonGreen, at, size, takesPresses: true, preserveAspect: false);
         var button = image.GameObject.AddComponent(new UiButton
         {
-            DisabledSprite = ButtonGreySprite,
+            DisabledSprite = SpritePaths.ButtonGrey,
             DisabledTint = Color.White, // the grey sprite already says it
         });
         button.OnClick += onClick;
         var iconSize = PriceButtonHeight - 40;
         var left = -width / 2 + 30 + iconSize / 2;
-        Image(image.GameObject, "Icone", currencyIcon, new Vector2(left, 4), new Vector2(iconSize, iconSize));
+        Image(image.GameObject, KitNames.Icon, currencyIcon, at: new Vector2(left, 4), size: new Vector2(iconSize, iconSize));
         var textLeft = left + iconSize / 2 + 12;
         var textWidth = width / 2 - 24 - textLeft;
-        var price = Text(image.GameObject, "Prix", "", new Vector2(textLeft + textWidth / 2, 4), new Vector2(textWidth, iconSize),
+        var price = Text(image.GameObject, KitNames.Price, "", at: new Vector2(textLeft + textWidth / 2, 4), size: new Vector2(textWidth, iconSize),
             ButtonSize, Color.White, bold: true, outline: true);
         return (button, price);
     }
 
     /// <summary>A gauge: its trough, the fill "Plein" cropped by its fill fraction, and the value text "Valeur" over it.</summary>
-    public static (GameObject Gauge, UiImage Fill, UiText Value) Gauge(GameObject parent, string name, Vector2 position, float width)
+    public static (GameObject Gauge, UiImage Fill, UiText Value) Gauge(GameObject parent, string name, Vector2 at, float width)
     {
         var size = new Vector2(width, GaugeHeight);
-        var back = Image(parent, name, GaugeBackSprite, position, size);
-        back.PreserveAspect = false;
-        var fill = Image(back.GameObject, "Plein", GaugeFillSprite, Vector2.Zero, size - new Vector2(16, 16));
-        fill.PreserveAspect = false;
+        var back = Image(parent, name, SpritePaths.GaugeBack, at, size, preserveAspect: false);
+        var fill = Image(back.GameObject, KitNames.GaugeFill, SpritePaths.GaugeFill, at: Vector2.Zero, size: size - new Vector2(16, 16), preserveAspect: false);
         fill.FillMethod = FillMethod.Horizontal;
         fill.Fill = 0;
-        var value = Text(back.GameObject, "Valeur", "", Vector2.Zero, size - new Vector2(40, 12), BodySize, Color.White,
+        var value = Text(back.GameObject, KitNames.GaugeValue, "", at: Vector2.Zero, size: size - new Vector2(40, 12), BodySize, Color.White,
             bold: true, outline: true);
         return (back.GameObject, fill, value);
     }

@@ -15,12 +15,13 @@ public static class ResidentTemplate
     /// <summary>Residents stand in front of the furniture and behind the cobwebs and puddles.</summary>
     public const int Order = FloorTemplate.OrderFurniture + 1;
 
-    public static GameObject[] BuildAll()
+    /// <summary>The nine registered templates, kinds in order and each kind's roles in order.</summary>
+    public static GameObject[] All(Templates templates)
     {
         var all = new GameObject[SaveKeys.Kinds.Length * SaveKeys.Roles.Length];
         var i = 0;
         foreach (var kind in SaveKeys.Kinds)
-            foreach (var role in SaveKeys.Roles) all[i++] = Build(kind, role);
+            foreach (var role in SaveKeys.Roles) all[i++] = templates.Prototype(TemplatePaths.Locataire(kind, role));
         return all;
     }
 

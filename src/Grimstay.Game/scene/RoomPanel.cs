@@ -11,8 +11,6 @@ namespace Grimstay.Game.Scenes;
 /// </summary>
 public static class RoomPanel
 {
-    public const string Name = "InterfaceRoom";
-
     /// <summary>Over the game interface, so its bars and side menu stay behind the panel's veil.</summary>
     public const int SortOrder = InterfaceGameScene.SortOrder + 10;
 
@@ -58,16 +56,16 @@ public static class RoomPanel
     private static readonly Color Plaque = Color.FromHex("#D9C49A");
     private static readonly Color KindCard = Color.FromHex("#4A2F4F");
 
-    /// <summary>Builds the template and gives it to every room of the scene.</summary>
+    /// <summary>Gives the registered template to every room of the scene.</summary>
     public static void Attach(Scene scene)
     {
-        var template = Build();
+        var template = scene.Runtime.Templates.Prototype(TemplatePaths.InterfaceRoom);
         foreach (var room in scene.FindComponents<RoomController>()) room.InterfaceRoom = template;
     }
 
     public static GameObject Build()
     {
-        var panel = new GameObject(Name);
+        var panel = new GameObject(SceneNames.InterfaceRoom);
         panel.AddComponent(new UiRect { Size = new Vector2(Screen.Width, Screen.Height) });
         panel.AddComponent(new Canvas { Mode = CanvasMode.Screen, SortOrder = SortOrder });
         var script = panel.AddComponent(new InterfaceRoomScript());
@@ -91,7 +89,7 @@ public static class RoomPanel
     private static void BuildHeader(GameObject panel, InterfaceRoomScript script)
     {
         var width = BodySize.X + 80;
-        var header = PanelKit.Image(panel, "Header", PanelKit.HeaderRibbonSprite, new Vector2(0, BodyTop), new Vector2(width, PanelKit.RibbonHeight));
+        var header = PanelKit.Image(panel, "Header", SpritePaths.HeaderRibbon, new Vector2(0, BodyTop), new Vector2(width, PanelKit.RibbonHeight));
         header.PreserveAspect = false;
         PanelKit.Text(header.GameObject, "Numero chambre", "", new Vector2(0, 8), new Vector2(width - 220, PanelKit.RibbonHeight - 40),
             PanelKit.HeaderSize, Color.White, bold: true, outline: true);
@@ -112,14 +110,14 @@ public static class RoomPanel
         var prod = PanelKit.Node(up, "OngletProd", new Vector2(190, LevelRowY), new Vector2(520, 150));
         PanelKit.Text(prod, "ProductionText", "", new Vector2(-125, 35), new Vector2(260, 60), PanelKit.BodySize, PanelKit.Ink, align: TextAlign.Right);
         PanelKit.Text(prod, "Production", "", new Vector2(135, 35), new Vector2(250, 64), PanelKit.ButtonSize, PanelKit.Ink, bold: true, align: TextAlign.Left);
-        PanelKit.Image(prod, "OsBonus", PanelKit.BoneIcon, new Vector2(-225, -38), new Vector2(60, 60));
+        PanelKit.Image(prod, "OsBonus", SpritePaths.IconBone, new Vector2(-225, -38), new Vector2(60, 60));
         PanelKit.Text(prod, "Bonus Production", "", new Vector2(-70, -38), new Vector2(230, 56), PanelKit.BodySize, GainInk, bold: true, align: TextAlign.Left);
         PanelKit.Text(prod, "BonusProductionText", "", new Vector2(160, -38), new Vector2(220, 50), PanelKit.SmallSize, PanelKit.Ink, align: TextAlign.Left);
 
         var step = PanelKit.Node(up, "ProgressStep", new Vector2(0, StepY), new Vector2(InnerWidth, 120));
         PanelKit.Text(step, "Titre", "", new Vector2(0, 42), new Vector2(InnerWidth, 44), PanelKit.SmallSize, PanelKit.Ink, bold: true);
-        PanelKit.Image(step, "Fond", PanelKit.GaugeBackSprite, new Vector2(0, -14), new Vector2(InnerWidth, 62)).PreserveAspect = false;
-        var fill = PanelKit.Image(step, "Progress", PanelKit.GaugeFillSprite, new Vector2(0, -14), new Vector2(InnerWidth - 16, 46));
+        PanelKit.Image(step, "Fond", SpritePaths.GaugeBack, new Vector2(0, -14), new Vector2(InnerWidth, 62)).PreserveAspect = false;
+        var fill = PanelKit.Image(step, "Progress", SpritePaths.GaugeFill, new Vector2(0, -14), new Vector2(InnerWidth - 16, 46));
         fill.PreserveAspect = false;
         fill.Fill = 0;
         PanelKit.Text(step, "NextStep", "", new Vector2(0, -14), new Vector2(InnerWidth - 40, 50), PanelKit.BodySize, Color.White, bold: true, outline: true);
@@ -138,16 +136,16 @@ public static class RoomPanel
             script.buttonCliked = count;
         }
 
-        PanelKit.PriceButton(up, "UpLvlButton", PanelKit.BoneIcon, new Vector2(0, UpButtonY), 620, script.LvlUpRoom);
+        PanelKit.PriceButton(up, "UpLvlButton", SpritePaths.IconBone, new Vector2(0, UpButtonY), 620, script.LvlUpRoom);
     }
 
     /// <summary>A gauge that is also the button lowering it, with the ghost who does the job at its left end.</summary>
     private static UiImage UpkeepGauge(GameObject up, string name, string icon, float x, Color tint, Action onClick)
     {
-        var back = PanelKit.Image(up, name, PanelKit.GaugeBackSprite, new Vector2(x, GaugesY), new Vector2(410, 76), takesPresses: true);
+        var back = PanelKit.Image(up, name, SpritePaths.GaugeBack, new Vector2(x, GaugesY), new Vector2(410, 76), takesPresses: true);
         back.PreserveAspect = false;
         back.GameObject.AddComponent(new UiButton()).OnClick += onClick;
-        var bar = PanelKit.Image(back.GameObject, "Bar", PanelKit.GaugeFillSprite, new Vector2(20, 0), new Vector2(350, 56));
+        var bar = PanelKit.Image(back.GameObject, "Bar", SpritePaths.GaugeFill, new Vector2(20, 0), new Vector2(350, 56));
         bar.PreserveAspect = false;
         bar.Color = tint;
         bar.Fill = 0;
@@ -218,7 +216,7 @@ public static class RoomPanel
 
     private static void FurnitureEntry(GameObject list, int k, Vector2 at, InterfaceRoomScript script, InterfaceMeuble header)
     {
-        var entry = list.AddChild("Meuble " + k);
+        var entry = list.AddChild(RoomController.Meubles[k - 1]);
         entry.Transform.LocalPosition = new Vector3(at, 0);
         entry.AddComponent(new UiImage { Color = EntryCard, Size = new Vector2(SubSize.X - 10, 138), RaycastTarget = false });
         var meuble = entry.AddComponent(new MeubleRoom { RoomScript = script, intMeuble = header });
@@ -232,15 +230,15 @@ public static class RoomPanel
         var stars = PanelKit.Node(entry, "Etoiles", new Vector2(70, 0), new Vector2(180, 60));
         for (var j = 1; j <= MeubleRoom.LvlMax; j++) Star(stars, j, (j - 2) * 60, 54);
 
-        PriceButton(entry, "Button os", PanelKit.BoneIcon, "prix os", new Vector2(318, 34), new Vector2(220, 62), meuble.BuyOs);
-        PriceButton(entry, "Button gemme", PanelKit.GemIcon, "prix gemme", new Vector2(318, -34), new Vector2(220, 62), meuble.BuyGemme);
+        PriceButton(entry, "Button os", SpritePaths.IconBone, "prix os", new Vector2(318, 34), new Vector2(220, 62), meuble.BuyOs);
+        PriceButton(entry, "Button gemme", SpritePaths.IconGem, "prix gemme", new Vector2(318, -34), new Vector2(220, 62), meuble.BuyGemme);
     }
 
     /// <summary>An empty star "Etoile j" with its full star "Etoile Pleine1" over it, hidden, filled from the left.</summary>
     private static void Star(GameObject parent, int j, float x, float size)
     {
-        var star = PanelKit.Image(parent, "Etoile " + j, SpritePaths.StarEmpty, new Vector2(x, 0), new Vector2(size, size));
-        var full = PanelKit.Image(star.GameObject, "Etoile Pleine1", SpritePaths.StarFull, Vector2.Zero, new Vector2(size, size));
+        var star = PanelKit.Image(parent, InterfaceMeuble.StarName(j), SpritePaths.StarEmpty, new Vector2(x, 0), new Vector2(size, size));
+        var full = PanelKit.Image(star.GameObject, InterfaceMeuble.FullStar, SpritePaths.StarFull, Vector2.Zero, new Vector2(size, size));
         full.FillMethod = FillMethod.Horizontal;
         full.GameObject.SetActive(false);
     }
@@ -278,15 +276,15 @@ public static class RoomPanel
     {
         var card = new GameObject("PersoDetail");
         card.AddComponent(new UiRect { Size = SubSize, RaycastTarget = true });
-        var fond = PanelKit.Image(card, "Fond", PanelKit.PanelBodySprite, Vector2.Zero, SubSize, takesPresses: true);
+        var fond = PanelKit.Image(card, "Fond", SpritePaths.PanelBody, Vector2.Zero, SubSize, takesPresses: true);
         fond.PreserveAspect = false;
         PanelKit.Image(fond.GameObject, "Perso", "", new Vector2(-200, 100), new Vector2(320, 320));
         var desc = PanelKit.Image(fond.GameObject, "DescPlat", SpritePaths.ButtonPurple, new Vector2(200, 130), new Vector2(360, 100));
         desc.PreserveAspect = false;
         PanelKit.Text(desc.GameObject, "Prod", "", Vector2.Zero, new Vector2(330, 76), PanelKit.ButtonSize, Color.White, bold: true, outline: true);
-        PriceButton(fond.GameObject, "ButtonOs", PanelKit.BoneIcon, "Text", new Vector2(-200, -230), new Vector2(370, PanelKit.PriceButtonHeight), null);
-        PriceButton(fond.GameObject, "ButtonGemme", PanelKit.GemIcon, "Text", new Vector2(200, -230), new Vector2(370, PanelKit.PriceButtonHeight), null);
-        var close = PanelKit.Image(fond.GameObject, "Close", PanelKit.CloseSprite, new Vector2(SubSize.X / 2 - 30, SubSize.Y / 2 - 30),
+        PriceButton(fond.GameObject, "ButtonOs", SpritePaths.IconBone, "Text", new Vector2(-200, -230), new Vector2(370, PanelKit.PriceButtonHeight), null);
+        PriceButton(fond.GameObject, "ButtonGemme", SpritePaths.IconGem, "Text", new Vector2(200, -230), new Vector2(370, PanelKit.PriceButtonHeight), null);
+        var close = PanelKit.Image(fond.GameObject, "Close", SpritePaths.Close, new Vector2(SubSize.X / 2 - 30, SubSize.Y / 2 - 30),
             new Vector2(PanelKit.CloseSize, PanelKit.CloseSize), takesPresses: true);
         close.GameObject.AddComponent(new UiButton());
         return card;
@@ -301,7 +299,7 @@ public static class RoomPanel
         PanelKit.Image(pub.GameObject, "Icone", SpritePaths.IconVideo, new Vector2(-275, 4), new Vector2(120, 120));
         PanelKit.Text(pub.GameObject, "Prix", "", new Vector2(60, 4), new Vector2(520, 110), PanelKit.ButtonSize, Color.White, bold: true, outline: true);
         PanelKit.Text(pub.GameObject, "Prod", "", new Vector2(0, 230), new Vector2(SubSize.X, 110), PanelKit.BodySize, PanelKit.Ink, bold: true);
-        var os = PanelKit.Image(pub.GameObject, "Os", PanelKit.BoneIcon, new Vector2(0, 340), new Vector2(100, 100));
+        var os = PanelKit.Image(pub.GameObject, "Os", SpritePaths.IconBone, new Vector2(0, 340), new Vector2(100, 100));
         os.GameObject.SetActive(false);
         script.startPub = pub.GameObject;
     }

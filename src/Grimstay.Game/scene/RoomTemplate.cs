@@ -23,36 +23,35 @@ public static class RoomTemplate
 
     public static GameObject Build(int numChambre, GameObject gain)
     {
-        var room = new GameObject("Chambre " + numChambre);
+        var room = new GameObject(FloorController.RoomName(numChambre));
         var controller = new RoomController { numChambre = numChambre, CooldownProd = CooldownProd, Gain = gain };
         room.AddComponent(new SpriteRenderer { Size = Size, Order = FloorTemplate.OrderRoom });
         room.AddComponent(new TapArea { Size = Size });
 
         // Furniture, cobwebs and puddles are drawn room-sized at the room's centre: each picture places its own detail.
-        for (var k = 1; k <= 5; k++) Overlay(room, "Meuble " + k, FloorTemplate.OrderFurniture);
-        Overlay(room, "Meuble Special", FloorTemplate.OrderFurniture);
-        room.AddChild("Locataire").Transform.LocalPosition = LocataireOffset;
-        for (var i = 1; i <= 4; i++) Overlay(room, "Toile " + i, FloorTemplate.OrderUpkeep);
-        for (var i = 1; i <= 3; i++) Overlay(room, "Flaque " + i, FloorTemplate.OrderUpkeep).SetActive(false);
+        for (var k = 1; k <= 5; k++) Overlay(room, RoomController.Meubles[k - 1], FloorTemplate.OrderFurniture);
+        Overlay(room, RoomController.MeubleSpecial, FloorTemplate.OrderFurniture);
+        room.AddChild(RoomController.Locataire).Transform.LocalPosition = LocataireOffset;
+        for (var i = 1; i <= 4; i++) Overlay(room, RoomController.Toiles[i - 1], FloorTemplate.OrderUpkeep);
+        for (var i = 1; i <= 3; i++) Overlay(room, RoomController.Flaques[i - 1], FloorTemplate.OrderUpkeep).SetActive(false);
 
-        var plat = FloorTemplate.WorldCanvas(room, "ProgressBarPlat", new Vector3(0, FloorTemplate.RoomHeight / 2 + 0.25f, 0));
-        FloorTemplate.Image(plat, "Fond", "Sprites/Ui/GaugeBack", new Vector2(60, 9), Vector2.Zero).RaycastTarget = false;
-        FloorTemplate.Image(plat, "Progress", "Sprites/Ui/GaugeFill", new Vector2(56, 6), Vector2.Zero).RaycastTarget = false;
+        var plat = PanelKit.WorldCanvas(room, "ProgressBarPlat", new Vector3(0, FloorTemplate.RoomHeight / 2 + 0.25f, 0), FloorTemplate.CanvasScale);
+        PanelKit.Image(plat, "Fond", SpritePaths.GaugeBack, at: Vector2.Zero, size: new Vector2(60, 9), preserveAspect: false);
+        PanelKit.Image(plat, "Progress", SpritePaths.GaugeFill, at: Vector2.Zero, size: new Vector2(56, 6), preserveAspect: false);
         plat.SetActive(false);
 
-        var canvas = FloorTemplate.WorldCanvas(room, "CanvasChambre", Vector3.Zero);
+        var canvas = PanelKit.WorldCanvas(room, RoomController.CanvasChambre, Vector3.Zero, FloorTemplate.CanvasScale);
 
         var unlock = canvas.AddChild("UnlockRoomButton");
-        FloorTemplate.Image(unlock, "Cadenas", "Sprites/Icons/Cadenas", new Vector2(22, 22), new Vector2(0, 28)).RaycastTarget = false;
-        FloorTemplate.PriceButton(unlock, "ButtonOs", "Sprites/Icons/Os", new Vector2(0, 3)).OnClick += controller.UnlockRoomBones;
-        FloorTemplate.PriceButton(unlock, "ButtonGemme", "Sprites/Icons/Gemme", new Vector2(0, -24)).OnClick += controller.UnlockRoomGemme;
+        PanelKit.Image(unlock, "Cadenas", SpritePaths.IconPadlock, at: new Vector2(0, 28), size: new Vector2(22, 22), preserveAspect: false);
+        FloorTemplate.PriceButton(unlock, "ButtonOs", SpritePaths.IconBone, at: new Vector2(0, 3)).OnClick += controller.UnlockRoomBones;
+        FloorTemplate.PriceButton(unlock, "ButtonGemme", SpritePaths.IconGem, at: new Vector2(0, -24)).OnClick += controller.UnlockRoomGemme;
         unlock.SetActive(false);
 
         var cant = canvas.AddChild("CantUnlock");
-        FloorTemplate.Image(cant, "Fond", "Sprites/Room/Locked", CanvasSize, Vector2.Zero).RaycastTarget = false;
-        var padlock = FloorTemplate.Image(cant, "Cadenas", "Sprites/Icons/Cadenas", new Vector2(26, 26), Vector2.Zero);
+        PanelKit.Image(cant, "Fond", SpritePaths.RoomLocked, at: Vector2.Zero, size: CanvasSize, preserveAspect: false);
+        var padlock = PanelKit.Image(cant, "Cadenas", SpritePaths.IconPadlock, at: Vector2.Zero, size: new Vector2(26, 26), preserveAspect: false);
         padlock.Color = Color.FromBytes(140, 140, 140);
-        padlock.RaycastTarget = false;
         cant.SetActive(false);
 
         // The whole room takes the tap; this marks the rooms that may be tapped (shown once unlocked).

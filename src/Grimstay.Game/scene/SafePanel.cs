@@ -9,10 +9,6 @@ namespace Grimstay.Game.Scenes;
 /// </summary>
 public static class SafePanel
 {
-    public const string Name = "Coffre";
-
-    public const string SafeIcon = "Sprites/Icons/Coffre";
-
     // Until the safe's own text table is filled, its title comes from the vault quest's name.
     public const string TitleFrench = "Coffre-fort";
     public const string TitleEnglish = "Vault";
@@ -24,7 +20,7 @@ public static class SafePanel
     /// <summary>Builds the panel under <paramref name="parent"/>, which sits on a screen canvas.</summary>
     public static InterfaceCoffre Build(GameObject parent)
     {
-        var panel = parent.AddChild(Name);
+        var panel = parent.AddChild(SceneNames.Coffre);
         panel.SetActive(false);
         panel.AddComponent(new UiRect { Size = new Vector2(Screen.Width, Screen.Height) });
         var coffre = panel.AddComponent(new InterfaceCoffre());
@@ -32,15 +28,15 @@ public static class SafePanel
         PanelKit.Backdrop(panel);
         PanelKit.Body(panel, BodyPosition, BodySize);
         PanelKit.Header(panel, Title(parent), BodyPosition, BodySize);
-        PanelKit.Image(panel, "Image", SafeIcon, BodyPosition + new Vector2(0, 200), new Vector2(300, 300));
+        PanelKit.Image(panel, "Image", SpritePaths.IconSafe, BodyPosition + new Vector2(0, 200), new Vector2(300, 300));
 
         var (gauge, _, _) = PanelKit.Gauge(panel, "ProgressionBar", BodyPosition + new Vector2(0, -40), BodySize.X - 2 * PanelKit.BodyPadding - 40);
         coffre.ProgressionBar = gauge;
 
         var buttonsY = BodyPosition.Y - BodySize.Y / 2 + 150;
-        var (_, bonePrice) = PanelKit.PriceButton(panel, "ButtonOs", PanelKit.BoneIcon,
+        var (_, bonePrice) = PanelKit.PriceButton(panel, InterfaceCoffre.ButtonOs, SpritePaths.IconBone,
             new Vector2(-ButtonWidth / 2 - 20, buttonsY), ButtonWidth, coffre.BuyButtonOs);
-        var (_, gemPrice) = PanelKit.PriceButton(panel, "ButtonGemme", PanelKit.GemIcon,
+        var (_, gemPrice) = PanelKit.PriceButton(panel, InterfaceCoffre.ButtonGemme, SpritePaths.IconGem,
             new Vector2(ButtonWidth / 2 + 20, buttonsY), ButtonWidth, coffre.BuyButtonGemme);
         coffre.osButton = bonePrice;
         coffre.gemmeButton = gemPrice;

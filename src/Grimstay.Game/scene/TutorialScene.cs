@@ -11,7 +11,7 @@ namespace Grimstay.Game.Scenes;
 /// </summary>
 public static class TutorialScene
 {
-    public const string Name = "Tuto";
+    public const string Name = SceneNames.Tuto;
 
     /// <summary>Over the room and floor panels, whose parts the tutorial points at.</summary>
     public const int SortOrder = RoomPanel.SortOrder + 20;
@@ -21,9 +21,9 @@ public static class TutorialScene
 
     // Paths of what the arrow points at in the built hotel: the first floor's unlock offer, its first room
     // and that room's unlock offer. The first floor is "Etage1", the first entry of the floor table.
-    public const string FloorButton = "Etage1/Canvas/ToUnlock/ButtonOs";
-    public const string RoomButton = "Etage1/Chambre 1/CanvasChambre/UnlockRoomButton/ButtonOs";
-    public const string FirstRoom = "Etage1/Chambre 1";
+    public static readonly string FirstRoom = SceneNames.Etage(1) + "/" + FloorController.RoomName(1);
+    public static readonly string FloorButton = SceneNames.Etage(1) + "/" + FloorController.ToUnlockButtonOsPath;
+    public static readonly string RoomButton = FirstRoom + "/" + RoomController.UnlockButtonOsPath;
 
     /// <summary>The cover dims like a panel's veil, a little darker: the scroll is all there is to read.</summary>
     private static readonly Color CoverColor = Color.FromBytes(10, 6, 20, 170);
@@ -73,8 +73,8 @@ public static class TutorialScene
         script.Controller = control;
         script.langueControl = control?.Language ?? scene.Find(SceneNames.GameController)?.GetComponent<LanguageController>();
         script.InteractController = scene.Find(SceneNames.UIController)?.GetComponent<UIController>();
-        script.ScriptCam = scene.Find(CameraScene.Rig)?.GetComponent<CameraController2D>();
-        script.cadenaOuverture = scene.Find(InterfaceGameScene.Name + "/CadenaOuverture");
+        script.ScriptCam = scene.Find(SceneNames.CameraRig)?.GetComponent<CameraController2D>();
+        script.cadenaOuverture = scene.Find(SceneNames.InterfaceGame + "/" + SceneNames.CadenaOuverture);
         script.btFloor = scene.Find(FloorButton);
         script.btRoom = scene.Find(RoomButton);
         script.Chambre = scene.Find(FirstRoom);
@@ -135,7 +135,7 @@ public static class TutorialScene
 
     private static void BuildScrolls(GameObject root, TutoScript script)
     {
-        var plan = root.AddChild("Plan");
+        var plan = root.AddChild(TutoScript.PlanPath);
         plan.AddComponent(new UiRect { Size = Vector2.Zero });
         for (var n = 1; n <= TutoScript.Scrolls; n++) BuildScroll(plan, n, script);
     }
@@ -146,17 +146,16 @@ public static class TutorialScene
         scroll.Transform.LocalPosition = new Vector3(ScrollAt, 0);
         scroll.AddComponent(new UiRect { Size = ScrollSize });
 
-        var hote = PanelKit.Image(scroll, "Hote", "", HostAt, HostSize);
+        var hote = PanelKit.Image(scroll, "Hote", "", at: HostAt, size: HostSize);
         hote.GameObject.AddComponent(new TutoHote { Picture = hote, SkinPath = SpritePaths.HostSkin, Outfits = SpritePaths.Outfits });
 
-        var parchemin = PanelKit.Image(scroll, "Parchemin", SpritePaths.TutoScroll, Vector2.Zero, ScrollSize, takesPresses: true);
-        parchemin.PreserveAspect = false;
+        var parchemin = PanelKit.Image(scroll, TutoScript.ParcheminPath, SpritePaths.TutoScroll, at: Vector2.Zero, size: ScrollSize, takesPresses: true,
+            preserveAspect: false);
         var button = parchemin.GameObject.AddComponent(new UiButton());
         Wire(button, n, script);
-        var next = PanelKit.Image(parchemin.GameObject, "Suite", NextSprite, new Vector2(ScrollSize.X / 2 - 150, -ScrollSize.Y / 2 + 95), new Vector2(72, 72));
-        next.RaycastTarget = false;
+        PanelKit.Image(parchemin.GameObject, "Suite", NextSprite, at: new Vector2(ScrollSize.X / 2 - 150, -ScrollSize.Y / 2 + 95), size: new Vector2(72, 72));
 
-        var text = PanelKit.Text(scroll, "Text", "", new Vector2(0, 12), TextSize, TextFont, PanelKit.Ink);
+        var text = PanelKit.Text(scroll, TutoScript.TextPath, "", at: new Vector2(0, 12), size: TextSize, TextFont, PanelKit.Ink);
         text.BestFit = true;
         scroll.SetActive(n == 1);
     }

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Grimstay.Engine;
-using Grimstay.Game.Scenes;
 using EngineWait = Grimstay.Engine.Wait;
 
 namespace Grimstay.Game;
@@ -13,9 +12,6 @@ namespace Grimstay.Game;
 /// </summary>
 public class InterfaceFloorScript : Component
 {
-    /// <summary>The name of the open copy, by which the video reward and the story quests find it.</summary>
-    public const string CopyName = "InterfaceFloor(Clone)";
-
     /// <summary>The room whose level opens the floor's video boost: all five rooms must be open.</summary>
     public const int LastRoom = 5;
 
@@ -24,8 +20,6 @@ public class InterfaceFloorScript : Component
     public GameController? GControl;
 
     public NombreController? GConvert;
-
-    public CameraController2D? ScriptCam;
 
     public UiButton? buttonFant;
 
@@ -64,8 +58,31 @@ public class InterfaceFloorScript : Component
     /// </summary>
     private const float FinishGraceSeconds = 2f;
 
-    private const string Navigation = "Navigation/";
-    private static readonly string[] TabNames = ["Fant", "Boost", "Pub", "Premium"];
+    // The parts of the panel this component looks up, as FloorPanel names them.
+    public const string NumeroEtagePath = "Header/Numero Etage";
+    public const string LvlPath = "InfoLvl/Lvl", BoostPath = "InfoLvl/ImageBoost/Boost";
+    public const string ImageFiolePath = "InfoLvl/ImageFiole", TextFiolePath = ImageFiolePath + "/TextFiole";
+    public const string Navigation = "Navigation/";
+    public static readonly string[] TabNames = ["Fant", "Boost", "Pub", "Premium"];
+    /// <summary>Each tab holds its sub-panel.</summary>
+    public const string TabInterface = "Interface";
+    /// <summary>Staff card i's title: "Navigation/Fant/Interface/Mask/ListFant/Fant" + i + "/Fond/TitreFant".</summary>
+    public const string TitreFantPrefix = Navigation + "Fant/Interface/Mask/ListFant/Fant";
+    public const string TitreFantSuffix = "/Fond/TitreFant";
+    // Below the video tab's sub-panel.
+    public const string PubPath = "Pub", FondGrisPath = "FondGris";
+    public const string PubPrixPath = Navigation + "Pub/Interface/Pub/Prix", FondGrisTextPath = Navigation + "Pub/Interface/FondGris/Text";
+    /// <summary>Below <see cref="startPub"/>.</summary>
+    public const string StartPubProdPath = "Prod", StartPubOsPath = "Os";
+    // Below the restart tab's sub-panel.
+    public const string AvantTextPath = "Prod/Avant/Text", ApresTextPath = "Prod/Apres/Text", ProdTextPath = "Prod/Text";
+    public const string ProgressionPath = "Progression", ProgressionOsPath = "Progression/Os", ProgressionGemmePath = "Progression/Gemme";
+    public const string PrixOsPath = ProgressionOsPath + "/" + KitNames.Price, PrixGemmePath = ProgressionGemmePath + "/" + KitNames.Price;
+    public const string FondLevelPath = "Fond/Image/Text";
+    public const string AvantLevelPath = "Prod/Avant/logo/Text", AvantCoeffPath = "Prod/Avant/Coeff";
+    public const string ApresLevelPath = "Prod/Apres/logo/Text", ApresCoeffPath = "Prod/Apres/Coeff";
+    public const string BarProgressionPath = "Progression/BarProgression";
+    public const string ButtonGemmePath = "ButtonGemme", ButtonVideoPath = "ButtonVideo", ProgressionTimerPath = "ProgressionTimer";
     private const int TabFant = 0, TabBoost = 1, TabPub = 2, TabPremium = 3;
 
     private readonly UiButton?[] tabButtons = new UiButton?[4];
@@ -409,10 +426,8 @@ public class InterfaceFloorScript : Component
     public void CloseInterface()
     {
         Destroy(GameObject);
-        ScriptCam ??= Find("Rig cam1")?.GetComponent<CameraController2D>();
         ui ??= Find(SceneNames.UIController)?.GetComponent<UIController>();
-        if (ScriptCam is not null) ScriptCam.Enabled = true;
-        if (ui is not null) ui.canInteract = true;
+        ui?.ClosePanel();
     }
 
     // ---- parts ----------------------------------------------------------------------------------
@@ -423,7 +438,6 @@ public class InterfaceFloorScript : Component
         if (partsFound) return true;
         Floor ??= GameObject.Parent?.GetComponent<FloorController>();
         if (Floor is null) return false;
-        ScriptCam ??= Find("Rig cam1")?.GetComponent<CameraController2D>();
         GControl ??= Find(SceneNames.GameController)?.GetComponent<GameController>();
         GConvert ??= GControl?.ConvertNombre;
         if (GControl is null || GConvert is null) return false;
@@ -436,18 +450,18 @@ public class InterfaceFloorScript : Component
         keyPubEnd = SaveKeys.PubEndFloor(n);
 
         var go = GameObject;
-        numeroEtage = TextAt(go, "Header/Numero Etage");
-        lvl = TextAt(go, "InfoLvl/Lvl");
-        boost = TextAt(go, "InfoLvl/ImageBoost/Boost");
-        imageFiole = go.Find("InfoLvl/ImageFiole");
+        numeroEtage = TextAt(go, NumeroEtagePath);
+        lvl = TextAt(go, LvlPath);
+        boost = TextAt(go, BoostPath);
+        imageFiole = Require(go, ImageFiolePath);
         imageFioleImage = imageFiole?.GetComponent<UiImage>();
-        textFiole = TextAt(go, "InfoLvl/ImageFiole/TextFiole");
+        textFiole = TextAt(go, TextFiolePath);
 
         for (var i = 0; i < TabNames.Length; i++)
         {
-            var tab = go.Find(Navigation + TabNames[i]);
+            var tab = Require(go, Navigation + TabNames[i]);
             tabButtons[i] = tab?.GetComponent<UiButton>();
-            tabPanels[i] = tab?.Find("Interface");
+            tabPanels[i] = Require(tab, TabInterface);
         }
         buttonFant = tabButtons[TabFant];
         buttonBoost = tabButtons[TabBoost];
@@ -459,44 +473,44 @@ public class InterfaceFloorScript : Component
         interfacePremium = tabPanels[TabPremium];
 
         for (var i = 0; i < titresFant.Length; i++)
-            titresFant[i] = TextAt(go, "Navigation/Fant/Interface/Mask/ListFant/Fant" + (i + 1) + "/Fond/TitreFant");
+            titresFant[i] = TextAt(go, TitreFantPrefix + Number(i + 1) + TitreFantSuffix);
 
-        pubGroup = interfacePub?.Find("Pub");
+        pubGroup = Require(interfacePub, PubPath);
         videoButton = pubGroup?.GetComponent<UiButton>();
-        pubPrix = TextAt(go, "Navigation/Pub/Interface/Pub/Prix");
-        fondGris = interfacePub?.Find("FondGris");
-        fondGrisText = TextAt(go, "Navigation/Pub/Interface/FondGris/Text");
-        startPubProd = startPub?.Find("Prod")?.GetComponent<UiText>();
-        startPubOs = startPub?.Find("Os");
+        pubPrix = TextAt(go, PubPrixPath);
+        fondGris = Require(interfacePub, FondGrisPath);
+        fondGrisText = TextAt(go, FondGrisTextPath);
+        startPubProd = TextAt(startPub, StartPubProdPath);
+        startPubOs = Require(startPub, StartPubOsPath);
 
         var premium = interfacePremium;
-        avantText = TextAt(premium, "Prod/Avant/Text");
-        apresText = TextAt(premium, "Prod/Apres/Text");
-        prodText = TextAt(premium, "Prod/Text");
-        prixOs = TextAt(premium, "Progression/Os/Prix");
-        prixGemme = TextAt(premium, "Progression/Gemme/Prix");
-        fondLevel = TextAt(premium, "Fond/Image/Text");
-        avantLevel = TextAt(premium, "Prod/Avant/logo/Text");
-        avantCoeff = TextAt(premium, "Prod/Avant/Coeff");
-        apresCoeff = TextAt(premium, "Prod/Apres/Coeff");
-        apresLevel = TextAt(premium, "Prod/Apres/logo/Text");
-        progression = premium?.Find("Progression");
-        progressionOs = premium?.Find("Progression/Os");
-        barProgression = premium?.Find("Progression/BarProgression");
-        barValeur = TextAt(barProgression, "Valeur");
-        barPlein = barProgression?.Find("Plein")?.GetComponent<UiImage>();
-        buttonGemme = premium?.Find("ButtonGemme");
-        buttonVideo = premium?.Find("ButtonVideo");
-        progressionTimer = premium?.Find("ProgressionTimer");
-        timerValeur = TextAt(progressionTimer, "Valeur");
-        timerPlein = progressionTimer?.Find("Plein")?.GetComponent<UiImage>();
-        timerPrixGemme = TextAt(buttonGemme, "Prix");
+        avantText = TextAt(premium, AvantTextPath);
+        apresText = TextAt(premium, ApresTextPath);
+        prodText = TextAt(premium, ProdTextPath);
+        prixOs = TextAt(premium, PrixOsPath);
+        prixGemme = TextAt(premium, PrixGemmePath);
+        fondLevel = TextAt(premium, FondLevelPath);
+        avantLevel = TextAt(premium, AvantLevelPath);
+        avantCoeff = TextAt(premium, AvantCoeffPath);
+        apresCoeff = TextAt(premium, ApresCoeffPath);
+        apresLevel = TextAt(premium, ApresLevelPath);
+        progression = Require(premium, ProgressionPath);
+        progressionOs = Require(premium, ProgressionOsPath);
+        barProgression = Require(premium, BarProgressionPath);
+        barValeur = TextAt(barProgression, KitNames.GaugeValue);
+        barPlein = Require<UiImage>(barProgression, KitNames.GaugeFill);
+        buttonGemme = Require(premium, ButtonGemmePath);
+        buttonVideo = Require(premium, ButtonVideoPath);
+        progressionTimer = Require(premium, ProgressionTimerPath);
+        timerValeur = TextAt(progressionTimer, KitNames.GaugeValue);
+        timerPlein = Require<UiImage>(progressionTimer, KitNames.GaugeFill);
+        timerPrixGemme = TextAt(buttonGemme, KitNames.Price);
 
         partsFound = true;
         return true;
     }
 
-    private static UiText? TextAt(GameObject? parent, string path) => parent?.Find(path)?.GetComponent<UiText>();
+    private UiText? TextAt(GameObject? parent, string path) => Require<UiText>(parent, path);
 
     private static void SetText(UiText? text, string value)
     {

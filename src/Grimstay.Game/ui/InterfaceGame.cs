@@ -42,10 +42,8 @@ public class InterfaceGame : Component
 
     public GameController? GControl;
 
-    public CameraController2D? ScriptCam;
     public UIController? UI;
     public NombreController? ConvertNombre;
-    public bool canInteract;
     public bool menuIsOpen = true;
 
     public const string PopulationPath = "MenuHaut/Habitant/Fond/Text";
@@ -54,7 +52,8 @@ public class InterfaceGame : Component
     public const string Blanc = "DerouleBlanc";
     public const string HeaderText = "Header/Text";
     public const string CalendarPages = "Calendrier";
-    public const string CoffreName = "Coffre";
+    /// <summary>A news item's card, below the item.</summary>
+    public const string NewsCardPath = "Fond";
 
     // Unfolded, icon i rests at y = -IconStep * (i + 1); each step of the slide moves by SlideStep and scales by ScaleStep.
     private const float IconStep = 90f;
@@ -117,7 +116,7 @@ public class InterfaceGame : Component
     public void refreshPop()
     {
         GControl ??= FindGame();
-        var label = GameObject.Find(PopulationPath)?.GetComponent<UiText>();
+        var label = Require<UiText>(PopulationPath);
         if (label is not null && GControl is not null)
             label.Text = GControl.nbrLocataire.ToString(CultureInfo.InvariantCulture);
     }
@@ -158,8 +157,7 @@ public class InterfaceGame : Component
     private void ToggleMain(GameObject? panel, TextGrid? title)
     {
         FindLinks();
-        canInteract = UI is null || UI.canInteract;
-        if (!canInteract || panel is null) return;
+        if (UI is { canInteract: false } || panel is null) return;
         if (panel.ActiveSelf)
         {
             CloseButton(panel);
@@ -167,7 +165,7 @@ public class InterfaceGame : Component
         }
         FindAndCloseInterface();
         FondCliquable?.SetActive(true);
-        if (ScriptCam is not null) ScriptCam.Enabled = false;
+        UI?.OpenPanel(keepTaps: true);
         // Until each panel has its own component, the refresh is its title in the current language.
         ShowTitle(panel, title);
         panel.SetActive(true);
@@ -203,11 +201,9 @@ public class InterfaceGame : Component
 
     private bool OpenOverlay(GameObject? panel)
     {
-        canInteract = UI is null || UI.canInteract;
-        if (!canInteract || panel is null) return false;
+        if (UI is { canInteract: false } || panel is null) return false;
         panel.SetActive(true);
-        if (UI is not null) UI.canInteract = false;
-        if (ScriptCam is not null) ScriptCam.Enabled = false;
+        UI?.OpenPanel();
         return true;
     }
 
@@ -231,9 +227,9 @@ public class InterfaceGame : Component
         FitNewsContent(-y);
     }
 
-    private static float ItemHeight(GameObject item)
+    private float ItemHeight(GameObject item)
     {
-        var fond = item.Find("Fond");
+        var fond = Require(item, NewsCardPath);
         var rect = fond?.GetComponent<UiRect>();
         return rect is null ? 0 : rect.Size.Y * MathF.Abs(fond!.Transform.LocalScale.Y);
     }
@@ -260,17 +256,16 @@ public class InterfaceGame : Component
     public void CloseButton(GameObject Interface)
     {
         FindLinks();
-        var pages = calendar?.Find(CalendarPages);
+        var pages = calendar is null ? null : Require(calendar, CalendarPages);
         if (pages is not null)
             for (var i = 0; i < pages.ChildCount; i++) pages.GetChild(i)!.SetActive(false);
         FondCliquable?.SetActive(false);
-        if (UI is not null) UI.canInteract = true;
-        if (ScriptCam is not null) ScriptCam.Enabled = true;
+        UI?.ClosePanel();
         Interface.SetActive(false);
         // An overlay closed over an open main panel gives the hotel back only when that panel closes too.
         if (IsMain(Interface) || !AnyMainShown()) return;
         FondCliquable?.SetActive(true);
-        if (ScriptCam is not null) ScriptCam.Enabled = false;
+        UI?.OpenPanel(keepTaps: true);
     }
 
     private bool IsMain(GameObject panel) =>
@@ -284,10 +279,10 @@ public class InterfaceGame : Component
     public void openMenuDeroulant()
     {
         FindLinks();
-        if (ScriptCam is not null && !ScriptCam.Enabled) return;
+        if (UI is { PanelOpen: true }) return;
         // A press while the menu slides would run two slides against each other.
         if (slide is { IsRunning: true }) return;
-        var menu = GameObject.Find(MenuDroite);
+        var menu = Require(MenuDroite);
         if (menu is null) return;
         icons.Clear();
         for (var i = 0; i < menu.ChildCount; i++)
@@ -416,14 +411,13 @@ public class InterfaceGame : Component
 
     private void FindLinks()
     {
-        ScriptCam ??= Find("Rig cam1")?.GetComponent<CameraController2D>();
-        UI ??= Find("_UIController")?.GetComponent<UIController>();
+        UI ??= Find(SceneNames.UIController)?.GetComponent<UIController>();
         GControl ??= FindGame();
         ConvertNombre ??= GControl?.ConvertNombre;
-        coffre ??= GameObject.Find(CoffreName);
+        coffre ??= GameObject.Find(SceneNames.Coffre);
     }
 
-    private GameController? FindGame() => Find("_GameController")?.GetComponent<GameController>();
+    private GameController? FindGame() => Find(SceneNames.GameController)?.GetComponent<GameController>();
 
     /// <summary>The text tables live on the game controller's object.</summary>
     private LanguageController? Language()
@@ -435,7 +429,7 @@ public class InterfaceGame : Component
     private void ShowTitle(GameObject? panel, TextGrid? grid)
     {
         if (panel is null || grid is null || GControl is null) return;
-        SetText(panel.Find(HeaderText)?.GetComponent<UiText>(), grid[0, GControl.langue]);
+        SetText(Require<UiText>(panel, HeaderText), grid[0, GControl.langue]);
     }
 
     private static bool Shown(GameObject? go) => go is not null && go.ActiveSelf;

@@ -18,7 +18,6 @@ public class InterfaceRoomScript : Component
     public RoomController? Room;
     public GameController GControl = null!;
     public NombreController GConvert = null!;
-    public CameraController2D? ScriptCam;
     public UIController? UI;
 
     public int nbrLvlChoose = 1;
@@ -44,8 +43,27 @@ public class InterfaceRoomScript : Component
     public GameObject? startPub;
     public GameObject? effetGris;
 
+    // The parts of the panel this component looks up, as RoomPanel names them.
+    public const string NumeroChambrePath = "Header/Numero chambre";
+    public const string OngletProdPath = "UpZone/OngletProd";
+    public const string ProductionPath = OngletProdPath + "/Production", ProductionTextPath = OngletProdPath + "/ProductionText";
+    public const string BonusProductionPath = OngletProdPath + "/Bonus Production", BonusProductionTextPath = OngletProdPath + "/BonusProductionText";
+    public const string OsBonusPath = OngletProdPath + "/OsBonus";
+    public const string NiveauPath = "UpZone/Image/Niveau", NextLvlPath = "UpZone/Image/NextLvl";
+    public const string UpLvlButtonPath = "UpZone/UpLvlButton", UpLvlPrixPath = UpLvlButtonPath + "/Prix";
+    /// <summary>Below <see cref="progressStepContainer"/>.</summary>
+    public const string StepProgressPath = "Progress", StepTextPath = "NextStep";
+    /// <summary>Below <see cref="startPub"/>.</summary>
+    public const string PubProdPath = "Prod", PubOsPath = "Os";
+    /// <summary>Below <see cref="effetGris"/>.</summary>
+    public const string GainButtonTextPath = "Container/Button/Text", BanderollePath = "Container/Banderolle";
+    public const string MeublesTab = "Navigation/Meubles", FrigoTab = "Navigation/Frigo", PersoTab = "Navigation/Perso", PubTab = "Navigation/Pub";
+    /// <summary>Each tab holds its sub-panel and its raised picture.</summary>
+    public const string TabInterface = "Interface", TabSelection = "Selection";
+    /// <summary>Below the video tab's sub-panel.</summary>
+    public const string PubPrixPath = "Pub/Prix";
+
     private const string Zero = "0  ";
-    private const string BannerPrefix = "Sprites/UI/InterfaceRoom/Banderoles/";
     private const int CleaningStep = 7;
 
     private static readonly string[] QueteSale = RoomController.QuestKeys(32, "sale");
@@ -80,7 +98,6 @@ public class InterfaceRoomScript : Component
         if (Room is null) return;
         checkPlatIsPossible();
         GControl = Room.GControl;
-        ScriptCam = Find(CameraRig)?.GetComponent<CameraController2D>();
         GConvert = GControl.ConvertNombre;
         UI = Find(SceneNames.UIController)?.GetComponent<UIController>();
         ActualPrice = Room.NextPrice;
@@ -109,43 +126,41 @@ public class InterfaceRoomScript : Component
             numeroChambre.Text = Row(0) + Number(Room.numEtage) + "." + Number(Room.numChambre);
     }
 
-    private const string CameraRig = "Rig cam1";
-
     private void CacheParts()
     {
         var panel = GameObject;
-        numeroChambre = TextAt(panel, "Header/Numero chambre");
-        production = TextAt(panel, "UpZone/OngletProd/Production");
-        productionText = TextAt(panel, "UpZone/OngletProd/ProductionText");
-        bonusProduction = TextAt(panel, "UpZone/OngletProd/Bonus Production");
-        bonusProductionText = TextAt(panel, "UpZone/OngletProd/BonusProductionText");
-        osBonus = panel.Find("UpZone/OngletProd/OsBonus");
-        niveau = TextAt(panel, "UpZone/Image/Niveau");
-        nextLvl = TextAt(panel, "UpZone/Image/NextLvl");
-        upLvlButton = panel.Find("UpZone/UpLvlButton")?.GetComponent<UiButton>();
-        prix = TextAt(panel, "UpZone/UpLvlButton/Prix");
-        progress = progressStepContainer?.Find("Progress")?.GetComponent<UiImage>();
-        nextStep = progressStepContainer is null ? null : TextAt(progressStepContainer, "NextStep");
+        numeroChambre = TextAt(panel, NumeroChambrePath);
+        production = TextAt(panel, ProductionPath);
+        productionText = TextAt(panel, ProductionTextPath);
+        bonusProduction = TextAt(panel, BonusProductionPath);
+        bonusProductionText = TextAt(panel, BonusProductionTextPath);
+        osBonus = Require(panel, OsBonusPath);
+        niveau = TextAt(panel, NiveauPath);
+        nextLvl = TextAt(panel, NextLvlPath);
+        upLvlButton = Require<UiButton>(panel, UpLvlButtonPath);
+        prix = TextAt(panel, UpLvlPrixPath);
+        progress = Require<UiImage>(progressStepContainer, StepProgressPath);
+        nextStep = TextAt(progressStepContainer, StepTextPath);
         pubButton = startPub?.GetComponent<UiButton>();
-        pubProd = startPub is null ? null : TextAt(startPub, "Prod");
-        pubOs = startPub?.Find("Os");
-        gainButtonText = effetGris is null ? null : TextAt(effetGris, "Container/Button/Text");
-        banderolle = effetGris?.Find("Container/Banderolle")?.GetComponent<UiImage>();
+        pubProd = TextAt(startPub, PubProdPath);
+        pubOs = Require(startPub, PubOsPath);
+        gainButtonText = TextAt(effetGris, GainButtonTextPath);
+        banderolle = Require<UiImage>(effetGris, BanderollePath);
     }
 
     private void FindTabs()
     {
-        buttonMeuble = Tab("Navigation/Meubles", out interfaceMeuble);
-        buttonCuisine = Tab("Navigation/Frigo", out interfaceCuisine);
-        buttonPerso = Tab("Navigation/Perso", out interfacePerso);
-        buttonPub = Tab("Navigation/Pub", out interfacePub);
-        pubPrix = interfacePub is null ? null : TextAt(interfacePub, "Pub/Prix");
+        buttonMeuble = Tab(MeublesTab, out interfaceMeuble);
+        buttonCuisine = Tab(FrigoTab, out interfaceCuisine);
+        buttonPerso = Tab(PersoTab, out interfacePerso);
+        buttonPub = Tab(PubTab, out interfacePub);
+        pubPrix = TextAt(interfacePub, PubPrixPath);
     }
 
     private UiButton? Tab(string path, out GameObject? sub)
     {
-        var tab = GameObject.Find(path);
-        sub = tab?.Find("Interface");
+        var tab = Require(path);
+        sub = Require(tab, TabInterface);
         return tab?.GetComponent<UiButton>();
     }
 
@@ -289,7 +304,7 @@ public class InterfaceRoomScript : Component
                 SetText(TextAt(interfaceMeuble, "Mask/ListMeubl/Meuble " + Number(k) + "/nomMeuble"), Row(5 + k));
         SetText(pubPrix, Row(14));
         SetText(gainButtonText, Row(4));
-        if (banderolle is not null) banderolle.Sprite = BannerPrefix + Number(langue == TextGrid.French ? TextGrid.French : TextGrid.English);
+        if (banderolle is not null) banderolle.Sprite = SpritePaths.Banner(langue == TextGrid.French ? TextGrid.French : TextGrid.English);
         foreach (var button in ChooseNbrLvl)
             if (button.Name == MaxButton) SetText(TextAt(button.GameObject, "Text"), Row(2));
     }
@@ -445,10 +460,10 @@ public class InterfaceRoomScript : Component
         ShowSub(buttonPub, interfacePub, open);
     }
 
-    private static void ShowSub(UiButton? tab, GameObject? sub, UiButton? open)
+    private void ShowSub(UiButton? tab, GameObject? sub, UiButton? open)
     {
         var isOpen = tab is not null && tab == open;
-        tab?.GameObject.Find("Selection")?.SetActive(isOpen);
+        if (tab is not null) Require(tab.GameObject, TabSelection)?.SetActive(isOpen);
         sub?.SetActive(isOpen);
     }
 
@@ -500,10 +515,8 @@ public class InterfaceRoomScript : Component
     {
         if (GameObject.IsDestroyed) return;
         Destroy(GameObject);
-        ScriptCam ??= Find(CameraRig)?.GetComponent<CameraController2D>();
-        if (ScriptCam is not null) ScriptCam.Enabled = true;
         UI ??= Find(SceneNames.UIController)?.GetComponent<UIController>();
-        if (UI is not null) UI.canInteract = true;
+        UI?.ClosePanel();
     }
 
     // ---- helpers --------------------------------------------------------------------------------
@@ -514,7 +527,7 @@ public class InterfaceRoomScript : Component
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 
-    private static UiText? TextAt(GameObject from, string path) => from.Find(path)?.GetComponent<UiText>();
+    private UiText? TextAt(GameObject? from, string path) => Require<UiText>(from, path);
 
     private static void SetText(UiText? text, string value)
     {

@@ -27,12 +27,15 @@ public class NewsScript : Component
     public GameController? GControl;
     public NombreController? ConvertNombre;
 
+    /// <summary>The item's date text, as the news builder names it.</summary>
+    public const string DatePath = "Date";
+
     private const string IsoDay = "yyyy-MM-dd";
     private static readonly CultureInfo EnUs = CultureInfo.GetCultureInfo("en-US");
 
     public void Init()
     {
-        GControl ??= Find("_GameController")?.GetComponent<GameController>();
+        GControl ??= Find(SceneNames.GameController)?.GetComponent<GameController>();
         ConvertNombre = GControl?.ConvertNombre;
         nomNews = GameObject.Name;
         Store.SetInt(nomNews, 1);
@@ -41,12 +44,12 @@ public class NewsScript : Component
         {
             if (DateTime.TryParse(Store.GetString("StartDay"), EnUs, DateTimeStyles.None, out var start))
                 date = start.Date.ToString(Format(langue), CultureInfo.InvariantCulture);
-            SetText(GameObject.Find("Date")?.GetComponent<UiText>(), date);
+            SetText(Require<UiText>(DatePath), date);
         }
         else
         {
             // Scene dates are written in one neutral form; the player reads them in the short form of the game's language.
-            SetText(GameObject.Find("Date")?.GetComponent<UiText>(),
+            SetText(Require<UiText>(DatePath),
                 TryReadDay(date, out var day) ? day.ToString(Format(langue), CultureInfo.InvariantCulture) : date);
         }
         UpdateNews();

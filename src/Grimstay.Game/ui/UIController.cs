@@ -24,6 +24,9 @@ public class UIController : Component
 
     public UiText? NbrGemme;
 
+    /// <summary>The camera rig's controller: the view stands still while a panel is open.</summary>
+    public CameraController2D? ScriptCam;
+
     // The counters are rebuilt only when what they show changes.
     private string? shownBones;
     private string convertedBones = "";
@@ -63,6 +66,36 @@ public class UIController : Component
             gemsShown = true;
             shownGems = gems;
             if (NbrGemme is not null) NbrGemme.Text = gems.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>
+    /// A panel opens over the hotel: the view stops following drags and, unless <paramref name="keepTaps"/>,
+    /// presses stop counting as taps until <see cref="ClosePanel"/>. The main panels keep taps: their bottom bar
+    /// stays in use while one is open.
+    /// </summary>
+    public void OpenPanel(bool keepTaps = false)
+    {
+        ScriptCam ??= Find(SceneNames.CameraRig)?.GetComponent<CameraController2D>();
+        if (ScriptCam is not null) ScriptCam.Enabled = false;
+        if (!keepTaps) canInteract = false;
+    }
+
+    /// <summary>The panel closed: the view follows drags again and presses count as taps.</summary>
+    public void ClosePanel()
+    {
+        ScriptCam ??= Find(SceneNames.CameraRig)?.GetComponent<CameraController2D>();
+        if (ScriptCam is not null) ScriptCam.Enabled = true;
+        canInteract = true;
+    }
+
+    /// <summary>A panel is open: the view does not follow drags.</summary>
+    public bool PanelOpen
+    {
+        get
+        {
+            ScriptCam ??= Find(SceneNames.CameraRig)?.GetComponent<CameraController2D>();
+            return ScriptCam is { Enabled: false };
         }
     }
 

@@ -1,6 +1,5 @@
 using Grimstay.Art;
 using Grimstay.Engine;
-using Grimstay.Game.Scenes;
 using Grimstay.Tests.Scenes;
 
 namespace Grimstay.Tests.Art;

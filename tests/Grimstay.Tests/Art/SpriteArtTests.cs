@@ -1,5 +1,4 @@
 using Grimstay.Art;
-using Grimstay.Game.Scenes;
 
 namespace Grimstay.Tests.Art;
 

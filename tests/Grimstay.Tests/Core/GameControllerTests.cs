@@ -103,7 +103,7 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void AFirstStartWritesTheNewGameInOrderThenTheLanguageAndOffersNothing()
+    public void A_first_start_writes_the_new_game_in_order_then_the_language_and_offers_nothing()
     {
         var store = new RecordingStore();
         using var game = new GameHarness(store).Start();
@@ -127,7 +127,7 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void TheStartUpKnowsTheFloorsTheHighestOpenOneAndTheHost()
+    public void The_start_up_knows_the_floors_the_highest_open_one_and_the_host()
     {
         var store = ReturningPlayer();
         store.SetInt("LvlFloor1", 4);
@@ -152,7 +152,7 @@ public sealed class GameControllerTests
     [InlineData(null)]
     [InlineData("Femme")]
     [InlineData("homme")]
-    public void AnyHostButHommeShowsTheWoman(string? caracter)
+    public void Any_host_but_Homme_shows_the_woman(string? caracter)
     {
         var store = ReturningPlayer();
         if (caracter is not null) store.SetString("Caracter", caracter);
@@ -164,7 +164,7 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void AnUnfinishedTutorialRestartsTheBalancesButKeepsTheHotel()
+    public void An_unfinished_tutorial_restarts_the_balances_but_keeps_the_hotel()
     {
         var store = new MemoryStore();
         store.SetInt("TutoDo", 0);
@@ -189,7 +189,7 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void AFinishedTutorialKeepsTheBalancesAndWritesNoDefaults()
+    public void A_finished_tutorial_keeps_the_balances_and_writes_no_defaults()
     {
         using var game = new GameHarness(ReturningPlayer()).Start();
 
@@ -203,7 +203,7 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void TheSavedProductionIsRecomputedNotCarriedOver()
+    public void The_saved_production_is_recomputed_not_carried_over()
     {
         var store = ReturningPlayer();
         store.SetString("GainPassif", "12 K");
@@ -225,7 +225,7 @@ public sealed class GameControllerTests
     [InlineData(179.5, 180, true)]
     [InlineData(180, 180, true)]
     [InlineData(36_000, 36_000, true)]
-    public void AStartAfterThreeMinutesAwayOffersTheOfflineGains(double secondsAway, float diffTime, bool offered)
+    public void A_start_after_three_minutes_away_offers_the_offline_gains(double secondsAway, float diffTime, bool offered)
     {
         var store = ReturningPlayer();
         store.SetString("DateStop", StopAgo(secondsAway));
@@ -239,7 +239,7 @@ public sealed class GameControllerTests
     [InlineData(179, false)]
     [InlineData(180, true)]
     [InlineData(600, true)]
-    public void ComingBackFromTheBackgroundOffersTheGainsWithoutARestart(double secondsAway, bool offered)
+    public void Coming_back_from_the_background_offers_the_gains_without_a_restart(double secondsAway, bool offered)
     {
         using var game = new GameHarness(ReturningPlayer()).Start();
         game.Step(30);
@@ -252,7 +252,7 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void LosingFocusStampsTheMomentTheGameStoppedRunning()
+    public void Losing_focus_stamps_the_moment_the_game_stopped_running()
     {
         using var game = new GameHarness(ReturningPlayer()).Start();
         game.Step(90);
@@ -265,7 +265,7 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void TheBalanceIsSavedEveryTenSecondsAndOneFrame()
+    public void The_balance_is_saved_every_ten_seconds_and_one_frame()
     {
         using var game = new GameHarness(ReturningPlayer()).Start();
         var controller = game.Controller;
@@ -291,7 +291,7 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void HidingTheControllerMidCountdownDoesNotStopTheAutosaveForGood()
+    public void Hiding_the_controller_mid_countdown_does_not_stop_the_autosave_for_good()
     {
         using var game = new GameHarness(ReturningPlayer()).Start();
         game.Step(300);
@@ -306,7 +306,7 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void PausingAndResumingBothSave()
+    public void Pausing_and_resuming_both_save()
     {
         using var game = new GameHarness(ReturningPlayer()).Start();
         game.Step(5);
@@ -332,7 +332,7 @@ public sealed class GameControllerTests
     [InlineData("Os", "5 QQ")]
     [InlineData("Os", "NaN  ")]
     [InlineData("GainPassif", "?")]
-    public void AMalformedSavedValueNeverStopsTheStart(string key, string value)
+    public void A_malformed_saved_value_never_stops_the_start(string key, string value)
     {
         var store = ReturningPlayer();
         store.SetString(key, value);
@@ -356,7 +356,7 @@ public sealed class GameControllerTests
     [InlineData(-3, 1)]
     [InlineData(16, 16)]
     [InlineData(99, 16)]
-    public void ASafeLevelOutsideTheTableIsReadAsTheNearestLevel(int saved, int level)
+    public void A_safe_level_outside_the_table_is_read_as_the_nearest_level(int saved, int level)
     {
         var store = ReturningPlayer();
         store.SetInt("lvlCoffre", saved);
@@ -369,7 +369,7 @@ public sealed class GameControllerTests
     [Theory]
     [InlineData("en-US", "2.5aw", "1.58ay")]
     [InlineData("fr-FR", "2,5aw", "1,58ay")]
-    public void TheSafeTableIsBuiltWhenTheControllerIsCreated(string culture, string row13, string row14)
+    public void The_safe_table_is_built_when_the_controller_is_created(string culture, string row13, string row14)
     {
         using (DeviceCulture.Use(CultureInfo.GetCultureInfo(culture)))
         {
@@ -396,7 +396,7 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void ResettingDeletesEverythingAndTheNextStartIsANewGame()
+    public void Resetting_deletes_everything_and_the_next_start_is_a_new_game()
     {
         var store = ReturningPlayer();
         store.SetInt("LvlFloor1", 2);

@@ -15,7 +15,7 @@ public class NombreControllerFuzzTests
     private const NumberStyles Style = NumberStyles.Float | NumberStyles.AllowThousands;
 
     [Fact]
-    public void HundredThousandRandomOperandPairs_NeverThrow_AndMatchTheLiteralAlgorithmWhereDefined()
+    public void Hundred_thousand_random_operand_pairs_never_throw_and_match_the_literal_algorithm_where_defined()
     {
         var rng = new Random(20261222);
         var n = new NombreController();
@@ -113,7 +113,7 @@ public class NombreControllerFuzzTests
     /// dyadic values, against the real format and parse.
     /// </summary>
     [Fact]
-    public void ReadingBackAWrittenMantissa_MatchesFormatAndParse_OverAllMagnitudes()
+    public void Reading_back_a_written_mantissa_matches_format_and_parse_over_all_magnitudes()
     {
         var rng = new Random(7);
         var n = new NombreController();

@@ -103,14 +103,14 @@ public class NombreControllerTests
     // SetColonne: no normalisation
     [InlineData("SetColonne", "1500  ", "1", "1500 K")]
     [InlineData("SetColonne", "2.5 K", "5", "2.5aa")]
-    public void WorkedExamples(string op, string a, string b, string expected)
+    public void Worked_examples(string op, string a, string b, string expected)
     {
         using var _ = DeviceCulture.Use(En);
         Assert.Equal(expected, Run(NewService(), op, a, b));
     }
 
     [Fact]
-    public void ComparaisonPlus_ReturnsOneOfItsArgumentsUnchanged_TheSecondForEqualAmounts()
+    public void ComparaisonPlus_returns_one_of_its_arguments_unchanged_the_second_for_equal_amounts()
     {
         using var _ = DeviceCulture.Use(En);
         var n = NewService();
@@ -125,7 +125,7 @@ public class NombreControllerTests
     }
 
     [Fact]
-    public void CoversTest()
+    public void Covers_test()
     {
         using var _ = DeviceCulture.Use(En);
         var n = NewService();
@@ -139,7 +139,7 @@ public class NombreControllerTests
     }
 
     [Fact]
-    public void SuffixTable_Has109UniqueEntriesInColumnOrder()
+    public void Suffix_table_has_109_unique_entries_in_column_order()
     {
         var n = NewService();
         Assert.Equal(109, n.TabSuffixe.Length);
@@ -161,7 +161,7 @@ public class NombreControllerTests
     }
 
     [Fact]
-    public void WorksOutsideAScene_AndBeforeInitNombre()
+    public void Works_outside_a_scene_and_before_InitNombre()
     {
         using var _ = DeviceCulture.Use(En);
         var n = new NombreController();
@@ -173,7 +173,7 @@ public class NombreControllerTests
     }
 
     [Fact]
-    public void SinglePrecisionAndSevenDigits()
+    public void Single_precision_and_seven_digits()
     {
         using var _ = DeviceCulture.Use(En);
         var n = NewService();
@@ -189,7 +189,7 @@ public class NombreControllerTests
     }
 
     [Fact]
-    public void DecimalCommaCulture_WritesAndReadsMantissasWithAComma()
+    public void Decimal_comma_culture_writes_and_reads_mantissas_with_a_comma()
     {
         using var _ = DeviceCulture.Use(Fr);
         var n = NewService();
@@ -212,7 +212,7 @@ public class NombreControllerTests
     }
 
     [Fact]
-    public void TheSameOperationsUnderEnglishAndFrench_DifferOnlyInTheSeparator()
+    public void The_same_operations_under_English_and_French_differ_only_in_the_separator()
     {
         var n = NewService();
         string[] inputs = ["1.5 K", "999.9999dz", "123.4567 M", "0.25  ", "12345.67  ", "7.25aq"];
@@ -233,7 +233,7 @@ public class NombreControllerTests
     }
 
     [Fact]
-    public void TheThreadCultureIsNotUsed()
+    public void The_thread_culture_is_not_used()
     {
         _ = DeviceCulture.Current; // its process default is taken from the thread culture once: not from this test's
         var thread = CultureInfo.CurrentCulture;
@@ -265,7 +265,7 @@ public class NombreControllerTests
     [InlineData("--5 K")]
     [InlineData("1e5e5 M")]
     [InlineData("\0\0\0")]
-    public void MalformedTexts_AreReadAsZero_AndNeverThrow(string? bad)
+    public void Malformed_texts_are_read_as_zero_and_never_throw(string? bad)
     {
         using var _ = DeviceCulture.Use(En);
         var n = NewService();
@@ -287,7 +287,7 @@ public class NombreControllerTests
     }
 
     [Fact]
-    public void SuffixesOutsideTheTable_TakeTheDocumentedColumns()
+    public void Suffixes_outside_the_table_take_the_documented_columns()
     {
         using var _ = DeviceCulture.Use(En);
         var n = NewService();
@@ -308,7 +308,7 @@ public class NombreControllerTests
     }
 
     [Fact]
-    public void ResultsBeyondDz_Saturate()
+    public void Results_beyond_dz_saturate()
     {
         using var _ = DeviceCulture.Use(En);
         var n = NewService();
@@ -339,7 +339,7 @@ public class NombreControllerTests
     }
 
     [Fact]
-    public void Pow_WithExtremeExponents_Terminates()
+    public void Pow_with_extreme_exponents_terminates()
     {
         using var _ = DeviceCulture.Use(En);
         var n = NewService();
@@ -358,7 +358,7 @@ public class NombreControllerTests
     }
 
     [Fact]
-    public void StringDivision_ByZero_IsInfiniteOrZero()
+    public void StringDivision_by_zero_is_infinite_or_zero()
     {
         using var _ = DeviceCulture.Use(En);
         var n = NewService();
@@ -395,7 +395,7 @@ public class NombreControllerTests
     }
 
     [Fact]
-    public void AdditionAndSoustraction_AgreeWithDoubles_InBothOrders()
+    public void Addition_and_Soustraction_agree_with_doubles_in_both_orders()
     {
         using var _ = DeviceCulture.Use(En);
         var n = NewService();
@@ -426,7 +426,7 @@ public class NombreControllerTests
     }
 
     [Fact]
-    public void ComparaisonPlus_AgreesWithDoubles_InBothOrders()
+    public void ComparaisonPlus_agrees_with_doubles_in_both_orders()
     {
         using var _ = DeviceCulture.Use(En);
         var n = NewService();
@@ -448,7 +448,7 @@ public class NombreControllerTests
     }
 
     [Fact]
-    public void ProductsQuotientsAndRatios_AgreeWithDoubles()
+    public void Products_quotients_and_ratios_agree_with_doubles()
     {
         using var _ = DeviceCulture.Use(En);
         var n = NewService();
@@ -485,7 +485,7 @@ public class NombreControllerTests
     }
 
     [Fact]
-    public void ConversionAndPow_AgreeWithDoubles()
+    public void Conversion_and_Pow_agree_with_doubles()
     {
         using var _ = DeviceCulture.Use(En);
         var n = NewService();

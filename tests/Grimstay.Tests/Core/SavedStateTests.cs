@@ -18,7 +18,7 @@ public sealed class SavedStateTests
 
     [Theory]
     [MemberData(nameof(Instants))]
-    public void ATimestampIsTheDecimalBinaryFormAndReadsBackAsTheSameUtcInstant(DateTime instant)
+    public void A_timestamp_is_the_decimal_binary_form_and_reads_back_as_the_same_UTC_instant(DateTime instant)
     {
         var text = BinaryTimestamp.ToText(instant);
 
@@ -30,7 +30,7 @@ public sealed class SavedStateTests
     }
 
     [Fact]
-    public void ATimestampInTheStoreSurvivesAFrenchDevice()
+    public void A_timestamp_in_the_store_survives_a_French_device()
     {
         using var store = new MemoryStore();
         var instant = new DateTime(2026, 12, 17, 21, 41, 1, DateTimeKind.Utc);
@@ -54,7 +54,7 @@ public sealed class SavedStateTests
     [InlineData("4611686018427387903999")]
     [InlineData("7767064994427387904")] // one tick past the end of year 9999
     [InlineData("9223372036854775807")]
-    public void AMalformedTimestampIsAbsentRatherThanAnError(string text)
+    public void A_malformed_timestamp_is_absent_rather_than_an_error(string text)
     {
         Assert.False(BinaryTimestamp.TryParse(text, out _));
 
@@ -68,7 +68,7 @@ public sealed class SavedStateTests
     [InlineData(2026, 12, 17, 0, 0, 9, "12/17/2026 12:00:09 AM")]
     [InlineData(2026, 1, 1, 12, 30, 0, "1/1/2026 12:30:00 PM")]
     [InlineData(2027, 10, 31, 9, 59, 59, "10/31/2027 9:59:59 AM")]
-    public void AnEnUsDateIsWrittenWithAPlainSpaceWhateverTheDeviceAndReadsBack(
+    public void An_EnUs_date_is_written_with_a_plain_space_whatever_the_device_and_reads_back(
         int year, int month, int day, int hour, int minute, int second, string expected)
     {
         var instant = new DateTime(year, month, day, hour, minute, second, DateTimeKind.Utc);
@@ -91,7 +91,7 @@ public sealed class SavedStateTests
     [InlineData("3/7/2026 9:05:01\u00A0PM")]
     [InlineData("03/07/2026 09:05:01 PM")]
     [InlineData(" 3/7/2026 9:05:01 PM ")]
-    public void OlderFormsOfTheEnUsDateReadAsTheSameInstant(string text)
+    public void Older_forms_of_the_EnUs_date_read_as_the_same_instant(string text)
     {
         using (DeviceCulture.Use(French))
         {
@@ -101,7 +101,7 @@ public sealed class SavedStateTests
     }
 
     [Fact]
-    public void TheRuntimesOwnEnUsGeneralTextReadsBack()
+    public void The_runtimes_own_EnUs_general_text_reads_back()
     {
         var instant = new DateTime(2026, 3, 7, 21, 5, 1, DateTimeKind.Utc);
         var icu = instant.ToString("G", CultureInfo.GetCultureInfo("en-US"));
@@ -111,7 +111,7 @@ public sealed class SavedStateTests
     }
 
     [Fact]
-    public void ALevelUpTimerWrittenOnAFrenchDeviceIsStillEnUsText()
+    public void A_level_up_timer_written_on_a_French_device_is_still_EnUs_text()
     {
         using var store = new MemoryStore();
         var end = new DateTime(2026, 3, 8, 1, 33, 49, DateTimeKind.Utc);
@@ -129,7 +129,7 @@ public sealed class SavedStateTests
     [InlineData("soon")]
     [InlineData("17/12/2026 21:41:01")] // a French text: there is no 17th month
     [InlineData("3/7/2026")]
-    public void ATextThatIsNotAnEnUsDateIsAbsent(string text)
+    public void A_text_that_is_not_an_EnUs_date_is_absent(string text)
     {
         using var store = new MemoryStore();
         store.SetString(SaveKeys.StartDay, text);
@@ -144,7 +144,7 @@ public sealed class SavedStateTests
     [InlineData("nl-NL")] // dates written 7-3-2026
     [InlineData("sv-SE")] // dates written 2026-03-07
     [InlineData("ja-JP")]
-    public void AVialBoostRecordReadsBackOnTheDeviceThatWroteIt(string cultureName)
+    public void A_vial_boost_record_reads_back_on_the_device_that_wrote_it(string cultureName)
     {
         var end = new DateTime(2026, 3, 8, 9, 5, 1, DateTimeKind.Utc);
         using (DeviceCulture.Use(CultureInfo.GetCultureInfo(cultureName)))
@@ -168,7 +168,7 @@ public sealed class SavedStateTests
     [InlineData("X-3/7/2026 9:05:01 PM")]
     [InlineData("Xten-3/7/2026 9:05:01 PM")]
     [InlineData("X10-someday")]
-    public void AMalformedVialBoostRecordIsAbsent(string? text)
+    public void A_malformed_vial_boost_record_is_absent(string? text)
     {
         using (DeviceCulture.Use(CultureInfo.GetCultureInfo("en-US")))
             Assert.False(BoostRecord.TryParse(text, out _));
@@ -179,7 +179,7 @@ public sealed class SavedStateTests
     [InlineData("3_2_100", 3f, 2, 100)]
     [InlineData("37_2_20", 37f, 2, 20)]
     [InlineData("12_5_41_extra", 12f, 5, 41)]
-    public void APriceRecordSplitsIntoMantissaColumnAndGemPrice(string text, float mantissa, int column, int gems)
+    public void A_price_record_splits_into_mantissa_column_and_gem_price(string text, float mantissa, int column, int gems)
     {
         Assert.True(PriceRecord.TryParse(text, out var record));
         Assert.Equal(new PriceRecord(mantissa, column, gems), record);
@@ -187,7 +187,7 @@ public sealed class SavedStateTests
     }
 
     [Fact]
-    public void APriceRecordWithAFractionalMantissaUsesTheDeviceSeparatorAndReadsBack()
+    public void A_price_record_with_a_fractional_mantissa_uses_the_device_separator_and_reads_back()
     {
         using (DeviceCulture.Use(French))
         {
@@ -207,14 +207,14 @@ public sealed class SavedStateTests
     [InlineData("25_x_5")]
     [InlineData("25_0_")]
     [InlineData("NaN_0_5")]
-    public void AMalformedPriceRecordIsRefused(string? text) => Assert.False(PriceRecord.TryParse(text, out _));
+    public void A_malformed_price_record_is_refused(string? text) => Assert.False(PriceRecord.TryParse(text, out _));
 
     [Theory]
     [InlineData("true-Rouge-0  -os-false-0", true, "Rouge", "0  ", "os", "false", 0f)]
     [InlineData("false-Vert-200 K-os-false-0", false, "Vert", "200 K", "os", "false", 0f)]
     [InlineData("false-Noir-15-gemme-all-10", false, "Noir", "15", "gemme", "all", 10f)]
     [InlineData("false-Witch-1000-gemme-Witch-20", false, "Witch", "1000", "gemme", "Witch", 20f)]
-    public void AnOutfitRecordHasSixFieldsAndWritesBackTheSameText(
+    public void An_outfit_record_has_six_fields_and_writes_back_the_same_text(
         string text, bool owned, string name, string price, string currency, string target, float bonus)
     {
         Assert.True(OutfitRecord.TryParse(text, out var record));
@@ -228,7 +228,7 @@ public sealed class SavedStateTests
     [InlineData("yes-Rouge-0  -os-false-0")]
     [InlineData("True-Rouge-0  -os-false-0")]
     [InlineData("true-Rouge-0  -os-false-lots")]
-    public void AMalformedOutfitRecordIsRefused(string text) => Assert.False(OutfitRecord.TryParse(text, out _));
+    public void A_malformed_outfit_record_is_refused(string text) => Assert.False(OutfitRecord.TryParse(text, out _));
 
     [Theory]
     [InlineData(null, 0, "")]
@@ -236,11 +236,11 @@ public sealed class SavedStateTests
     [InlineData("a-b-c", 3, "")]
     [InlineData("a-b-c", -1, "")]
     [InlineData("a--c", 1, "")]
-    public void ARecordFieldPastTheEndIsEmpty(string? text, int index, string expected) =>
+    public void A_record_field_past_the_end_is_empty(string? text, int index, string expected) =>
         Assert.Equal(expected, SavedRecord.Field(text, '-', index));
 
     [Fact]
-    public void DiscoveryFlagsAreOuiAndNon()
+    public void Discovery_flags_are_oui_and_non()
     {
         Assert.Equal("oui", OuiNon.Of(true));
         Assert.Equal("non", OuiNon.Of(false));
@@ -277,5 +277,5 @@ public sealed class SavedStateTests
 
     [Theory]
     [MemberData(nameof(Keys))]
-    public void KeysJoinFixedWordsWithPlainNumbers(string built, string expected) => Assert.Equal(expected, built);
+    public void Keys_join_fixed_words_with_plain_numbers(string built, string expected) => Assert.Equal(expected, built);
 }

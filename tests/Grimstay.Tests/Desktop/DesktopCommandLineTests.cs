@@ -15,7 +15,6 @@ public sealed class DesktopCommandLineTests
     [InlineData("--size")]
     [InlineData("--art-sheet")]
     [InlineData("--check-png")]
-    [InlineData("--demo")]
     [InlineData("--help")]
     public void Help_lists_every_flag(string flag)
     {

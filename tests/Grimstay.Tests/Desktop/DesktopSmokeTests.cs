@@ -43,10 +43,10 @@ public sealed class DesktopSmokeTests
         var after = Path.Combine(Path.GetDirectoryName(before)!, "after.png");
         var script = Path.Combine(Path.GetDirectoryName(before)!, "hold.txt");
         File.WriteAllText(script, $"""
-            # the demo's green button, untouched, held, then let go
+            # the wardrobe's button in the bottom bar, untouched, held, then let go
             run 0.1
             screenshot {before}
-            down Canvas/Panel/Button
+            down InterfaceGame/MenuBas/BoutonInventaire
             run 0.1
             screenshot {held}
             up
@@ -54,17 +54,15 @@ public sealed class DesktopSmokeTests
             screenshot {after}
             """);
 
-        var result = DesktopRunner.RunOnVirtualScreen(["--demo", "--script", script]);
+        var result = DesktopRunner.RunOnVirtualScreen(["--save", DesktopRunner.SavePastTutorial(), "--script", script]);
 
         Assert.True(result.ExitCode == 0, result.All);
-        var green = new SKColor(80, 250, 46);
         using var a = DesktopRunner.Decode(before);
         using var b = DesktopRunner.Decode(held);
         using var c = DesktopRunner.Decode(after);
-        var untouched = Count(a, green);
-        Assert.True(untouched > 1000, $"the button's green covers only {untouched} pixels before the press");
-        Assert.True(Count(b, green) < untouched / 10, "the held button is not darker");
-        Assert.True(Count(c, green) > untouched * 9 / 10, "the button stays dark after it is let go");
+        var untouched = ButtonBrightness(a);
+        Assert.True(ButtonBrightness(b) < untouched * 0.85, $"the held button is not darker: {ButtonBrightness(b)} against {untouched}");
+        Assert.InRange(ButtonBrightness(c), untouched * 0.97, untouched * 1.03);
     }
 
     [XvfbFact]
@@ -94,11 +92,42 @@ public sealed class DesktopSmokeTests
         Assert.Equal(stored, store.GetInt("Langue", -1));
     }
 
-    private static int Count(SKBitmap bitmap, SKColor colour)
+    [XvfbFact]
+    public void A_scripted_press_on_a_covered_button_fails_its_line_with_the_reason_and_runs_no_further()
     {
-        var n = 0;
-        foreach (var p in bitmap.Pixels)
-            if (p.Red == colour.Red && p.Green == colour.Green && p.Blue == colour.Blue) n++;
-        return n;
+        var save = DesktopRunner.SavePastTutorial();
+        var never = save + ".png";
+        var script = save + ".txt";
+        File.WriteAllText(script, $"""
+            run 0.5
+            press InterfaceGame/MenuBas/BoutonBestiaire
+            run 0.5
+            press Etage1/Canvas/ToUnlock/ButtonOs
+            screenshot {never}
+            """);
+
+        var result = DesktopRunner.RunOnVirtualScreen(["--save", save, "--script", script]);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("line 4: 'Etage1/Canvas/ToUnlock/ButtonOs' is covered by 'InterfaceGame/InterfaceBestiaire/Corps'.", result.Error);
+        Assert.False(File.Exists(never));
+    }
+
+    /// <summary>
+    /// The mean brightness of a patch of the wardrobe's button left of its icon and above its label: the button
+    /// stands at x 10..260 and y 1720..1910 from the top of the 1080x1920 reference screen, its icon from x 79.
+    /// </summary>
+    private static double ButtonBrightness(SKBitmap bitmap)
+    {
+        int x0 = bitmap.Width * 30 / 1080, x1 = bitmap.Width * 75 / 1080;
+        int y0 = bitmap.Height * 1750 / 1920, y1 = bitmap.Height * 1800 / 1920;
+        double sum = 0;
+        for (var y = y0; y < y1; y++)
+            for (var x = x0; x < x1; x++)
+            {
+                var p = bitmap.GetPixel(x, y);
+                sum += p.Red + p.Green + p.Blue;
+            }
+        return sum / ((x1 - x0) * (y1 - y0) * 3);
     }
 }

@@ -54,7 +54,7 @@ public sealed class ExceptionIsolationTests
     [InlineData("OnTriggerEnter")]
     [InlineData("OnDisable")]
     [InlineData("OnDestroy")]
-    public void AThrowingCallbackIsLoggedWithItsObjectsPathAndTheFrameGoesOn(string failIn)
+    public void A_throwing_callback_is_logged_with_its_objects_path_and_the_frame_goes_on(string failIn)
     {
         using var log = new LogCapture();
         using var stage = new Stage();
@@ -84,7 +84,7 @@ public sealed class ExceptionIsolationTests
     }
 
     [Fact]
-    public void AThrowingTaskEndsAloneAndAThrowingButtonHandlerLeavesTheButtonWorking()
+    public void A_throwing_task_ends_alone_and_a_throwing_button_handler_leaves_the_button_working()
     {
         using var log = new LogCapture();
         using var stage = new Stage();

@@ -5,7 +5,7 @@ namespace Grimstay.Tests.Engine;
 public sealed class LifecycleTests
 {
     [Fact]
-    public void CallbacksComeInLifecycleOrder()
+    public void Callbacks_come_in_lifecycle_order()
     {
         using var stage = new Stage();
         var floor = stage.Recorded("Etage1");
@@ -45,7 +45,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void AnObjectShownLaterWakesThenAndStartsBeforeItsFirstUpdate()
+    public void An_object_shown_later_wakes_then_and_starts_before_its_first_update()
     {
         using var stage = new Stage();
         var panel = stage.Recorded("Panel", active: false);
@@ -63,7 +63,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void ADisabledComponentIsWokenButNotEnabledAndAComponentEnabledWhileHiddenWaitsToBeShown()
+    public void A_disabled_component_is_woken_but_not_enabled_and_a_component_enabled_while_hidden_waits_to_be_shown()
     {
         using var stage = new Stage();
         var go = new GameObject("Fant");
@@ -85,7 +85,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void AnUpdateMayDestroyObjectsBeforeAndAfterItAndItself()
+    public void An_update_may_destroy_objects_before_and_after_it_and_itself()
     {
         using var stage = new Stage();
         var a = stage.Recorded("A");
@@ -134,7 +134,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void AComponentDestroyedAloneAndThenWithItsObjectHearsOnDestroyOnce()
+    public void A_component_destroyed_alone_and_then_with_its_object_hears_OnDestroy_once()
     {
         using var stage = new Stage();
         var r = stage.Recorded("Meuble 1");
@@ -147,7 +147,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void ApplicationEventsReachShownComponentsOnly()
+    public void Application_events_reach_shown_components_only()
     {
         using var stage = new Stage();
         var shown = stage.Recorded("Shown").GameObject.AddComponent<AppEvents>();

@@ -6,7 +6,7 @@ namespace Grimstay.Tests.Engine;
 public sealed class SceneLoadTests
 {
     [Fact]
-    public void ABackgroundLoadKeepsTheOldSceneRunningUntilTheNewOneIsReadyThenReplacesIt()
+    public void A_background_load_keeps_the_old_scene_running_until_the_new_one_is_ready_then_replaces_it()
     {
         using var host = new HeadlessHost();
         var events = new List<string>();
@@ -72,7 +72,7 @@ public sealed class SceneLoadTests
     }
 
     [Fact]
-    public void ALoadHeldBackWaitsAtNinetyPercentUntilAllowed()
+    public void A_load_held_back_waits_at_ninety_percent_until_allowed()
     {
         using var host = new HeadlessHost();
         host.Runtime.Scenes.Register("Menu", scene => scene.Create("Bell"));

@@ -45,7 +45,7 @@ public sealed class SceneTreeTests
     [InlineData("Chambre 1/Text", null)]
     [InlineData("Etage1/", null)]
     [InlineData("", null)]
-    public void TheSceneFindsObjectsByPathOrNameHiddenOnesToo(string query, string? expected)
+    public void The_scene_finds_objects_by_path_or_name_hidden_ones_too(string query, string? expected)
     {
         using var stage = new Stage();
         var scene = Hotel(stage);
@@ -59,7 +59,7 @@ public sealed class SceneTreeTests
     [InlineData("Etage1", "Couloir/Couloir", "Etage1/Couloir/Couloir")]
     [InlineData("Etage1", "Cuisinier1", null)] // a path below an object, not a search
     [InlineData("Etage1", "FloorButton", null)]
-    public void AnObjectFindsItsDescendantsByRelativePath(string from, string path, string? expected)
+    public void An_object_finds_its_descendants_by_relative_path(string from, string path, string? expected)
     {
         using var stage = new Stage();
         var scene = Hotel(stage);
@@ -67,7 +67,7 @@ public sealed class SceneTreeTests
     }
 
     [Fact]
-    public void ADestroyedObjectIsNotFoundFromTheMomentItIsDestroyed()
+    public void A_destroyed_object_is_not_found_from_the_moment_it_is_destroyed()
     {
         using var stage = new Stage();
         var scene = Hotel(stage);
@@ -81,7 +81,7 @@ public sealed class SceneTreeTests
     [InlineData(false, 0f, 16f, 13f)]
     [InlineData(true, 90f, 3f, 4f)]
     [InlineData(false, 90f, 2f, 11f)]
-    public void ReparentingKeepsTheWorldPositionOrTheLocalOne(bool keepWorldPosition, float parentRotation, float worldX, float worldY)
+    public void Reparenting_keeps_the_world_position_or_the_local_one(bool keepWorldPosition, float parentRotation, float worldX, float worldY)
     {
         using var stage = new Stage();
         var floor = stage.Scene.Create("Etage3");
@@ -114,7 +114,7 @@ public sealed class SceneTreeTests
     }
 
     [Fact]
-    public void MovingUnderAHiddenParentHidesAndStopsTasksAndMovingBackShows()
+    public void Moving_under_a_hidden_parent_hides_and_stops_tasks_and_moving_back_shows()
     {
         using var stage = new Stage();
         var hiddenFloor = stage.Scene.Create("Etage4");
@@ -142,7 +142,7 @@ public sealed class SceneTreeTests
     }
 
     [Fact]
-    public void SiblingOrderCanBeChangedAndDecidesDrawOrder()
+    public void Sibling_order_can_be_changed_and_decides_draw_order()
     {
         using var stage = new Stage();
         var canvas = stage.Scene.Create("Canvas");

@@ -38,7 +38,7 @@ public sealed class StoreTests
 
     [Theory]
     [MemberData(nameof(Scripts))]
-    public void StoreOperationsReadBackAsScripted(string kind, string ops, string expected)
+    public void Store_operations_read_back_as_scripted(string kind, string ops, string expected)
     {
         using var save = new TempSave();
         KeyValueStore store = kind == "memory" ? new MemoryStore() : new SqliteStore(save.Path, pooling: false);
@@ -90,7 +90,7 @@ public sealed class StoreTests
     }
 
     [Fact]
-    public void NullTextIsStoredAsEmpty()
+    public void Null_text_is_stored_as_empty()
     {
         using var save = new TempSave();
         using (var store = new SqliteStore(save.Path, pooling: false)) store.SetString("a", null!);
@@ -100,7 +100,7 @@ public sealed class StoreTests
     }
 
     [Fact]
-    public void ACommitWithNothingChangedWritesNothing()
+    public void A_commit_with_nothing_changed_writes_nothing()
     {
         using var save = new TempSave();
         using var store = new SqliteStore(save.Path, pooling: false);
@@ -124,7 +124,7 @@ public sealed class StoreTests
     // ---- across processes ------------------------------------------------------------------------
 
     [Fact]
-    public void AValueSetInOneProcessIsReadByTheNext()
+    public void A_value_set_in_one_process_is_read_by_the_next()
     {
         using var save = new TempSave();
         using (var store = new SqliteStore(save.Path, pooling: false))
@@ -146,7 +146,7 @@ public sealed class StoreTests
     [InlineData(1)]
     [InlineData(40)]
     [InlineData(400)]
-    public void AWriterKilledMidLoopLosesNoCommittedValue(int killAfter)
+    public void A_writer_killed_mid_loop_loses_no_committed_value(int killAfter)
     {
         using var save = new TempSave();
         var lastPrinted = 0;
@@ -221,7 +221,7 @@ public sealed class StoreTests
 
     [Theory]
     [MemberData(nameof(Damage))]
-    public void AnUnreadableSaveIsMovedAsideReportedAndANewGameStarts(string damage)
+    public void An_unreadable_save_is_moved_aside_reported_and_a_new_game_starts(string damage)
     {
         using var save = new TempSave();
         Spoil(save.Path, damage);
@@ -245,7 +245,7 @@ public sealed class StoreTests
     }
 
     [Fact]
-    public void BackupsRollOneALaunchAndAnUnreadableSaveComesBackFromTheNewestGoodOne()
+    public void Backups_roll_one_a_launch_and_an_unreadable_save_comes_back_from_the_newest_good_one()
     {
         using var save = new TempSave();
         for (var launch = 1; launch <= 5; launch++)
@@ -290,7 +290,7 @@ public sealed class StoreTests
     // ---- files that cannot be opened at all ----------------------------------------------------------
 
     [Fact]
-    public void ASaveThatCannotBeOpenedSaysWhichFileAndKeepsThePlayerGoing()
+    public void A_save_that_cannot_be_opened_says_which_file_and_keeps_the_player_going()
     {
         using var save = new TempSave();
         Directory.CreateDirectory(save.Path); // a folder where the file should be
@@ -309,7 +309,7 @@ public sealed class StoreTests
     }
 
     [Fact]
-    public void AnUnusablePathIsReportedNotThrown()
+    public void An_unusable_path_is_reported_not_thrown()
     {
         using var store = new SqliteStore("", pooling: false);
         Assert.Equal(StoreOpenOutcome.NotSaved, store.Outcome);
@@ -320,7 +320,7 @@ public sealed class StoreTests
     }
 
     [Fact]
-    public void AMissingFolderIsCreated()
+    public void A_missing_folder_is_created()
     {
         using var save = new TempSave();
         var path = Path.Combine(save.Folder, "deeper", "grimstay", "save.db");
@@ -340,11 +340,11 @@ public sealed class StoreTests
     [InlineData(null, null, "/home/p", "/home/p/.local/share/grimstay/save.db")]
     [InlineData(null, "relative/data", "/home/p", "/home/p/.local/share/grimstay/save.db")]
     [InlineData("  ", "/data", "/home/p", "/data/grimstay/save.db")]
-    public void TheSaveLivesInTheUsersDataFolderUnlessNamed(string? overridePath, string? xdgDataHome, string home, string expected) =>
+    public void The_save_lives_in_the_users_data_folder_unless_named(string? overridePath, string? xdgDataHome, string home, string expected) =>
         Assert.Equal(expected, SaveLocation.Resolve(overridePath, xdgDataHome, home));
 
     [Fact]
-    public void ARelativeOverrideIsTakenFromTheWorkingFolder() =>
+    public void A_relative_override_is_taken_from_the_working_folder() =>
         Assert.Equal(Path.Combine(Environment.CurrentDirectory, "mine.db"), SaveLocation.Resolve("mine.db", "/data", "/home/p"));
 }
 
@@ -352,7 +352,7 @@ public sealed class StoreTests
 public sealed class StoreReportTests
 {
     [Fact]
-    public void TheReportAboutAnUnreadableSaveAlsoGoesToTheLog()
+    public void The_report_about_an_unreadable_save_also_goes_to_the_log()
     {
         using var save = new TempSave();
         StoreTests.Spoil(save.Path, "garbage");

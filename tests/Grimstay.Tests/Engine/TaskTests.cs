@@ -30,7 +30,7 @@ public sealed class TaskTests
     [InlineData(1f / 60f, 1)]
     [InlineData(10f, 600)]
     [InlineData(0f, 1)]
-    public void AWaitEndsOnTheFirstFrameAtOrAfterItsLength(float seconds, int frames)
+    public void A_wait_ends_on_the_first_frame_at_or_after_its_length(float seconds, int frames)
     {
         using var stage = new Stage();
         var runner = NewRunner(stage);
@@ -56,7 +56,7 @@ public sealed class TaskTests
     }
 
     [Fact]
-    public void ATaskStartedDuringUpdateWaitsAWholeFrameAtItsFirstYield()
+    public void A_task_started_during_update_waits_a_whole_frame_at_its_first_yield()
     {
         using var stage = new Stage();
         var starter = stage.Recorded("Starter");
@@ -80,7 +80,7 @@ public sealed class TaskTests
     }
 
     [Fact]
-    public void WaitsRestartedInALoopKeepTheirPaceAndCountGameTimeNotWallTime()
+    public void Waits_restarted_in_a_loop_keep_their_pace_and_count_game_time_not_wall_time()
     {
         using var stage = new Stage();
         var runner = NewRunner(stage);
@@ -108,7 +108,7 @@ public sealed class TaskTests
 
     [Theory]
     [MemberData(nameof(WaysToEnd))]
-    public void ATaskEndsWhenItsObjectIsHiddenOrDestroyedAndDoesNotResumeWhenShownAgain(string how)
+    public void A_task_ends_when_its_object_is_hidden_or_destroyed_and_does_not_resume_when_shown_again(string how)
     {
         using var stage = new Stage();
         var floor = stage.Scene.Create("Etage1");
@@ -153,7 +153,7 @@ public sealed class TaskTests
     }
 
     [Fact]
-    public void ATaskHiddenInAnUpdateDoesNotRunThatFrame()
+    public void A_task_hidden_in_an_update_does_not_run_that_frame()
     {
         using var stage = new Stage();
         var hider = stage.Recorded("Hider");
@@ -176,7 +176,7 @@ public sealed class TaskTests
     }
 
     [Fact]
-    public void ATaskStartedOnAHiddenObjectNeverRuns()
+    public void A_task_started_on_a_hidden_object_never_runs()
     {
         using var stage = new Stage();
         var runner = NewRunner(stage);
@@ -195,7 +195,7 @@ public sealed class TaskTests
     }
 
     [Fact]
-    public void ATaskStopsThroughItsHandleFromOutsideFromInsideOrAllAtOnce()
+    public void A_task_stops_through_its_handle_from_outside_from_inside_or_all_at_once()
     {
         using var stage = new Stage();
         var runner = NewRunner(stage);
@@ -241,7 +241,7 @@ public sealed class TaskTests
     }
 
     [Fact]
-    public void NestedRoutinesRunInsideTheirCallerAndHandlesCanBeWaitedFor()
+    public void Nested_routines_run_inside_their_caller_and_handles_can_be_waited_for()
     {
         using var stage = new Stage();
         var runner = NewRunner(stage);
@@ -291,7 +291,7 @@ public sealed class TaskTests
     }
 
     [Fact]
-    public void WaitUntilChecksOncePerFrame()
+    public void WaitUntil_checks_once_per_frame()
     {
         using var stage = new Stage();
         var runner = NewRunner(stage);

@@ -40,6 +40,7 @@ public sealed class TemplateTests
             room.Furniture.Add(root.AddChild("Meuble 1"));
             room.Webs = [root.AddChild("Toile 1"), hotel];
             var buttonObject = root.AddChild("Button");
+            buttonObject.AddComponent(new UiImage { Size = new Vector2(100, 100) });
             var button = buttonObject.AddComponent<UiButton>();
             room.Button = button;
             button.OnClick += room.Click; // a method of the room
@@ -59,7 +60,7 @@ public sealed class TemplateTests
     }
 
     [Fact]
-    public void CopiesOfATemplateShareNothingButWhatLiesOutsideIt()
+    public void Copies_of_a_template_share_nothing_but_what_lies_outside_it()
     {
         using var stage = new Stage();
         var hotel = stage.Scene.Create("Hotel");
@@ -92,15 +93,17 @@ public sealed class TemplateTests
     }
 
     [Fact]
-    public void ButtonHandlersOfACopyActOnThatCopy()
+    public void Button_handlers_of_a_copy_act_on_that_copy()
     {
         using var stage = new Stage();
         var hotel = stage.Scene.Create("Hotel");
+        hotel.AddComponent<Canvas>();
         var prototype = Register(stage, hotel);
         var first = stage.Scene.Instantiate(Path, hotel).GetComponent<RoomLike>()!;
         var second = stage.Scene.Instantiate(Path, hotel).GetComponent<RoomLike>()!;
         first.GameObject.Name = "Chambre 1";
         second.GameObject.Name = "Chambre 2";
+        second.Transform.LocalPosition = new Vector3(300, 0, 0); // side by side, as rooms are
 
         Assert.True(stage.Host.Press("Hotel/Chambre 2/Button"));
 
@@ -112,7 +115,7 @@ public sealed class TemplateTests
     }
 
     [Fact]
-    public void CopiesOfAnAreaAreSeparateAreasAndAnimatorsKeepTheirOwnParameters()
+    public void Copies_of_an_area_are_separate_areas_and_animators_keep_their_own_parameters()
     {
         using var stage = new Stage();
         stage.Runtime.Templates.Register("Prefab/Test/Mark", () =>
@@ -135,7 +138,7 @@ public sealed class TemplateTests
     }
 
     [Fact]
-    public void AnUnknownTemplateSaysWhichPath()
+    public void An_unknown_template_says_which_path()
     {
         using var stage = new Stage();
         var e = Assert.Throws<KeyNotFoundException>(() => stage.Scene.Instantiate("Prefab/Nope"));
@@ -143,7 +146,7 @@ public sealed class TemplateTests
     }
 
     [Fact]
-    public void AHiddenPartOfATemplateStaysHiddenInTheCopy()
+    public void A_hidden_part_of_a_template_stays_hidden_in_the_copy()
     {
         using var stage = new Stage();
         stage.Runtime.Templates.Register("Prefab/Test/Panel", () =>

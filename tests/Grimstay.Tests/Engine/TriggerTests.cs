@@ -44,7 +44,7 @@ public sealed class TriggerTests
     [Theory]
     [InlineData(-5f, 6f)]
     [InlineData(5f, -6f)]
-    public void AWalkerThroughAnAreaEntersStaysAndExitsOnBothSidesAreaFirst(float from, float speed)
+    public void A_walker_through_an_area_enters_stays_and_exits_on_both_sides_area_first(float from, float speed)
     {
         using var stage = new Stage();
         Area(stage, "Chambre 1", x: 0);
@@ -65,7 +65,7 @@ public sealed class TriggerTests
     }
 
     [Fact]
-    public void HidingAnAreaEndsItsOverlapsAndShowingItStartsThemAgain()
+    public void Hiding_an_area_ends_its_overlaps_and_showing_it_starts_them_again()
     {
         using var stage = new Stage();
         var room = Area(stage, "Chambre 2", x: 0);
@@ -88,7 +88,7 @@ public sealed class TriggerTests
     }
 
     [Fact]
-    public void SeveralOverlapsReportInSceneOrderWithExitsLast()
+    public void Several_overlaps_report_in_scene_order_with_exits_last()
     {
         using var stage = new Stage();
         Area(stage, "Chambre 1", x: 0);
@@ -122,7 +122,7 @@ public sealed class TriggerTests
     [InlineData("two areas of one body", false)]
     [InlineData("area below its body", true)]
     [InlineData("area moved under the other's body", false)]
-    public void OnlyAreasOnDifferentBodiesWithOneMovingReport(string setup, bool reports)
+    public void Only_areas_on_different_bodies_with_one_moving_report(string setup, bool reports)
     {
         using var stage = new Stage();
         var a = Area(stage, "A", x: 0);
@@ -163,7 +163,7 @@ public sealed class TriggerTests
     }
 
     [Fact]
-    public void BodiesMoveByTheirVelocityAtTheFixedStepAndStillOnesStay()
+    public void Bodies_move_by_their_velocity_at_the_fixed_step_and_still_ones_stay()
     {
         using var stage = new Stage();
         var walker = Walker(stage, "Squel", x: 0, speed: 3);

@@ -27,7 +27,7 @@ public sealed class UiInputTests
     }
 
     [Fact]
-    public void ATouchPressesTheTopmostButtonUnderIt()
+    public void A_touch_presses_the_topmost_button_under_it()
     {
         using var stage = new Stage();
         var clicks = new List<string>();
@@ -54,7 +54,7 @@ public sealed class UiInputTests
     }
 
     [Fact]
-    public void AMaskClipsThePressesOfWhatLiesOutsideIt()
+    public void A_mask_clips_the_presses_of_what_lies_outside_it()
     {
         using var stage = new Stage();
         var clicks = new List<string>();
@@ -73,7 +73,7 @@ public sealed class UiInputTests
     }
 
     [Fact]
-    public void PressAndReleaseHandlersRunAsTheFingerGoesDownAndUpAndADragOffTheButtonDoesNotClick()
+    public void Press_and_release_handlers_run_as_the_finger_goes_down_and_up_and_a_drag_off_the_button_does_not_click()
     {
         using var stage = new Stage();
         var clicks = new List<string>();
@@ -91,7 +91,7 @@ public sealed class UiInputTests
     }
 
     [Fact]
-    public void OnlyTheFirstFingerDownPressesAndAFingerLandingAsItLiftsTakesOver()
+    public void Only_the_first_finger_down_presses_and_a_finger_landing_as_it_lifts_takes_over()
     {
         using var stage = new Stage();
         var clicks = new List<string>();
@@ -122,7 +122,7 @@ public sealed class UiInputTests
     }
 
     [Fact]
-    public void DraggingAScrollAreaMovesItsContentWithinBoundsAndDoesNotClick()
+    public void Dragging_a_scroll_area_moves_its_content_within_bounds_and_does_not_click()
     {
         using var stage = new Stage();
         var clicks = new List<string>();
@@ -151,7 +151,7 @@ public sealed class UiInputTests
     }
 
     [Fact]
-    public void ScreenUiCoversTheHotelAndTheHotelTakesTapsElsewhere()
+    public void Screen_UI_covers_the_hotel_and_the_hotel_takes_taps_elsewhere()
     {
         using var stage = new Stage();
         var camera = stage.Scene.Create("Main Camera").AddComponent(new Camera2D { OrthoSize = 10 });
@@ -207,7 +207,7 @@ public sealed class UiInputTests
     }
 
     [Fact]
-    public void TouchesGoThroughTheirPhasesAndAOneFrameTapIsStillSeenEnding()
+    public void Touches_go_through_their_phases_and_a_one_frame_tap_is_still_seen_ending()
     {
         using var stage = new Stage();
         var log = stage.Scene.Create("Rig cam1").AddComponent<TouchLog>();
@@ -243,7 +243,7 @@ public sealed class UiInputTests
     }
 
     [Fact]
-    public void AWheelNotchBecomesAShortPinchThatSpreadsAfterOneStillFrame()
+    public void A_wheel_notch_becomes_a_short_pinch_that_spreads_after_one_still_frame()
     {
         // A reader of the gesture skips the frame the count changes and takes the starting distance on
         // the next: the spread must come after both, or the notch would never zoom.

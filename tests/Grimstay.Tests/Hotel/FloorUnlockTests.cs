@@ -1,3 +1,5 @@
+using Grimstay.Engine;
+
 namespace Grimstay.Tests.Hotel;
 
 public class FloorUnlockTests
@@ -40,7 +42,7 @@ public class FloorUnlockTests
         game.Control.NbrGemme = 99;
         game.Host.Step();
 
-        Assert.False(game.Host.Press("Etage1/Canvas/ToUnlock/ButtonOs"));
+        Assert.Equal(PressRefusal.Disabled, game.Host.TryPress("Etage1/Canvas/ToUnlock/ButtonOs").Refusal);
         game.Floor(1).ButtonOs();
         game.Floor(1).ButtonGemme();
 

@@ -17,6 +17,7 @@ public class FloorVisibilityTests
         AssertRoofOn(game, 6);
 
         game.Control.NbrGemme = 1200;
+        game.LookAt("Etage6"); // the sixth floor is above the opening view
         Assert.True(game.Host.Press("Etage6/Canvas/ToUnlock/ButtonGemme"));
         game.Floor(6).ButtonGemmeTimer();
 

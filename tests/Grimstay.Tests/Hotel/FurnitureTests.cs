@@ -1,3 +1,4 @@
+using System.Numerics;
 using Grimstay.Engine;
 using Grimstay.Game;
 using Grimstay.Tests.Ui;
@@ -11,6 +12,15 @@ public class FurnitureTests
     private KeyValueStore Store => panel.Host.Store;
 
     private static string Piece(int k) => RoomPanelGame.Furniture + k + "/";
+
+    /// <summary>A finger slides the furniture list up, past its end, so the last piece comes into its window.</summary>
+    private void SlideToTheLastPiece()
+    {
+        var (min, max) = panel.Get("Navigation/Meubles/Interface/Mask").GetComponent<UiRect>()!.Bounds();
+        var from = new Vector2(min.X + 40, (min.Y + max.Y) / 2); // on a piece's picture, not its buttons
+        panel.Host.Drag(from, from + new Vector2(0, max.Y - min.Y), frames: 20);
+        panel.Host.Step(60); // let go past the end, the list walks back to it
+    }
 
     [Theory]
     [InlineData("Squel", 1, 1, "10 K", 10)]
@@ -117,7 +127,10 @@ public class FurnitureTests
         panel.Open(1, 1);
 
         for (var k = 1; k <= 5; k++)
+        {
+            if (k == 5) SlideToTheLastPiece();
             while (panel.Shown(Piece(k) + "Button os")) Assert.True(panel.Press(Piece(k) + "Button os"));
+        }
 
         for (var j = 1; j <= 5; j++) Assert.Equal(j <= 3 ? 1f : 0f, StarFill(j), 4);
         Assert.Equal(3f, panel.Room(1, 1).lvlMeubleMoyen);
@@ -150,7 +163,7 @@ public class FurnitureTests
         panel.Open(1, 1);
         var piece = panel.Get(RoomPanelGame.Furniture + "1").GetComponent<MeubleRoom>()!;
 
-        Assert.False(panel.Press(Piece(1) + "Button gemme"));
+        Assert.Equal(PressRefusal.Disabled, panel.TryPress(Piece(1) + "Button gemme").Refusal);
         piece.BuyGemme();
 
         Assert.Equal(9, panel.Control.NbrGemme);

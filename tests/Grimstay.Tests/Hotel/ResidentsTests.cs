@@ -132,7 +132,7 @@ public class ResidentsTests
         const string zombie = RoomPanelGame.Kinds + "Zombie/Fond/";
 
         Assert.Equal("0/0", panel.Text(zombie + "InvitationText"));
-        Assert.False(panel.Press(RoomPanelGame.Kinds + "Zombie/Fond"));
+        Assert.Equal(PressRefusal.Disabled, panel.TryPress(RoomPanelGame.Kinds + "Zombie/Fond").Refusal);
         Assert.Equal(PersoRoom.DisabledGrey, panel.Get(zombie + "Perso").GetComponent<UiImage>()!.Color);
         Assert.Equal(Color.White, panel.Get(zombie + "InvitationText").GetComponent<UiText>()!.Color);
         Assert.True(panel.Shown(zombie + "InformationText"));
@@ -153,7 +153,7 @@ public class ResidentsTests
 
         panel.Open(1, 2);
         Assert.Equal("1/1", panel.Text(zombie + "InvitationText"));
-        Assert.False(panel.Press(RoomPanelGame.Kinds + "Zombie/Fond"));
+        Assert.Equal(PressRefusal.Disabled, panel.TryPress(RoomPanelGame.Kinds + "Zombie/Fond").Refusal);
     }
 
     [Fact]
@@ -163,7 +163,7 @@ public class ResidentsTests
         panel.Open(1, 1);
         panel.Press("Navigation/Perso");
 
-        Assert.False(panel.Press(RoomPanelGame.Kinds + "Squel/Fond"));
+        Assert.Equal(PressRefusal.Disabled, panel.TryPress(RoomPanelGame.Kinds + "Squel/Fond").Refusal);
         Assert.Equal("This monster is already inside the room", panel.Text(RoomPanelGame.Kinds + "Squel/Fond/InformationText"));
     }
 
@@ -175,7 +175,7 @@ public class ResidentsTests
         panel.Open(1, 1);
         panel.Press(RoomPanelGame.Kinds + "Squel/Fond");
 
-        Assert.False(panel.Press(RoomPanelGame.Card + "ButtonGemme"));
+        Assert.Equal(PressRefusal.Disabled, panel.TryPress(RoomPanelGame.Card + "ButtonGemme").Refusal);
         panel.Host.Get(RoomPanelGame.Panel + "/" + RoomPanelGame.Kinds + "Squel").GetComponent<PersoRoom>()!.BuyGemme();
 
         Assert.Equal(4, panel.Control.NbrGemme);

@@ -33,7 +33,7 @@ public class TapTests
 
         Touch("Etage1/Canvas/FloorButton", gesture);
 
-        Assert.Equal(panels, Count(game.Host.Get("Etage1").Children, InterfaceFloorScript.CopyName));
+        Assert.Equal(panels, Count(game.Host.Get("Etage1").Children, SceneNames.InterfaceFloorCopy));
     }
 
     [Fact]
@@ -46,7 +46,7 @@ public class TapTests
         Touch("Etage2/Canvas/FloorButton", Gesture.Tap);
 
         Assert.Equal(0, Count(game.Host.Roots, "RoomPanelProbe"));
-        Assert.Equal(0, Count(game.Host.Get("Etage2").Children, InterfaceFloorScript.CopyName));
+        Assert.Equal(0, Count(game.Host.Get("Etage2").Children, SceneNames.InterfaceFloorCopy));
     }
 
     private void Touch(string path, Gesture gesture)

@@ -26,9 +26,9 @@ public sealed class CameraTests : IDisposable
         });
         host.LoadScene("Camera");
         host.Step();
-        rig = host.Get(CameraScene.Rig).GetComponent<CameraController2D>()!;
+        rig = host.Get(SceneNames.CameraRig).GetComponent<CameraController2D>()!;
         ui = host.Get(SceneNames.UIController).GetComponent<UIController>()!;
-        view = host.Get(CameraScene.MainCamera).GetComponent<Camera2D>()!;
+        view = host.Get(SceneNames.MainCamera).GetComponent<Camera2D>()!;
         planes = [host.Get("SecondPlan"), host.Get("ThirdPlan"), host.Get("FourthPlan")];
         // The tables below are worked out at this lens, whatever the game opens on.
         rig.OrthoSize = TestLens;
@@ -243,13 +243,25 @@ public sealed class CameraTests : IDisposable
         });
         fresh.LoadScene("Camera");
         fresh.Step();
-        var opening = fresh.Get(CameraScene.MainCamera).GetComponent<Camera2D>()!;
+        var opening = fresh.Get(SceneNames.MainCamera).GetComponent<Camera2D>()!;
         Assert.Equal(CameraScene.StartLensSize, opening.OrthoSize);
         Assert.Equal(CameraScene.ViewMin.Y, opening.Center.Y - opening.OrthoSize, 3);
         Assert.InRange(opening.Center.Y + opening.OrthoSize, 19f, 30f); // floor 2's offer (13.5 to 19) below the top bar
         // Room 1 (−5 to −0.2) and the floor's offer over the shaft (0 to 3) are whole in view.
         Assert.True(opening.Center.X - opening.HalfWidth <= -5f);
         Assert.True(opening.Center.X + opening.HalfWidth >= 3f);
+    }
+
+    [Fact]
+    public void A_finger_landing_on_the_frame_after_a_tap_lifts_starts_its_own_drag_without_a_jump()
+    {
+        var held = rig.Transform.Position;
+        Fingers(Middle); // a tap: down one frame
+        LiftAll(frames: 1); // seen lifting on the next
+        Fingers(Middle + new Vector2(400, 0)); // and at once a finger lands elsewhere
+
+        Assert.Equal(held, rig.Transform.Position);
+        Assert.True(ui.canInteract);
     }
 
     [Fact]

@@ -42,7 +42,7 @@ public sealed class TutorialTests
 
         public UIController Ui => Host.Get(SceneNames.UIController).GetComponent<UIController>()!;
 
-        public CameraController2D Camera => Host.Get(CameraScene.Rig).GetComponent<CameraController2D>()!;
+        public CameraController2D Camera => Host.Get(SceneNames.CameraRig).GetComponent<CameraController2D>()!;
 
         public GameObject Arrow => Script.FlecheTuto!;
 

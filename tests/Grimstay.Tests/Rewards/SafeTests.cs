@@ -7,7 +7,7 @@ namespace Grimstay.Tests.Rewards;
 /// <summary>The safe panel as a player meets it: how full the safe is, and buying its next level.</summary>
 public sealed class SafeTests : IDisposable
 {
-    private const string Panel = "Panels/" + SafePanel.Name;
+    private const string Panel = "Panels/" + SceneNames.Coffre;
     private const string BoneButton = Panel + "/ButtonOs";
     private const string GemButton = Panel + "/ButtonGemme";
 
@@ -44,7 +44,7 @@ public sealed class SafeTests : IDisposable
         game.lvlCoffre = level;
         // As the game interface opens it: taps and camera off while it stands over the hotel.
         host.Get(SceneNames.UIController).GetComponent<UIController>()!.canInteract = false;
-        host.Get(CameraScene.Rig).GetComponent<CameraController2D>()!.Enabled = false;
+        host.Get(SceneNames.CameraRig).GetComponent<CameraController2D>()!.Enabled = false;
         host.Get(Panel).SetActive(true);
         host.Step();
     }
@@ -68,7 +68,7 @@ public sealed class SafeTests : IDisposable
         Assert.Equal("150", Text(GemButton + "/Prix"));
         Assert.False(Pressable(BoneButton));
         Assert.True(Pressable(GemButton));
-        Assert.Equal(PanelKit.ButtonGreySprite, host.Get(BoneButton).GetComponent<UiImage>()!.Sprite);
+        Assert.Equal(SpritePaths.ButtonGrey, host.Get(BoneButton).GetComponent<UiImage>()!.Sprite);
 
         game.NbrGemme = 150;
         Assert.True(host.Press(GemButton));
@@ -94,7 +94,7 @@ public sealed class SafeTests : IDisposable
         string bones, int gems, bool withGems, int level, string bonesAfter, int gemsAfter)
     {
         Open(bones, gems);
-        host.Press(withGems ? GemButton : BoneButton);
+        host.TryPress(withGems ? GemButton : BoneButton); // the bone button is greyed while the bones fall short
 
         Assert.Equal(level, game.lvlCoffre);
         Assert.Equal(bonesAfter, game.NbrOs);
@@ -112,12 +112,12 @@ public sealed class SafeTests : IDisposable
     {
         Open("23.9 K");
         Assert.False(Pressable(BoneButton));
-        Assert.False(host.Press(BoneButton));
+        Assert.Equal(PressRefusal.Disabled, host.TryPress(BoneButton).Refusal);
 
         game.NbrOs = "24 K";
         host.Step();
         Assert.True(Pressable(BoneButton));
-        Assert.Equal(PanelKit.ButtonGreenSprite, host.Get(BoneButton).GetComponent<UiImage>()!.Sprite);
+        Assert.Equal(SpritePaths.ButtonGreen, host.Get(BoneButton).GetComponent<UiImage>()!.Sprite);
     }
 
     [Fact]
@@ -162,6 +162,6 @@ public sealed class SafeTests : IDisposable
 
         Assert.False(host.Get(Panel).ActiveSelf);
         Assert.True(host.Get(SceneNames.UIController).GetComponent<UIController>()!.canInteract);
-        Assert.True(host.Get(CameraScene.Rig).GetComponent<CameraController2D>()!.Enabled);
+        Assert.True(host.Get(SceneNames.CameraRig).GetComponent<CameraController2D>()!.Enabled);
     }
 }

@@ -17,7 +17,7 @@ public sealed class SceneLoadTests
     }
 
     [Fact]
-    public void AnAwakeDuringASceneLoadFindsObjectsBuiltAfterIt()
+    public void An_awake_during_a_scene_load_finds_objects_built_after_it()
     {
         using var host = new HeadlessHost();
         var order = new List<string>();
@@ -41,7 +41,7 @@ public sealed class SceneLoadTests
     }
 
     [Fact]
-    public void AnObjectHiddenByAnEarlierAwakeStaysHiddenAndAsleep()
+    public void An_object_hidden_by_an_earlier_awake_stays_hidden_and_asleep()
     {
         using var host = new HeadlessHost();
         Seer? hidden = null;

@@ -15,7 +15,7 @@ public class FloorPanelTests
 
     private HotelGame game = new(HotelGame.SaveWithFloors(1, 1));
 
-    private string PanelPath(int floor) => "Etage" + floor + "/" + InterfaceFloorScript.CopyName;
+    private string PanelPath(int floor) => "Etage" + floor + "/" + SceneNames.InterfaceFloorCopy;
 
     private InterfaceFloorScript Open(int floor)
     {
@@ -32,16 +32,19 @@ public class FloorPanelTests
 
     private UIController Ui => game.Host.Get(SceneNames.UIController).GetComponent<UIController>()!;
 
-    private CameraController2D Camera => game.Host.Get(CameraScene.Rig).GetComponent<CameraController2D>()!;
+    private CameraController2D Camera => game.Host.Get(SceneNames.CameraRig).GetComponent<CameraController2D>()!;
 
     private bool PanelOpen(int floor) => game.Host.Find(PanelPath(floor)) is { IsDestroyed: false };
 
-    /// <summary>Puts the clock one frame before a whole second, so the next press lands on it and waits start exact.</summary>
-    private void AlignClock()
+    /// <summary>A press: the finger lands on one frame and the click comes as it lifts, on the next.</summary>
+    private const int PressFrames = 2;
+
+    /// <summary>Puts the clock some frames before a whole second, so what the last of them starts lands on it and waits start exact.</summary>
+    private void AlignClock(int frames)
     {
         var now = game.Host.Clock.UtcNow;
         var whole = new DateTime(now.Ticks - now.Ticks % TimeSpan.TicksPerSecond, DateTimeKind.Utc).AddSeconds(1);
-        game.Host.Clock.Set(whole - TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60));
+        game.Host.Clock.Set(whole - HeadlessHost.ClockAfter(frames));
     }
 
     /// <summary>The seconds a countdown shows, from "dd.hh:mm:ss" or "hh:mm:ss".</summary>
@@ -240,7 +243,7 @@ public class FloorPanelTests
     public void A_running_vial_shows_its_picture_and_its_time_left_without_leading_zeros(int secondsLeft, string shown)
     {
         // The floor counts down from the whole seconds left, taking the first second at once.
-        AlignClock();
+        AlignClock(1);
         game.Host.Step();
         var end = game.Host.Clock.UtcNow.AddSeconds(secondsLeft + 1);
         game.Store.SetString("BoostFloor.2", new BoostRecord(5, end).ToString());
@@ -344,7 +347,7 @@ public class FloorPanelTests
         Assert.True(Press(2, "Navigation/Premium"));
         Assert.True(Shown(2, Premium + "Progression/Os"));
 
-        AlignClock();
+        AlignClock(PressFrames);
         Assert.True(Press(2, Premium + "Progression/Os"));
 
         // The whole balance paid the price; the restart tops a poor player up with 1 K.
@@ -410,7 +413,7 @@ public class FloorPanelTests
         game.Control.NbrOs = "46.4 T";
         Open(2);
         Assert.True(Press(2, "Navigation/Premium"));
-        AlignClock();
+        AlignClock(PressFrames);
         Assert.True(Press(2, Premium + "Progression/Os"));
         // The skip price is that of the wait just started, not the restart's 200 gems.
         Assert.Equal("72", Text(2, Premium + "ButtonGemme/Prix"));
@@ -441,7 +444,7 @@ public class FloorPanelTests
     public void The_timer_face_shows_days_only_beyond_one_day(int secondsLeft, string shown)
     {
         var panel = Open(2);
-        AlignClock();
+        AlignClock(1);
         game.Host.Step();
         game.Store.SetEnUsDate("LvlUpTimer.Floor2", game.Host.Clock.UtcNow.AddSeconds(secondsLeft));
 
@@ -458,7 +461,7 @@ public class FloorPanelTests
         game.Control.NbrOs = "46.4 T";
         var panel = Open(2);
         Assert.True(Press(2, "Navigation/Premium"));
-        AlignClock();
+        AlignClock(PressFrames);
         Assert.True(Press(2, Premium + "Progression/Os"));
         Assert.True(game.Store.TryGetEnUsDate("LvlUpTimer.Floor2", out var end));
 

@@ -32,7 +32,7 @@ public class InterfaceGameTests
                 gc.AddChild(SceneNames.NombreController).AddComponent<NombreController>();
                 scene.Add(gc);
                 Ui = HudScene.Build(scene);
-                Cam = scene.Create(CameraScene.Rig).AddComponent<CameraController2D>();
+                Cam = scene.Create(SceneNames.CameraRig).AddComponent<CameraController2D>();
                 Ig = InterfaceGameScene.Build(scene).GetComponent<InterfaceGame>()!;
             });
             Host.LoadScene("Test");
@@ -47,6 +47,8 @@ public class InterfaceGameTests
         public bool Shown(string path) => Host.Get(path).ActiveSelf;
 
         public void Press(string path) => Host.Press(path);
+
+        public PressResult TryPress(string path) => Host.TryPress(path);
 
         public string[] OpenMainPanels() => MainPanels.Where(p => Shown("InterfaceGame/" + p)).ToArray();
 
@@ -97,7 +99,12 @@ public class InterfaceGameTests
     {
         using var o = new Overlay();
         o.Press(Bas + "BoutonBestiaire");
-        o.Press("InterfaceGame/FondCliquable");
+        // The panel lies over the backdrop's centre: a finger closes it beside the panel.
+        var (panelMin, _) = o.Get("InterfaceGame/InterfaceBestiaire/Corps").GetComponent<UiRect>()!.Bounds();
+        var beside = new Vector2(panelMin.X / 2, 960);
+        Assert.Equal(PressRefusal.Covered, o.TryPress("InterfaceGame/FondCliquable").Refusal);
+        Assert.Equal("FondCliquable", o.Host.Runtime.Input.HitUi(o.Host.Scene!, beside)!.Name);
+        o.Host.TouchAt(beside);
 
         Assert.Empty(o.OpenMainPanels());
         Assert.True(o.Cam.Enabled);
@@ -126,10 +133,11 @@ public class InterfaceGameTests
         Assert.False(o.Ui.canInteract);
         Assert.False(o.Cam.Enabled);
 
+        // The panel lies over them: a finger lands on the panel, not on them.
         foreach (var button in new[] { "BoutonInventaire", "BoutonBoutique", "BoutonBestiaire", "BoutonReglage" })
-            o.Press(Bas + button);
+            Assert.Equal(PressRefusal.Covered, o.TryPress(Bas + button).Refusal);
         var before = o.Get(Menu + "IconeNews").Transform.LocalPosition;
-        o.Press(Menu + "DerouleBlanc");
+        Assert.Equal(PressRefusal.Covered, o.TryPress(Menu + "DerouleBlanc").Refusal);
         o.Host.Step(30);
 
         Assert.Empty(o.OpenMainPanels());

@@ -52,7 +52,9 @@ public sealed class RoomPanelGame
 
     public GameObject Get(string path) => Host.Get(Panel + "/" + path);
 
-    public bool Press(string path) => Host.Press(Panel + "/" + path);
+    public PressResult Press(string path) => Host.Press(Panel + "/" + path);
+
+    public PressResult TryPress(string path) => Host.TryPress(Panel + "/" + path);
 
     public string Text(string path) => Get(path).GetComponent<UiText>()!.Text;
 

@@ -48,7 +48,16 @@ public class RoomPanelTests
         panel.Game.Occupy(1, 1, 5);
         panel.Open(1, 1);
 
-        Assert.True(panel.Press(close));
+        if (close == "Voile")
+        {
+            // The body lies over the veil's centre: a finger closes the panel beside the body.
+            var (bodyMin, _) = panel.Get("Fond").GetComponent<UiRect>()!.Bounds();
+            var beside = new Vector2(bodyMin.X / 2, 960);
+            Assert.Equal(PressRefusal.Covered, panel.TryPress(close).Refusal);
+            Assert.Equal("Voile", Host.Runtime.Input.HitUi(Host.Scene!, beside)!.Name);
+            Host.TouchAt(beside);
+        }
+        else Assert.True(panel.Press(close));
 
         Assert.Null(panel.Script);
         Assert.True(Host.Get("_UIController").GetComponent<UIController>()!.canInteract);
@@ -265,7 +274,7 @@ public class RoomPanelTests
         panel.Bones = "100  ";
         var script = panel.Open(1, 1);
 
-        Assert.False(panel.Press("UpZone/UpLvlButton"));
+        Assert.Equal(PressRefusal.Disabled, panel.TryPress("UpZone/UpLvlButton").Refusal);
         script.LvlUpRoom();
 
         Assert.Equal(1, room.LvlRoom);

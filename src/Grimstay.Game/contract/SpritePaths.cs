@@ -1,4 +1,4 @@
-namespace Grimstay.Game.Scenes;
+namespace Grimstay.Game.Contract;
 
 /// <summary>
 /// Every sprite resource path the game shows. Paths the game builds from its data (a room's kind, a furniture

@@ -1,0 +1,65 @@
+using System.Globalization;
+
+namespace Grimstay.Game.Contract;
+
+/// <summary>
+/// Names of the scene's root objects and of the panels the game's components find each other by. The
+/// builders in scene/ make objects under these names; the components look them up under the same ones.
+/// Paths below a component's own object are kept beside that component's fields.
+/// </summary>
+public static class SceneNames
+{
+    // ---- controllers ----
+    public const string GameController = "_GameController";
+    public const string NombreController = "_NombreController";
+    public const string UIController = "_UIController";
+    public const string InterfaceGainRetourJeu = "InterfaceGainRetourJeu";
+
+    // ---- the view ----
+    /// <summary>The rig that fingers move and zoom; it carries the camera controller.</summary>
+    public const string CameraRig = "Rig cam1";
+    /// <summary>The drawing camera, which follows the rig.</summary>
+    public const string MainCamera = "Main Camera";
+
+    // ---- the hotel ----
+    public const string RDC = "RDC";
+    public const string Toit = "Toit";
+    public const string Lune = "Lune";
+    /// <summary>The night sky behind the whole hotel.</summary>
+    public const string Background = "Background";
+    /// <summary>The three parallax planes the camera slides with drags: hills, graveyard, trees.</summary>
+    public const string SecondPlan = "SecondPlan", ThirdPlan = "ThirdPlan", FourthPlan = "FourthPlan";
+    /// <summary>The street under the hotel.</summary>
+    public const string Sol = "Sol";
+    public const string PersoH = "PersoH";
+    public const string PersoF = "PersoF";
+
+    // ---- interface roots ----
+    /// <summary>The screen canvas of the top bar with the bone and gem counters.</summary>
+    public const string Hud = "HUD";
+    public const string InterfaceGame = "InterfaceGame";
+    /// <summary>The safe panel, under the game interface.</summary>
+    public const string Coffre = "Coffre";
+    /// <summary>The big padlock shown over the hotel once a room is unlocked, under the game interface.</summary>
+    public const string CadenaOuverture = "CadenaOuverture";
+    /// <summary>The room panel template; each copy is a root of the scene.</summary>
+    public const string InterfaceRoom = "InterfaceRoom";
+    /// <summary>The floor panel template; each copy hangs under its floor as <see cref="InterfaceFloorCopy"/>.</summary>
+    public const string InterfaceFloor = "InterfaceFloor";
+    public const string InterfaceFloorCopy = InterfaceFloor + "(Clone)";
+
+    // ---- the tutorial ----
+    /// <summary>The tutorial's screen canvas, over every panel: its cover, its arrow and its scrolls.</summary>
+    public const string Tuto = "Tuto";
+    /// <summary>The story quest board's button, which the tutorial's last scroll points at; not built yet.</summary>
+    public const string QueteHistorique = "QueteHistorique";
+
+    private static readonly string[] etages = new string[64];
+
+    /// <summary>"Etage" + n, the floor n above the ground floor; cached because sums look floors up often.</summary>
+    public static string Etage(int n)
+    {
+        if (n < 0 || n >= etages.Length) return "Etage" + n.ToString(CultureInfo.InvariantCulture);
+        return etages[n] ??= "Etage" + n.ToString(CultureInfo.InvariantCulture);
+    }
+}

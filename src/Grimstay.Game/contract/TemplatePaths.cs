@@ -1,0 +1,27 @@
+namespace Grimstay.Game.Contract;
+
+/// <summary>
+/// Resource paths of the templates the game copies into the scene. Each is registered once with the runtime's
+/// templates (see Grimstay.Game.Scenes.GameScenes) and copied with <c>Instantiate(path)</c>; the builders hand
+/// the prototypes to the components that copy them.
+/// </summary>
+public static class TemplatePaths
+{
+    /// <summary>The room panel, copied as a root of the scene when a room is tapped.</summary>
+    public const string InterfaceRoom = "Prefab/InterfaceRoom";
+
+    /// <summary>The floor panel, copied under its floor when the floor's sign is tapped.</summary>
+    public const string InterfaceFloor = "Prefab/InterfaceFloor";
+
+    /// <summary>The floating "+gain" text a production cycle leaves over its room.</summary>
+    public const string Gain = "Prefab/Gain";
+
+    /// <summary>A resident of a kind and role ("Squel" + "Man"), standing in a room.</summary>
+    public static string Locataire(string kind, string role) => "Prefab/Locataire/" + kind + role;
+
+    /// <summary>A staff ghost at level 1..5, placed under a floor's "character".</summary>
+    public static string Fant(string staff, int level) => $"Prefab/Fant/{staff}/{staff}{level}";
+
+    /// <summary>The host's model in an outfit, placed under the host.</summary>
+    public static string SkinHote(string character, string outfit) => $"Prefab/SkinHote/{character}/{outfit}/{outfit}";
+}

@@ -1,0 +1,108 @@
+using Grimstay.Engine;
+using Grimstay.Game;
+using Grimstay.Tests.Engine;
+using Grimstay.Tests.Hotel;
+
+namespace Grimstay.Tests.Scenes;
+
+/// <summary>
+/// The builders and the components agree on names: every part a component looks up is there. A renamed child
+/// is logged where it is looked up, and these tests read the log while every template is opened.
+/// </summary>
+[Collection(LogCollection.Name)]
+public class SceneContractTests
+{
+    [Fact]
+    public void Every_part_the_hotel_and_its_panels_look_up_is_built()
+    {
+        using var log = new LogCapture();
+        var game = new HotelGame(HotelGame.SaveWithFloors(1));
+        var host = game.Host;
+        var ig = host.Get(SceneNames.InterfaceGame).GetComponent<InterfaceGame>()!;
+
+        // The room panel with each tab, a kind's purchase card and its purchase, which walks the furniture list.
+        var room = game.Occupy(1, 1, 1);
+        room.OpenRoom();
+        host.Step();
+        var panel = host.Get(SceneNames.InterfaceRoom).GetComponent<InterfaceRoomScript>()!;
+        foreach (var open in new Action[] { panel.OpenMeuble, panel.OpenCuisine, panel.OpenPerso, panel.OpenPub })
+        {
+            open();
+            host.Step();
+        }
+        panel.OpenPerso();
+        host.Step();
+        var zombie = host.Get(SceneNames.InterfaceRoom + "/" + InterfaceRoomScript.PersoTab + "/Interface/Liste/Zombie").GetComponent<PersoRoom>()!;
+        zombie.OpenPersoDetail();
+        host.Step();
+        zombie.ActionBuy();
+        host.Step();
+        host.Find(SceneNames.InterfaceRoom)?.GetComponent<InterfaceRoomScript>()?.CloseInterface();
+        host.Step();
+
+        // The floor panel, each tab.
+        game.Floor(1).openFloor();
+        host.Step();
+        var floor = host.Get(SceneNames.Etage(1) + "/" + SceneNames.InterfaceFloorCopy).GetComponent<InterfaceFloorScript>()!;
+        foreach (var open in new Action[] { floor.OpenFant, floor.OpenBoost, floor.OpenPub, floor.OpenPremium })
+        {
+            open();
+            host.Step();
+        }
+        floor.CloseInterface();
+        host.Step();
+
+        // The interface's own panels.
+        foreach (var open in new Action[] { ig.openInterfaceInventaire, ig.openInterfaceBoutique, ig.openInterfaceBestiaire, ig.openInterfaceReglage })
+        {
+            open();
+            host.Step();
+            ig.FindAndCloseInterface();
+        }
+        foreach (var (open, name) in new (Action, string)[] { (ig.openCalendar, "InterfaceCalendar"), (ig.openNews, "InterfaceNews") })
+        {
+            open();
+            host.Step();
+            ig.CloseButton(host.Get(SceneNames.InterfaceGame + "/" + name));
+        }
+        ig.openCoffre();
+        host.Step();
+        ig.CloseTopPanel();
+        ig.openMenuDeroulant();
+        host.Step(30);
+
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void Every_registered_template_copies_into_the_scene_without_a_missing_part()
+    {
+        using var log = new LogCapture();
+        var game = new HotelGame();
+        var templates = game.Host.Runtime.Templates;
+
+        Assert.NotEmpty(templates.Paths);
+        foreach (var path in templates.Paths.ToArray()) game.Host.Scene!.Instantiate(path);
+        game.Host.Step(2);
+
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void A_renamed_child_is_reported_with_its_path_when_its_floor_is_set_up()
+    {
+        using var log = new LogCapture();
+        var store = HotelGame.SaveWithFloors(1);
+        using var harness = new GameHarness(store);
+        harness.Host.Runtime.Scenes.Register("Renamed", scene =>
+        {
+            Game.Scenes.InGameScene.Build(scene);
+            scene.Find(SceneNames.Etage(2) + "/" + FloorController.FloorButtonPath)!.Name = "Bouton";
+        });
+        harness.Host.LoadScene("Renamed");
+        harness.Step(2);
+
+        Assert.All(log.Errors, e => Assert.StartsWith("[error] FloorController on 'Etage2' needs 'Canvas/FloorButton", e, StringComparison.Ordinal));
+        Assert.Contains(log.Errors, e => e.Contains("needs 'Canvas/FloorButton' under 'Etage2', which is missing", StringComparison.Ordinal));
+    }
+}
