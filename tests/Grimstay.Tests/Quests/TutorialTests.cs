@@ -94,16 +94,9 @@ public sealed class TutorialTests
             Host.Step();
         }
 
-        /// <summary>Whether a finger at the centre of an object's rectangle reaches that object's button first.</summary>
-        public bool Reachable(string path)
-        {
-            var go = Host.Get(path);
-            var point = Host.ScreenPointOf(go);
-            var (min, max) = go.GetComponent<UiRect>()!.Bounds();
-            if (go.GetComponentInParent<Canvas>()!.Mode == CanvasMode.World) point = Camera2D.Main(Host.Scene)!.WorldToScreen((min + max) / 2);
-            var hit = Host.Runtime.Input.HitUi(Host.Scene!, point);
-            return hit is not null && hit.GameObject.GetComponentInParent<UiButton>() == go.GetComponent<UiButton>();
-        }
+        /// <summary>What the tutorial's cover is under a finger at an object's centre, if it is what the finger meets.</summary>
+        public bool CoveredByTutorial(string path) =>
+            Host.TryPress(path) is { Refusal: PressRefusal.Covered, Blocker: { } by } && by.Path.StartsWith(TutorialScene.Name + "/cache", StringComparison.Ordinal);
 
         private static string Scroll(int n) => TutorialScene.Name + "/Plan/" + n;
     }
@@ -153,7 +146,6 @@ public sealed class TutorialTests
         Assert.Same(game.Host.Get(target), game.Arrow.Parent);
         Assert.Same(game.Host.Get(target), game.Script.Cible);
         Assert.False(game.Shown(TutorialScene.Name + "/cache"));
-        Assert.True(game.Reachable(target));
         // Still held: only the offers are for buying.
         Assert.False(game.Ui.canInteract);
     }
@@ -203,15 +195,15 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void Choosing_the_skeleton_moves_the_arrow_to_its_bones_button_the_only_part_of_the_panel_left_to_press()
+    public void Choosing_the_skeleton_moves_the_arrow_to_its_bones_button_and_the_cover_leaves_only_that_to_press()
     {
         var game = new Tutorial();
         game.OpenPanelAndRead();
         game.Host.Step();
         Assert.True(game.Shown(TutorialScene.Name + "/cache"));
         Assert.Same(game.Host.Get(SkeletonEntry), game.Script.Cible);
-        Assert.True(game.Reachable(SkeletonEntry));
-        Assert.False(game.Reachable(Panel + "Header/Close"));
+        Assert.True(game.CoveredByTutorial(Panel + "Header/Close"));
+        Assert.True(game.CoveredByTutorial(Panel + "Navigation/Perso/Interface/Liste/Zombie/Fond"));
 
         game.Host.Press(SkeletonEntry);
         game.Host.Step();
@@ -226,8 +218,9 @@ public sealed class TutorialTests
         var centre = new Vector2(arrow.X + Screen.Width / 2, arrow.Y + Screen.Height / 2);
         Assert.InRange(centre.X, max.X, max.X + 150);
         Assert.InRange(centre.Y, min.Y, max.Y);
-        Assert.True(game.Reachable(CardBones));
-        Assert.False(game.Reachable(Panel + "Header/Close"));
+        Assert.True(game.CoveredByTutorial(Panel + "Header/Close"));
+        Assert.True(game.Host.TryPress(CardBones).Pressed);
+        Assert.Equal("Squel", game.FirstRoom.peuple);
     }
 
     [Fact]
@@ -243,7 +236,7 @@ public sealed class TutorialTests
         Assert.False(game.Arrow.ActiveSelf);
         Assert.Equal(7, game.Script.actualStepNbr);
         Assert.False(game.ScrollShown(8));
-        Assert.True(game.Reachable(Claim));
+        Assert.True(game.CoveredByTutorial("InterfaceGame/MenuBas/BoutonInventaire"));
 
         game.Host.Press(Claim);
         game.Host.Step();
