@@ -16,8 +16,12 @@ public class TutoCover : Component
     /// <summary>The bands above, below, left and right of the window.</summary>
     public UiImage? Haut, Bas, Gauche, Droite;
 
-    /// <summary>Room left around the target, in reference pixels.</summary>
+    /// <summary>The window's lit edges, top, bottom, left and right; they take no presses.</summary>
+    public UiImage?[] Bords = [];
+
+    /// <summary>Room left around the target, and the width of the lit edge, in reference pixels.</summary>
     public float Margin = 24f;
+    public float BordWidth = 6f;
 
     protected override void LateUpdate()
     {
@@ -28,12 +32,31 @@ public class TutoCover : Component
             Band(Bas, Vector2.Zero, Vector2.Zero);
             Band(Gauche, Vector2.Zero, Vector2.Zero);
             Band(Droite, Vector2.Zero, Vector2.Zero);
+            ShowBords(false);
             return;
         }
         Band(Haut, new Vector2(0, max.Y), new Vector2(EngineScreen.Width, EngineScreen.Height));
         Band(Bas, Vector2.Zero, new Vector2(EngineScreen.Width, min.Y));
         Band(Gauche, new Vector2(0, min.Y), new Vector2(min.X, max.Y));
         Band(Droite, new Vector2(max.X, min.Y), new Vector2(EngineScreen.Width, max.Y));
+        if (Bords.Length != 4) return;
+        ShowBords(true);
+        var w = BordWidth;
+        Bord(0, new Vector2(min.X - w, max.Y), new Vector2(max.X + w, max.Y + w));
+        Bord(1, new Vector2(min.X - w, min.Y - w), new Vector2(max.X + w, min.Y));
+        Bord(2, new Vector2(min.X - w, min.Y), new Vector2(min.X, max.Y));
+        Bord(3, new Vector2(max.X, min.Y), new Vector2(max.X + w, max.Y));
+    }
+
+    private void Bord(int i, Vector2 min, Vector2 max)
+    {
+        if (Bords[i] is { } bord) Band(bord, min, max);
+    }
+
+    private void ShowBords(bool shown)
+    {
+        foreach (var bord in Bords)
+            if (bord is not null && bord.Enabled != shown) bord.Enabled = shown;
     }
 
     /// <summary>The window on the reference screen: the target's rectangle with the arrow's, plus the margin.</summary>

@@ -28,6 +28,9 @@ public static class TutorialScene
     /// <summary>The cover dims like a panel's veil, a little darker: the scroll is all there is to read.</summary>
     private static readonly Color CoverColor = Color.FromBytes(10, 6, 20, 170);
 
+    /// <summary>The window's edge in the arrow's gold, so the eye finds the window even before the arrow.</summary>
+    private static readonly Color EdgeColor = Color.FromBytes(255, 224, 102, 200);
+
     /// <summary>
     /// Every scroll stands in the lower third, above the bottom bar: the targets (the first floor's offer in
     /// the opening view, the room panel's residents) stay in sight above it while it is read.
@@ -101,6 +104,7 @@ public static class TutorialScene
         cover.Bas = Band(cache, "Bas");
         cover.Gauche = Band(cache, "Gauche");
         cover.Droite = Band(cache, "Droite");
+        cover.Bords = [Edge(cache, "BordHaut"), Edge(cache, "BordBas"), Edge(cache, "BordGauche"), Edge(cache, "BordDroite")];
         // Whole until the tutorial shows it: a band over the full screen.
         cover.Haut.Size = new Vector2(Screen.Width, Screen.Height);
         cache.SetActive(false);
@@ -109,6 +113,9 @@ public static class TutorialScene
 
     private static UiImage Band(GameObject cache, string name) =>
         cache.AddChild(name).AddComponent(new UiImage { Color = CoverColor, Size = Vector2.Zero, RaycastTarget = true });
+
+    private static UiImage Edge(GameObject cache, string name) =>
+        cache.AddChild(name).AddComponent(new UiImage { Color = EdgeColor, Size = Vector2.Zero, RaycastTarget = false });
 
     private static GameObject BuildArrow(GameObject root)
     {

@@ -24,9 +24,14 @@ public sealed class TutorialTests
         public Tutorial(MemoryStore? store = null, DateTime? startUtc = null)
         {
             Store = store ?? new MemoryStore();
-            Harness = new GameHarness(Store, startUtc ?? HotelGame.Start).Start();
+            Harness = new GameHarness(Store, startUtc ?? HotelGame.Start);
+            Host.Runtime.SetService(Back);
+            Harness.Start();
             Host.Step(3);
         }
+
+        /// <summary>The back gesture (Esc on the desktop), which the cover does not stop.</summary>
+        public BackAction Back { get; } = new();
 
         public MemoryStore Store { get; }
 
@@ -221,6 +226,24 @@ public sealed class TutorialTests
         Assert.True(game.CoveredByTutorial(Panel + "Header/Close"));
         Assert.True(game.Host.TryPress(CardBones).Pressed);
         Assert.Equal("Squel", game.FirstRoom.peuple);
+    }
+
+    [Fact]
+    public void A_panel_put_away_before_the_guest_comes_sends_the_arrow_back_to_the_room()
+    {
+        var game = new Tutorial();
+        game.OpenPanelAndRead();
+        game.Host.Step();
+        game.Back.Invoke();
+        game.Host.Step(2);
+
+        Assert.False(game.Shown("InterfaceRoom"));
+        Assert.Equal(7, game.Script.actualStepNbr);
+        Assert.Same(game.Host.Get(Room), game.Script.Cible);
+        game.Host.Tap(Room);
+        game.Host.Step();
+        Assert.True(game.Shown("InterfaceRoom"));
+        Assert.Same(game.Host.Get(SkeletonEntry), game.Script.Cible);
     }
 
     [Fact]
