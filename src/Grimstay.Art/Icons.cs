@@ -20,6 +20,7 @@ internal static class Icons
         Icon(SpritePaths.IconBone, (ink, x, y, s) => Bone(ink, x, y, s));
         Icon(SpritePaths.IconGem, (ink, x, y, s) => Gem(ink, x, y, s * 0.85f));
         Icon(SpritePaths.IconPadlock, (ink, x, y, s) => Padlock(ink, x, y + s * 0.06f, s * 0.8f));
+        Icon(SpritePaths.IconPadlockOpen, (ink, x, y, s) => Padlock(ink, x, y + s * 0.06f, s * 0.8f, open: true));
         Icon(SpritePaths.IconTimer, Hourglass);
         Icon(SpritePaths.IconClock, Watch);
         Icon(SpritePaths.IconVideo, Video);
@@ -139,14 +140,22 @@ internal static class Icons
         ink.Fill(p, Pal.White);
     }
 
-    public static void Padlock(Ink ink, float cx, float cy, float s)
+    /// <summary>A padlock; open, its shackle is lifted out of the body and swung back on its left leg.</summary>
+    public static void Padlock(Ink ink, float cx, float cy, float s, bool open = false)
     {
         using var shackle = new SKPath();
         shackle.MoveTo(cx - s * 0.22f, cy - s * 0.02f);
         shackle.LineTo(cx - s * 0.22f, cy - s * 0.2f);
         shackle.ArcTo(new SKRect(cx - s * 0.22f, cy - s * 0.42f, cx + s * 0.22f, cy + s * 0.02f), 180, 180, false);
         shackle.LineTo(cx + s * 0.22f, cy - s * 0.02f);
+        if (open)
+        {
+            ink.C.Save();
+            ink.C.Translate(0, -s * 0.12f);
+            ink.C.RotateDegrees(-28, cx - s * 0.22f, cy - s * 0.02f);
+        }
         ink.Stick(shackle, Pal.Hex(0xA8A6C0), s * 0.09f);
+        if (open) ink.C.Restore();
         using var body = Shapes.Round(cx - s * 0.34f, cy - s * 0.06f, s * 0.68f, s * 0.5f, s * 0.1f);
         ink.ShadowPath(body, s * 0.02f, s * 0.04f, 0.35f, s * 0.025f);
         ink.Body(body, Pal.Gold, 0.22f, 0.12f, Pal.Hex(0xC08A20), Pal.Hex(0xFFF0A0));

@@ -20,7 +20,7 @@ public sealed class SpriteRenderer : Component
 
     public bool FlipX;
 
-    /// <summary>Which frame of an animated sprite to draw; the drawing picks it from the animator when present.</summary>
+    /// <summary>Which frame of an animated sprite to draw; a clip of the object's animator sets it.</summary>
     public int Frame;
 }
 

@@ -109,6 +109,8 @@ public static class SpritePaths
     public const string IconBone = "Sprites/Icons/Os";
     public const string IconGem = "Sprites/Icons/Gemme";
     public const string IconPadlock = "Sprites/Icons/Cadenas";
+    /// <summary>The padlock with its shackle up, shown as a room's unlock is celebrated.</summary>
+    public const string IconPadlockOpen = "Sprites/Icons/CadenasOuvert";
     public const string IconTimer = "Sprites/Icons/Timer";
     public const string IconClock = "Sprites/Icons/Montre";
     public const string IconVideo = "Sprites/Icons/Video";
@@ -227,7 +229,7 @@ public static class SpritePaths
         all.AddRange([Valet, Tray]);
 
         all.AddRange([
-            IconBone, IconGem, IconPadlock, IconTimer, IconClock, IconVideo, IconInvitation, IconEnvelope, IconEnvelopeGold,
+            IconBone, IconGem, IconPadlock, IconPadlockOpen, IconTimer, IconClock, IconVideo, IconInvitation, IconEnvelope, IconEnvelopeGold,
             IconSafe, IconBell, IconQuest, IconCalendar, IconShop, IconWardrobe, IconBestiary, IconSettings, IconKitchen,
             IconStamp, IconPopulation, IconNews, StarFull, StarEmpty,
             ButtonGreen, ButtonGrey, ButtonPurple, PanelBody, HeaderRibbon, Tab, TabSelected, GaugeBack, GaugeFill, Close,

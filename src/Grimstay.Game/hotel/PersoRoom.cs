@@ -28,7 +28,8 @@ public class PersoRoom : Component
     public const string DetailButtonGemmePath = "Fond/ButtonGemme", DetailClosePath = "Fond/Close";
     // The parts of the room panel: its furniture entries and the first-monster picture.
     public const string ListMeublPath = "Navigation/Meubles/Interface/Mask/ListMeubl";
-    public const string OverlayMeublePath = "Container/Meuble";
+    // The first-monster overlay greets the monster itself ("Perso") by its kind's name ("Nom").
+    public const string OverlayPersoPath = "Container/Perso", OverlayNomPath = "Container/Nom";
     private const int RowProd = 19, RowNoInvitation = 20, RowAlreadyHere = 21;
 
     private static readonly string[] HiddenByOverlay = ["Navigation", "UpZone", "Header", "Fond"];
@@ -164,8 +165,9 @@ public class PersoRoom : Component
         if (Store.GetString(SaveKeys.Discovered(nom, "Man")) == OuiNon.Non && RoomScript?.effetGris is { } overlay)
         {
             overlay.SetActive(true);
-            var picture = Require<UiImage>(overlay, OverlayMeublePath);
-            if (picture is not null) picture.Sprite = SpritePaths.UniqueFurniture(nom);
+            var picture = Require<UiImage>(overlay, OverlayPersoPath);
+            if (picture is not null) picture.Sprite = SpritePaths.ResidentPortrait(nom);
+            SetText(Require<UiText>(overlay, OverlayNomPath), KindName());
             room.NewPeuple();
             room.UpdateRoom();
             foreach (var name in HiddenByOverlay) Require(panel, name)?.SetActive(false);

@@ -68,13 +68,6 @@ public class RoomController : Component
 
     public TaskHandle? boostTask;
 
-    // The floating gain rises to the right, swelling for the first half of its way and shrinking after.
-    private static readonly Vector3 GainStart = Vector3.Zero;
-    private const float GainEndX = 15f;
-    private const float GainSwellUntilX = 7f;
-    private static readonly Vector3 GainStep = new(0.35f, 0.35f, 0);
-    private static readonly Vector3 GainScaleStep = new(0.005f, 0.005f, 0);
-    private static readonly Vector3 GainScale = new(0.5f, 0.5f, 1f);
     private const float TapMaxSeconds = 0.25f;
 
     private static readonly string[] DoorSprites = [SpritePaths.Door(1), SpritePaths.Door(2), SpritePaths.Door(3)];
@@ -151,6 +144,9 @@ public class RoomController : Component
     private bool isClick;
     private float timer;
 
+    // Seconds the first cycle of a room already producing at start-up lasts; negative once it has begun.
+    private float firstCycle = -1;
+
     private bool HasKind => !string.IsNullOrEmpty(peuple);
 
     /// <summary>Bones per minute of this room, as the floor's total adds it up.</summary>
@@ -198,6 +194,19 @@ public class RoomController : Component
         UpdateRoom();
         gainLastTimePassed = CalculGainTimePassed();
         boostTask = StartTask(LaunchBoost());
+        firstCycle = LvlRoom > 0 ? MathF.Round(CooldownProd, MidpointRounding.ToEven) * (1 - Phase(numEtage, numChambre)) : -1;
+    }
+
+    /// <summary>
+    /// Where in its cycle a room starts when the game opens, 0..1: rooms that all start together would pop their
+    /// gains on one frame and then sit still. Steps of the golden ratio spread any run of rooms evenly, and the
+    /// same room always gets the same phase.
+    /// </summary>
+    internal static float Phase(int etage, int chambre)
+    {
+        var k = 5 * (etage - 1) + chambre;
+        var phase = k * 0.618034f;
+        return phase - MathF.Floor(phase);
     }
 
     private void CacheKeys()
@@ -606,23 +615,10 @@ public class RoomController : Component
         }
 
         if (!cycleRunning && cleaning < 100 && repair < 100)
-            StartTask(Wait(MathF.Round(CooldownProd, MidpointRounding.ToEven)));
-        else AnimateGain();
-    }
-
-    private void AnimateGain()
-    {
-        if (newGain is null) return;
-        var t = newGain.Transform;
-        if (!newGain.IsDestroyed && t.LocalPosition.X <= GainEndX)
         {
-            t.LocalPosition += GainStep;
-            t.LocalScale += t.LocalPosition.X <= GainSwellUntilX ? GainScaleStep : -GainScaleStep;
-        }
-        else
-        {
-            Destroy(newGain);
-            newGain = null;
+            var seconds = firstCycle >= 0 ? firstCycle : MathF.Round(CooldownProd, MidpointRounding.ToEven);
+            firstCycle = -1;
+            StartTask(Wait(seconds));
         }
     }
 
@@ -655,10 +651,9 @@ public class RoomController : Component
         if (Gain is null || canvasChambre is null) return;
         // A gain still on its way is replaced rather than left floating forever.
         if (newGain is not null && !newGain.IsDestroyed) Destroy(newGain);
+        // The template's animator floats it up and hides it.
         newGain = Instantiate(Gain, canvasChambre);
         newGain.Name = "Gain(Clone)";
-        newGain.Transform.LocalPosition = GainStart;
-        newGain.Transform.LocalScale = GainScale;
         newGainText = newGain.GetComponent<UiText>();
         if (newGainText is not null) newGainText.Text = text;
     }

@@ -40,9 +40,33 @@ public static class InterfaceGameScene
     private const float MenuButtonSize = 84f;
     private const int MenuIcons = 3;
 
-    // The padlock is shown over the hotel after a room is unlocked: big, a little above the middle.
+    // The padlock is shown over the hotel after a room is unlocked: big, a little above the middle. It pops in,
+    // shakes, opens and fades out by itself in under two seconds (a tap opens it at once), so it never stays
+    // over the offers behind it.
     private static readonly Vector2 CadenasAt = new(0, 120);
     private static readonly Vector2 CadenasSize = new(320, 320);
+
+    private static readonly AnimationClip CadenasRepos = new AnimationClip("Repos")
+        .Sprite(0, SpritePaths.IconPadlock).Scale(0, 1).Rotation(0, 0).Opacity(0, 1);
+
+    private static readonly AnimationClip CadenasApparition = new AnimationClip("Apparition")
+        .Sprite(0, SpritePaths.IconPadlock).Opacity(0, 1)
+        .Scale(0, 0).Scale(0.35f, 1, Ease.BackOut)
+        .Rotation(0.45f, 0).Rotation(0.55f, -9, Ease.QuadOut).Rotation(0.65f, 9, Ease.QuadInOut)
+        .Rotation(0.75f, -5, Ease.QuadInOut).Rotation(0.85f, 0, Ease.QuadIn)
+        .Lasting(0.9f).Then(InterfaceGame.CadenasOpening);
+
+    private static readonly AnimationClip CadenasOuverture = new AnimationClip(InterfaceGame.CadenasOpening)
+        .Sprite(0, SpritePaths.IconPadlockOpen).Rotation(0, 0)
+        .Scale(0, 1).Scale(0.15f, 1.12f, Ease.QuadOut).Scale(0.8f, 1.3f)
+        .Opacity(0, 1).Opacity(0.25f, 1).Opacity(0.8f, 0, Ease.QuadIn)
+        .HideAtEnd();
+
+    // The drop-down arrow turns half a turn as the menu folds or unfolds; at rest unfolded it points up.
+    private const float FlecheTurn = 0.25f;
+    private static readonly AnimationClip FlecheOuvert = new AnimationClip("Ouvert").Rotation(0, 180);
+    private static readonly AnimationClip FlecheReplie = new AnimationClip("Replie").Rotation(0, 180).Rotation(FlecheTurn, 0, Ease.QuadInOut);
+    private static readonly AnimationClip FlecheDeplie = new AnimationClip("Deplie").Rotation(0, 0).Rotation(FlecheTurn, 180, Ease.QuadInOut);
 
     // News cards: room for a title and six lines of text; the window shows about two and a half cards.
     private static readonly Vector2 NewsCardSize = new(840, 480);
@@ -84,9 +108,13 @@ public static class InterfaceGameScene
 
         var cadenas = PanelKit.Image(root, SceneNames.CadenaOuverture, SpritePaths.IconPadlock, CadenasAt, CadenasSize, takesPresses: true);
         ig.InterfaceCadenas = cadenas.GameObject;
-        ig.animatorCadenas = ig.InterfaceCadenas.AddComponent<Animator>();
+        ig.animatorCadenas = ig.InterfaceCadenas.AddComponent(new Animator())
+            .AddState(CadenasRepos).AddState(CadenasApparition).AddState(CadenasOuverture)
+            .AddTransition(CadenasRepos.Name, CadenasApparition.Name, AnimatorCondition.IsTrue("IsScale"))
+            .AddTransition(Animator.AnyState, CadenasOuverture.Name, AnimatorCondition.IsTrue("IsClick"));
         ig.animatorCadenas.SetBool("IsClick", false);
         ig.animatorCadenas.SetBool("IsScale", false);
+        ig.animatorCadenas.Ended += ig.CadenasEnded;
         ig.InterfaceCadenas.AddComponent<UiButton>().OnClick += ig.AnimCadenas;
         ig.InterfaceCadenas.SetActive(false);
         return root;
@@ -124,6 +152,12 @@ public static class InterfaceGameScene
         ig.DerouleFleche = PanelKit.Image(menu, InterfaceGame.Fleche, SpritePaths.Pointer, Vector2.Zero, new Vector2(46, 46)).GameObject;
         // The menu starts unfolded: the arrow points up, to fold it.
         ig.DerouleFleche.Transform.LocalRotation = 180;
+        var turn = ig.DerouleFleche.AddComponent(new Animator())
+            .AddState(FlecheOuvert).AddState(FlecheReplie).AddState(FlecheDeplie)
+            .AddTransition(FlecheOuvert.Name, FlecheReplie.Name, AnimatorCondition.IsFalse(InterfaceGame.FlecheUnfolded))
+            .AddTransition(FlecheDeplie.Name, FlecheReplie.Name, AnimatorCondition.IsFalse(InterfaceGame.FlecheUnfolded))
+            .AddTransition(FlecheReplie.Name, FlecheDeplie.Name, AnimatorCondition.IsTrue(InterfaceGame.FlecheUnfolded));
+        turn.SetBool(InterfaceGame.FlecheUnfolded, true);
 
         ig.alerteMenuDeroulant = Badge(blanc);
     }

@@ -306,13 +306,24 @@ public static class RoomPanel
 
     // ---- first monster of a kind ----------------------------------------------------------------
 
+    // The newcomer's card pops in, and the monster breathes over its name until the player claims it.
+    private static readonly Vector2 NewcomerAt = new(0, 60);
+    private static readonly AnimationClip OverlayPop = new AnimationClip("Apparition").Scale(0, 0.6f).Scale(0.4f, 1, Ease.BackOut);
+    private static readonly AnimationClip NewcomerBob = new AnimationClip("Respire")
+        .Position(0, NewcomerAt.X, NewcomerAt.Y).Position(0.8f, NewcomerAt.X, NewcomerAt.Y + 18, Ease.SineInOut)
+        .Position(1.6f, NewcomerAt.X, NewcomerAt.Y, Ease.SineInOut).Looping();
+
     private static void BuildEffetGris(GameObject panel, InterfaceRoomScript script)
     {
         var overlay = panel.AddChild("effetGris");
         overlay.AddComponent(new UiImage { Color = Grey, Size = new Vector2(Screen.Width, Screen.Height), RaycastTarget = true });
         var container = PanelKit.Node(overlay, "Container", Vector2.Zero, new Vector2(Screen.Width, Screen.Height));
+        container.AddComponent(new Animator()).AddState(OverlayPop);
         PanelKit.Image(container, "Banderolle", "", new Vector2(0, 520), new Vector2(960, 280));
-        PanelKit.Image(container, "Meuble", "", new Vector2(0, 40), new Vector2(600, 600));
+        // The monster that just moved in ("Perso") and its kind's name ("Nom").
+        var perso = PanelKit.Image(container, "Perso", "", NewcomerAt, new Vector2(560, 560));
+        perso.GameObject.AddComponent(new Animator()).AddState(NewcomerBob);
+        PanelKit.Text(container, "Nom", "", new Vector2(0, -270), new Vector2(800, 100), PanelKit.HeaderSize, PanelKit.BoneWhite, bold: true, outline: true);
         var button = PanelKit.Image(container, "Button", SpritePaths.ButtonGreen, new Vector2(0, -440), new Vector2(480, 150), takesPresses: true);
         button.PreserveAspect = false;
         // Claiming the new monster closes the panel: the player then sees the newcomer in the room.

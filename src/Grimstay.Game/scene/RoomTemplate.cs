@@ -66,7 +66,15 @@ public static class RoomTemplate
         return room;
     }
 
-    /// <summary>The floating "+gain" text a production cycle leaves over its room.</summary>
+    // A gain rises 15 canvas units up and to the right in about 0.7 s, swelling from half size to 0.6 on the
+    // first half of its way and back on the second, then hides.
+    private const float GainRise = 0.72f;
+    private static readonly AnimationClip GainMonte = new AnimationClip("Monte")
+        .Position(0, 0, 0).Position(GainRise, 15, 15)
+        .Scale(0, 0.5f).Scale(GainRise / 2, 0.6f).Scale(GainRise, 0.5f)
+        .HideAtEnd();
+
+    /// <summary>The floating "+gain" text a production cycle leaves over its room; it floats up each time it is shown.</summary>
     public static GameObject BuildGain()
     {
         var gain = new GameObject("Gain");
@@ -80,6 +88,7 @@ public static class RoomTemplate
             BestFit = false,
             Color = Color.FromHex("#FFE066"),
         });
+        gain.AddComponent(new Animator()).AddState(GainMonte);
         return gain;
     }
 

@@ -55,6 +55,12 @@ public class InterfaceGame : Component
     /// <summary>A news item's card, below the item.</summary>
     public const string NewsCardPath = "Fond";
 
+    /// <summary>The arrow's animator turns it when this flag changes: true while the menu is (or is being) unfolded.</summary>
+    public const string FlecheUnfolded = "MenuIsOpen";
+
+    /// <summary>The padlock's state that opens and fades it out, then hides it.</summary>
+    public const string CadenasOpening = "Ouverture";
+
     // Unfolded, icon i rests at y = -IconStep * (i + 1); each step of the slide moves by SlideStep and scales by ScaleStep.
     private const float IconStep = 90f;
     private const float SlideStep = 30f;
@@ -319,7 +325,7 @@ public class InterfaceGame : Component
                         t.LocalScale = new Vector3(k, k, s.Z);
                     }
                 }
-                SetArrow(0, new Vector3(0, -3, 0));
+                SetArrow(false, new Vector3(0, -3, 0));
             }
             else
             {
@@ -341,16 +347,18 @@ public class InterfaceGame : Component
                         t.LocalScale = new Vector3(k, k, s.Z);
                     }
                 }
-                SetArrow(180, Vector3.Zero);
+                SetArrow(true, Vector3.Zero);
             }
             yield return Wait.Seconds(0.001f);
         }
     }
 
-    private void SetArrow(float degrees, Vector3 position)
+    /// <summary>Folded the arrow points down (0 degrees), unfolded up (180); its animator turns it between the two.</summary>
+    private void SetArrow(bool unfolded, Vector3 position)
     {
         if (DerouleFleche is null) return;
-        DerouleFleche.Transform.LocalRotation = degrees;
+        if (DerouleFleche.GetComponent<Animator>() is { } turn) turn.SetBool(FlecheUnfolded, unfolded);
+        else DerouleFleche.Transform.LocalRotation = unfolded ? 180 : 0;
         DerouleFleche.Transform.LocalPosition = position;
     }
 
@@ -397,7 +405,8 @@ public class InterfaceGame : Component
     {
         animatorCadenas ??= InterfaceCadenas?.GetComponent<Animator>();
         if (animatorCadenas is null) return;
-        if (!animatorCadenas.GetBool("IsClick"))
+        // A padlock already opening by itself is put away by the tap, so no tap goes unseen.
+        if (!animatorCadenas.GetBool("IsClick") && animatorCadenas.State != CadenasOpening)
         {
             animatorCadenas.SetBool("IsClick", true);
             return;
@@ -405,6 +414,14 @@ public class InterfaceGame : Component
         animatorCadenas.SetBool("IsClick", false);
         animatorCadenas.SetBool("IsScale", false);
         InterfaceCadenas?.SetActive(false);
+    }
+
+    /// <summary>The padlock has opened and faded out by itself: ready for the next unlock.</summary>
+    public void CadenasEnded(string state)
+    {
+        if (state != CadenasOpening || animatorCadenas is null) return;
+        animatorCadenas.SetBool("IsClick", false);
+        animatorCadenas.SetBool("IsScale", false);
     }
 
     // ---- helpers --------------------------------------------------------------------------------

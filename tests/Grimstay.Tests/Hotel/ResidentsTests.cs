@@ -91,7 +91,8 @@ public class ResidentsTests
         Assert.True(panel.Press(RoomPanelGame.Card + "ButtonOs"));
 
         Assert.True(panel.Shown("effetGris"));
-        Assert.Equal("Sprites/UI/InterfaceRoom/MeubleUnique/Squel", panel.Sprite("effetGris/Container/Meuble"));
+        Assert.Equal("Sprites/UI/InterfaceChambre/locataire/Squel", panel.Sprite("effetGris/Container/Perso"));
+        Assert.Equal("Skeleton", panel.Text("effetGris/Container/Nom"));
         foreach (var hidden in new[] { "Navigation", "UpZone", "Header", "Fond" }) Assert.False(panel.Shown(hidden));
         Assert.Equal(panel.Nombre.Soustraction("2 K", "25  "), panel.Bones);
         Assert.Equal("Squel", room.peuple);
@@ -104,6 +105,27 @@ public class ResidentsTests
 
         Assert.True(panel.Press("effetGris/Container/Button"));
         Assert.Null(panel.Script);
+    }
+
+    [Fact]
+    public void The_new_monster_card_pops_in_and_its_monster_breathes_until_claimed()
+    {
+        panel.Unlock(1, 1);
+        panel.Open(1, 1);
+        panel.Press(RoomPanelGame.Kinds + "Squel/Fond");
+        panel.Press(RoomPanelGame.Card + "ButtonOs");
+        var card = panel.Get("effetGris/Container").Transform;
+        var monster = panel.Get("effetGris/Container/Perso").Transform;
+        Assert.InRange(card.LocalScale.X, 0.6f, 0.7f);
+        Assert.Equal(60f, monster.LocalPosition.Y, 1);
+
+        panel.Host.Step(24); // 0.4 s in
+        Assert.Equal(1f, card.LocalScale.X);
+        panel.Host.Step(23); // 0.8 s in: the top of its breath
+        Assert.Equal(78f, monster.LocalPosition.Y, 2);
+        panel.Host.Step(48); // 1.6 s in: down again, and round once more
+        Assert.Equal(60f, monster.LocalPosition.Y, 2);
+        Assert.Equal(1f, card.LocalScale.X);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Grimstay.Engine;
 using Grimstay.Game;
 
 namespace Grimstay.Tests.Hotel;
@@ -108,7 +110,7 @@ public class RoomProductionTests
         Assert.Equal(3, game.Room(1, 1).repair);
 
         game.Host.RunFor(1);
-        Assert.Null(game.Host.Find("Etage1/Chambre 1/CanvasChambre/Gain(Clone)"));
+        Assert.False(game.Shown("Etage1/Chambre 1/CanvasChambre/Gain(Clone)"));
 
         // The second cycle is 4.5 % dirtier and worn: 1.01 K + 966.
         game.Host.RunFor(3.1);
@@ -121,17 +123,24 @@ public class RoomProductionTests
         game.Occupy(1, 1, 1);
         game.Host.Step();
         game.Host.RunFor(4);
-        var gain = game.Host.Get("Etage1/Chambre 1/CanvasChambre/Gain(Clone)").Transform;
-        Assert.Equal(0.5f, gain.LocalScale.X, 3);
-        game.Host.Step(); // the next cycle starts on this frame
+        var gain = game.Host.Get("Etage1/Chambre 1/CanvasChambre/Gain(Clone)");
+        var t = gain.Transform;
+        Assert.Equal(Vector3.Zero, t.LocalPosition);
+        Assert.Equal(0.5f, t.LocalScale.X, 3);
 
-        game.Host.Step(10);
-        Assert.Equal(3.5f, gain.LocalPosition.X, 3);
-        Assert.Equal(3.5f, gain.LocalPosition.Y, 3);
-        Assert.Equal(0.55f, gain.LocalScale.X, 3);
+        // 15 units up and right in 0.72 s, half size to 0.6 at half way and back.
+        game.Host.RunFor(0.3);
+        Assert.Equal(6.25f, t.LocalPosition.X, 3);
+        Assert.Equal(6.25f, t.LocalPosition.Y, 3);
+        Assert.Equal(0.5833f, t.LocalScale.X, 3);
+        Assert.Equal(0.5833f, t.LocalScale.Y, 3);
 
-        game.Host.Step(30);
-        Assert.True(gain.LocalScale.X < 0.55f);
+        game.Host.RunFor(0.3);
+        Assert.Equal(12.5f, t.LocalPosition.X, 3);
+        Assert.Equal(0.5333f, t.LocalScale.X, 3);
+
+        game.Host.RunFor(0.15);
+        Assert.False(gain.ActiveSelf);
     }
 
     [Theory]
@@ -165,6 +174,74 @@ public class RoomProductionTests
         game.Host.RunFor(4);
 
         Assert.Null(game.Host.Find("Etage1/Chambre 1/CanvasChambre/Gain(Clone)"));
+    }
+
+    // ---- rooms out of step -------------------------------------------------------------------------
+
+    /// <summary>Floor 1's five rooms let to skeletons at level 1 and saved, and the game opened again on that save.</summary>
+    private HotelGame ReopenedWithFiveRooms()
+    {
+        for (var c = 1; c <= 5; c++) game.Occupy(1, c, 1).Save();
+        return game.Restart(secondsLater: 0);
+    }
+
+    /// <summary>Runs frames and notes, per room of floor 1, on which frames a new gain popped up.</summary>
+    private static List<int>[] GainFrames(int frames, params HotelGame[] games)
+    {
+        var pops = new List<int>[5 * games.Length];
+        var seen = new GameObject?[pops.Length];
+        for (var i = 0; i < pops.Length; i++) pops[i] = new List<int>();
+        for (var frame = 1; frame <= frames; frame++)
+        {
+            for (var g = 0; g < games.Length; g++)
+            {
+                games[g].Host.Step();
+                for (var c = 1; c <= 5; c++)
+                {
+                    var room = games[g].Room(1, c);
+                    // Kept clean and in repair, as staff would keep them, so no room stops on the way.
+                    room.cleaning = 0;
+                    room.repair = 0;
+                    var i = 5 * g + c - 1;
+                    if (room.newGain is null || room.newGain == seen[i]) continue;
+                    seen[i] = room.newGain;
+                    pops[i].Add(frame);
+                }
+            }
+        }
+        return pops;
+    }
+
+    [Fact]
+    public void Rooms_producing_when_the_game_opens_pop_their_first_gains_at_moments_of_their_own()
+    {
+        var later = ReopenedWithFiveRooms();
+
+        var pops = GainFrames(600, later);
+
+        var firsts = pops.Select(p => p[0]).ToArray();
+        Assert.Equal(5, firsts.Distinct().Count());
+        Assert.All(firsts, f => Assert.InRange(f, 1, 240));
+        // From then on each keeps the usual rhythm: a cycle of 4 s, started on the frame after the last ended.
+        Assert.All(pops, p => Assert.Equal(241, p[1] - p[0]));
+    }
+
+    [Fact]
+    public void Over_a_long_run_a_room_out_of_step_earns_the_cycles_of_one_in_step_within_one()
+    {
+        var later = ReopenedWithFiveRooms();
+        var inStep = new HotelGame(HotelGame.SaveWithFloors(1));
+        for (var c = 1; c <= 5; c++) inStep.Occupy(1, c, 1);
+
+        var pops = GainFrames(120 * 60, later, inStep);
+
+        for (var c = 0; c < 5; c++)
+        {
+            Assert.Equal(29, pops[5 + c].Count); // in step: 4 s, then every 241 frames
+            Assert.InRange(pops[c].Count, 29, 30);
+            // The same amount each cycle, so the same bones within one cycle's worth.
+            Assert.Equal(inStep.Room(1, c + 1).Production, later.Room(1, c + 1).Production);
+        }
     }
 
     [Fact]

@@ -48,6 +48,79 @@ public class RoomUnlockTests
         Assert.True(game.Shown("Etage1/Chambre 3/CanvasChambre/CantUnlock"));
     }
 
+    // ---- the padlock that celebrates an unlock ----------------------------------------------------
+
+    private const string Padlock = "InterfaceGame/CadenaOuverture";
+    // The floor above's gem offer stands where the padlock shows.
+    private const string Floor2Offer = "Etage2/Canvas/ToUnlock/ButtonGemme";
+
+    [Fact]
+    public void After_an_unlock_the_padlock_pops_in_opens_and_fades_away_by_itself()
+    {
+        game.Control.NbrOs = "2 K";
+        game.Control.NbrGemme = 200;
+        game.Host.Step();
+        Assert.True(game.Host.Press("Etage1/Chambre 1/CanvasChambre/UnlockRoomButton/ButtonOs"));
+        var padlock = game.Host.Get(Padlock);
+        var image = padlock.GetComponent<UiImage>()!;
+        Assert.True(padlock.ActiveSelf);
+        Assert.InRange(padlock.Transform.LocalScale.X, 0f, 0.5f);
+
+        game.Host.RunFor(0.5);
+        Assert.Equal(1f, padlock.Transform.LocalScale.X);
+        Assert.Equal("Sprites/Icons/Cadenas", image.Sprite);
+        Assert.Equal(padlock, game.Host.TryTap(Floor2Offer).Blocker);
+
+        game.Host.RunFor(0.6);
+        Assert.Equal("Sprites/Icons/CadenasOuvert", image.Sprite);
+        Assert.InRange(image.Color.A, 0.5f, 1f);
+
+        game.Host.RunFor(0.9);
+        Assert.False(padlock.ActiveSelf);
+        var animator = padlock.GetComponent<Animator>()!;
+        Assert.False(animator.GetBool("IsScale"));
+        Assert.False(animator.GetBool("IsClick"));
+
+        // Nothing is left over the floor above: its offer takes the tap.
+        game.Host.Tap(Floor2Offer);
+        Assert.Equal(0, game.Control.NbrGemme);
+    }
+
+    [Fact]
+    public void A_tap_on_the_popping_padlock_opens_it_at_once_and_the_next_puts_it_away()
+    {
+        game.Control.NbrOs = "2 K";
+        game.Host.Step();
+        game.Host.Press("Etage1/Chambre 1/CanvasChambre/UnlockRoomButton/ButtonOs");
+        game.Host.RunFor(0.4);
+        var padlock = game.Host.Get(Padlock);
+
+        game.Host.Tap(Padlock);
+        Assert.Equal("Sprites/Icons/CadenasOuvert", padlock.GetComponent<UiImage>()!.Sprite);
+        Assert.True(padlock.ActiveSelf);
+
+        game.Host.Tap(Padlock);
+        Assert.False(padlock.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_padlock_that_opened_by_itself_goes_at_the_first_tap_and_plays_again_at_the_next_unlock()
+    {
+        game.Control.NbrOs = "20 K";
+        game.Host.Step();
+        game.Host.Press("Etage1/Chambre 1/CanvasChambre/UnlockRoomButton/ButtonOs");
+        game.Host.RunFor(1.1);
+        var padlock = game.Host.Get(Padlock);
+
+        game.Host.Tap(Padlock);
+        Assert.False(padlock.ActiveSelf);
+
+        game.Host.Press("Etage1/Chambre 2/CanvasChambre/UnlockRoomButton/ButtonOs");
+        Assert.True(padlock.ActiveSelf);
+        Assert.InRange(padlock.Transform.LocalScale.X, 0f, 0.5f);
+        Assert.Equal("Sprites/Icons/Cadenas", padlock.GetComponent<UiImage>()!.Sprite);
+    }
+
     [Fact]
     public void The_unlock_button_can_be_pressed_only_while_the_bones_cover_the_price()
     {

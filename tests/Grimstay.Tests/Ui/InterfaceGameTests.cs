@@ -276,6 +276,27 @@ public class InterfaceGameTests
         [o.Get(Menu + "IconeCalendrier"), o.Get(Menu + "IconeCoffre"), o.Get(Menu + "IconeNews")];
 
     [Fact]
+    public void The_drop_down_arrow_turns_half_a_turn_in_a_quarter_second_each_way()
+    {
+        using var o = new Overlay();
+        var arrow = o.Get(Menu + "DerouleFleche").Transform;
+        Assert.Equal(180f, arrow.LocalRotation);
+
+        o.Press(Menu + "DerouleBlanc");
+        Assert.Equal(180f, arrow.LocalRotation);
+        o.Host.RunFor(0.1);
+        Assert.Equal(122.4f, arrow.LocalRotation, 2);
+        o.Host.RunFor(0.2);
+        Assert.Equal(0f, arrow.LocalRotation);
+
+        o.Press(Menu + "DerouleBlanc");
+        o.Host.RunFor(0.1);
+        Assert.Equal(57.6f, arrow.LocalRotation, 2);
+        o.Host.RunFor(0.2);
+        Assert.Equal(180f, arrow.LocalRotation);
+    }
+
+    [Fact]
     public void The_drop_down_folds_to_nothing_and_unfolds_to_ninety_unit_steps()
     {
         using var o = new Overlay();

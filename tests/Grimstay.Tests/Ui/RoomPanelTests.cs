@@ -438,7 +438,7 @@ public class RoomPanelTests
         Collect(Host.Get(RoomPanelGame.Panel), paths);
 
         Assert.Contains("Sprites/UI/Chambre " + kind + "/Meuble 3/3", paths);
-        Assert.Contains("Sprites/UI/InterfaceRoom/MeubleUnique/Squel", paths);
+        Assert.Equal("Sprites/UI/InterfaceChambre/locataire/Squel", panel.Sprite("effetGris/Container/Perso"));
         Assert.DoesNotContain(paths, p => !SpriteArt.Has(p));
     }
 
