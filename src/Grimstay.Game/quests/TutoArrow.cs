@@ -5,8 +5,9 @@ namespace Grimstay.Game;
 
 /// <summary>
 /// The tutorial's pointing arrow: a picture for the interface and a sprite for the hotel's world, the one
-/// that can be drawn where the arrow stands. It bobs back from its tip and comes down on it again. Each
-/// quarter turn has its own drawing, so the light still falls from the upper left whichever way it points.
+/// that can be drawn where the arrow stands. Each quarter turn has its own drawing, so the light still falls
+/// from the upper left whichever way it points; the drawing itself stays upright and unmirrored. Its bob is
+/// a looping clip on the object between the arrow and its drawings.
 /// </summary>
 public class TutoArrow : Component
 {
@@ -16,14 +17,7 @@ public class TutoArrow : Component
     public UiImage? Image;
     public SpriteRenderer? Sprite;
 
-    /// <summary>How far the arrow draws back from its tip, in its own units (reference pixels), and how often.</summary>
-    public float BobDistance = 18f;
-    public float BobPerSecond = 1.6f;
-
-    private float phase;
     private Vector2 uprightSize;
-
-    protected override void OnEnable() => phase = 0;
 
     protected override void LateUpdate()
     {
@@ -37,30 +31,29 @@ public class TutoArrow : Component
         if (quarter < 0) quarter += 4;
         // A mirror swaps left and right only.
         if (mirrored && quarter % 2 == 1) quarter = 4 - quarter;
-        var sprite = Sprites.Length == 4 ? Sprites[quarter] : "";
+        if (Sprites.Length != 4) return;
+        var sprite = Sprites[quarter];
         if (Image is not null && uprightSize == Vector2.Zero) uprightSize = Image.Size;
         // Pointing sideways, the drawing lies on its side.
         var size = quarter % 2 == 0 ? uprightSize : new Vector2(uprightSize.Y, uprightSize.X);
-        if (Image is not null) Image.Size = size;
-        if (Sprite is not null) Sprite.Size = size;
-
-        phase += Time.DeltaTime * BobPerSecond;
-        if (phase >= 1) phase -= MathF.Floor(phase);
-        var back = BobDistance * 0.5f * (1 - MathF.Cos(phase * 2 * MathF.PI));
-
-        // The drawing stays upright and unmirrored (the choice of drawing turns it) and moves along the
-        // arrow's own axis, away from the tip.
-        Place(Image?.GameObject, sprite, back, t.Rotation, mirrored);
-        Place(Sprite?.GameObject, sprite, back, t.Rotation, mirrored);
-        if (Image is not null) Image.Sprite = sprite;
-        if (Sprite is not null) Sprite.Sprite = sprite;
+        // Turned back by the arrow's whole turn, the drawing stands upright; the drawing chosen points the way.
+        if (Image is not null) Upright(Image.GameObject, t.Rotation, mirrored);
+        if (Sprite is not null) Upright(Sprite.GameObject, t.Rotation, mirrored);
+        if (Image is not null)
+        {
+            Image.Sprite = sprite;
+            Image.Size = size;
+        }
+        if (Sprite is not null)
+        {
+            Sprite.Sprite = sprite;
+            Sprite.Size = size;
+        }
     }
 
-    private static void Place(GameObject? picture, string sprite, float back, float rotation, bool mirrored)
+    private static void Upright(GameObject picture, float rotation, bool mirrored)
     {
-        if (picture is null || sprite.Length == 0) return;
         var p = picture.Transform;
-        p.LocalPosition = new Vector3(0, back, 0);
         p.LocalRotation = -rotation;
         p.LocalScale = new Vector3(mirrored ? -1 : 1, 1, 1);
     }

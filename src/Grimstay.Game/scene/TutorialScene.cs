@@ -47,6 +47,16 @@ public static class TutorialScene
     /// <summary>The arrow on screen: big enough to be seen at once across the hotel, small beside a button.</summary>
     private static readonly Vector2 ArrowSize = new(110, 140);
 
+    /// <summary>The arrow draws back 24 pixels from its tip and comes down on it again, a little under twice a second.</summary>
+    private static readonly AnimationClip ArrowBob = new AnimationClip("Pointe")
+        .Position(0, 0, 0).Position(0.31f, 0, 24, Ease.SineInOut).Position(0.62f, 0, 0, Ease.SineInOut).Looping();
+
+    /// <summary>The "tap to go on" mark in the scroll's corner nudges right and back, as if turning the page.</summary>
+    private static readonly Vector2 NextAt = new(ScrollSize.X / 2 - 150, -ScrollSize.Y / 2 + 95);
+    private static readonly AnimationClip NextNudge = new AnimationClip("Suite")
+        .Position(0, NextAt.X, NextAt.Y).Position(0.45f, NextAt.X + 12, NextAt.Y, Ease.SineInOut)
+        .Position(0.9f, NextAt.X, NextAt.Y, Ease.SineInOut).Lasting(1.6f).Looping();
+
     // Where the arrow stands against each target, in the target's units. The hotel's canvases are 0.05 world
     // units per unit (about 3.4 reference pixels at the opening zoom): beside an offer's bone button (84 wide)
     // the arrow, lying on its side (about 41 units long), leaves a small gap before its tip.
@@ -120,14 +130,16 @@ public static class TutorialScene
     private static GameObject BuildArrow(GameObject root)
     {
         var arrow = root.AddChild("FlecheTuto");
-        var image = arrow.AddChild("Image").AddComponent(new UiImage
+        var bob = arrow.AddChild("Pointe");
+        bob.AddComponent<Animator>().AddState(ArrowBob);
+        var image = bob.AddChild("Image").AddComponent(new UiImage
         {
             Sprite = SpritePaths.TutoArrows[0],
             Size = ArrowSize,
             RaycastTarget = false,
         });
         // In the hotel's world (over a room, which has no canvas of its own) the arrow is a sprite, in front of the building.
-        var sprite = arrow.AddChild("Sprite").AddComponent(new SpriteRenderer
+        var sprite = bob.AddChild("Sprite").AddComponent(new SpriteRenderer
         {
             Sprite = SpritePaths.TutoArrows[0],
             Size = ArrowSize,
@@ -160,7 +172,8 @@ public static class TutorialScene
             preserveAspect: false);
         var button = parchemin.GameObject.AddComponent(new UiButton());
         Wire(button, n, script);
-        PanelKit.Image(parchemin.GameObject, "Suite", NextSprite, at: new Vector2(ScrollSize.X / 2 - 150, -ScrollSize.Y / 2 + 95), size: new Vector2(72, 72));
+        var next = PanelKit.Image(parchemin.GameObject, "Suite", NextSprite, at: NextAt, size: new Vector2(72, 72));
+        next.GameObject.AddComponent<Animator>().AddState(NextNudge);
 
         var text = PanelKit.Text(scroll, TutoScript.TextPath, "", at: new Vector2(0, 12), size: TextSize, TextFont, PanelKit.Ink);
         text.BestFit = true;
