@@ -44,6 +44,9 @@ public static class TutorialScene
     private static readonly Vector2 HostAt = new(-360, 330);
     private static readonly Vector2 HostSize = new(400, 400);
 
+    /// <summary>Scroll 7 speaks of the skeleton at the left of the room panel's residents: there the host stands at the right end.</summary>
+    private const int HostOnTheRight = 7;
+
     /// <summary>The arrow on screen: big enough to be seen at once across the hotel, small beside a button.</summary>
     private static readonly Vector2 ArrowSize = new(110, 140);
 
@@ -165,7 +168,8 @@ public static class TutorialScene
         scroll.Transform.LocalPosition = new Vector3(ScrollAt, 0);
         scroll.AddComponent(new UiRect { Size = ScrollSize });
 
-        var hote = PanelKit.Image(scroll, "Hote", "", at: HostAt, size: HostSize);
+        var hostAt = n == HostOnTheRight ? new Vector2(-HostAt.X, HostAt.Y) : HostAt;
+        var hote = PanelKit.Image(scroll, "Hote", "", at: hostAt, size: HostSize);
         hote.GameObject.AddComponent(new TutoHote { Picture = hote, SkinPath = SpritePaths.HostSkin, Outfits = SpritePaths.Outfits });
 
         var parchemin = PanelKit.Image(scroll, TutoScript.ParcheminPath, SpritePaths.TutoScroll, at: Vector2.Zero, size: ScrollSize, takesPresses: true,
