@@ -48,6 +48,8 @@ public class FloorController : Component
     private UiText? floorButtonText;
     private GameObject? toUnlock;
     private UiButton? toUnlockButtonOs;
+    private UiButton? toUnlockButtonGemme;
+    private UiButton? timerButtonGemme;
     private UiText? toUnlockPrixOs;
     private UiText? toUnlockPrixGemme;
     private SpriteRenderer? couloirFond;
@@ -64,12 +66,13 @@ public class FloorController : Component
     public const string ToUnlockPath = Canvas + "/ToUnlock";
     public const string ToUnlockButtonOsPath = ToUnlockPath + "/ButtonOs";
     public const string ToUnlockPrixOsPath = ToUnlockButtonOsPath + "/Prix";
-    public const string ToUnlockPrixGemmePath = ToUnlockPath + "/ButtonGemme/Prix";
+    public const string ToUnlockButtonGemmePath = ToUnlockPath + "/ButtonGemme";
+    public const string ToUnlockPrixGemmePath = ToUnlockButtonGemmePath + "/Prix";
     public const string Couloir = "Couloir";
     public const string CouloirFondPath = Couloir + "/CouloirFond";
     public const string Cage = "Cage ascenseur";
     /// <summary>Below the wait's canvas <see cref="InterfaceTimerPrestige"/>.</summary>
-    public const string TimerTextPath = "UITimer/Timer", TimerGaugePath = "UITimer/JaugePleine", TimerPrixPath = "ButtonGemme/Prix";
+    public const string TimerTextPath = "UITimer/Timer", TimerGaugePath = "UITimer/JaugePleine", TimerPrixPath = "ButtonGemme/Prix", TimerButtonGemmePath = "ButtonGemme";
     /// <summary>Rooms "Chambre 1" to "Chambre 5".</summary>
     public static readonly string[] RoomNames = ["Chambre 1", "Chambre 2", "Chambre 3", "Chambre 4", "Chambre 5"];
 
@@ -142,6 +145,7 @@ public class FloorController : Component
         floorButtonText = Require<UiText>(FloorButtonTextPath);
         toUnlock = Require(ToUnlockPath);
         toUnlockButtonOs = Require<UiButton>(ToUnlockButtonOsPath);
+        toUnlockButtonGemme = Require<UiButton>(ToUnlockButtonGemmePath);
         toUnlockPrixOs = Require<UiText>(ToUnlockPrixOsPath);
         toUnlockPrixGemme = Require<UiText>(ToUnlockPrixGemmePath);
         for (var k = 0; k < 5; k++)
@@ -160,6 +164,7 @@ public class FloorController : Component
         timerText = Require<UiText>(InterfaceTimerPrestige, TimerTextPath);
         timerGauge = Require<UiImage>(InterfaceTimerPrestige, TimerGaugePath);
         timerPrix = Require<UiText>(InterfaceTimerPrestige, TimerPrixPath);
+        timerButtonGemme = Require<UiButton>(InterfaceTimerPrestige, TimerButtonGemmePath);
     }
 
     private void ShowUnlockPrices()
@@ -554,6 +559,12 @@ public class FloorController : Component
         if (isClick) timer += Time.DeltaTime;
         if (GControl.isPaused) Save();
         if (toUnlockButtonOs is not null) toUnlockButtonOs.Interactable = toUnlockCheck.Test(ConvertNombre, GControl.NbrOs, actualBonePrice);
+        // Gem buttons follow the gems as bone buttons follow the bones; while a wait runs the price is its skip's.
+        var gemsCover = GControl.NbrGemme >= GemmePrice;
+        if (toUnlockButtonGemme is not null) toUnlockButtonGemme.Interactable = gemsCover;
+        if (timerButtonGemme is not null) timerButtonGemme.Interactable = gemsCover;
+        // No rewarded-video service is in the game yet: the wait's video button stays grey.
+        if (videoButton is not null) videoButton.Interactable = false;
     }
 
     /// <summary>The floor button went down: the tap count starts.</summary>

@@ -81,7 +81,9 @@ public class RoomController : Component
     public const string CanvasChambre = "CanvasChambre";
     public const string UnlockButtonOsPath = CanvasChambre + "/UnlockRoomButton/ButtonOs";
     /// <summary>Below <see cref="UnlockButton"/>.</summary>
-    public const string PrixOsPath = "ButtonOs/Prix", PrixGemmePath = "ButtonGemme/Prix";
+    public const string PrixOsPath = "ButtonOs/Prix", PrixGemmePath = "ButtonGemme/Prix", UnlockButtonGemmePath = "ButtonGemme";
+    /// <summary>The sign over a stopped room's door, and its text below it.</summary>
+    public const string ArretName = "Arret", ArretPath = CanvasChambre + "/" + ArretName, ArretTextPath = "Text";
     public const string MeubleSpecial = "Meuble Special";
     public const string Locataire = "Locataire";
     public static readonly string[] Meubles = ["Meuble 1", "Meuble 2", "Meuble 3", "Meuble 4", "Meuble 5"];
@@ -105,6 +107,7 @@ public class RoomController : Component
     private SpriteRenderer? roomSprite;
     private GameObject? canvasChambre;
     private UiButton? unlockButtonOs;
+    private UiButton? unlockButtonGemme;
     private UiText? prixOs;
     private UiText? prixGemme;
     private readonly SpriteRenderer?[] meubles = new SpriteRenderer?[5];
@@ -115,6 +118,9 @@ public class RoomController : Component
     private readonly TaskHandle?[] toileFades = new TaskHandle?[4];
     private readonly TaskHandle?[] flaqueFades = new TaskHandle?[3];
     private UiText? newGainText;
+    private GameObject? stopSign;
+    private UiText? stopSignText;
+    private int stopSignShown = -1;
 
     // Sprite paths are rebuilt only when what they depend on changes.
     private string roomSpritePeuple = "\0";
@@ -225,11 +231,14 @@ public class RoomController : Component
         roomSprite = GetComponent<SpriteRenderer>();
         canvasChambre = Require(CanvasChambre);
         unlockButtonOs = Require<UiButton>(UnlockButtonOsPath);
+        unlockButtonGemme = Require<UiButton>(UnlockButton, UnlockButtonGemmePath);
         prixOs = Require<UiText>(UnlockButton, PrixOsPath);
         prixGemme = Require<UiText>(UnlockButton, PrixGemmePath);
         for (var k = 0; k < 5; k++) meubles[k] = Require<SpriteRenderer>(Meubles[k]);
         meubleSpecial = Require<SpriteRenderer>(MeubleSpecial);
         locataire = Require(Locataire);
+        stopSign = Require(ArretPath);
+        stopSignText = Require<UiText>(stopSign, ArretTextPath);
         for (var i = 0; i < 4; i++) toiles[i] = Require<SpriteRenderer>(Toiles[i]);
         for (var i = 0; i < 3; i++) flaques[i] = Require<SpriteRenderer>(Flaques[i]);
     }
@@ -602,6 +611,7 @@ public class RoomController : Component
         if (!initialised) return;
         canInteract = UI?.canInteract ?? true;
         if (isClick) timer += Time.DeltaTime;
+        ShowStopSign();
 
         if (LvlRoom <= 0)
         {
@@ -611,6 +621,7 @@ public class RoomController : Component
                 newGain = null;
             }
             if (unlockButtonOs is not null) unlockButtonOs.Interactable = unlockCheck.Test(ConvertNombre, GControl.NbrOs, NextPrice);
+            if (unlockButtonGemme is not null) unlockButtonGemme.Interactable = GControl.NbrGemme >= GemmePrice;
             return;
         }
 
@@ -733,6 +744,24 @@ public class RoomController : Component
     }
 
     // ---- dirt and wear --------------------------------------------------------------------------
+
+    /// <summary>A room with a kind whose dirt or wear reached 100: its production cycles stand still until it is cleaned or repaired.</summary>
+    public bool IsStopped => LvlRoom > 0 && HasKind && (cleaning >= 100 || repair >= 100);
+
+    /// <summary>Why the room stands still, as a row of the upkeep texts: dirt first; −1 while it produces.</summary>
+    public int StopReason => !IsStopped ? -1 : cleaning >= 100 ? Dirty : Worn;
+
+    public const int Dirty = 0, Worn = 1;
+
+    private void ShowStopSign()
+    {
+        var reason = StopReason;
+        if (reason == stopSignShown) return;
+        stopSignShown = reason;
+        stopSign?.SetActive(reason >= 0);
+        if (reason >= 0 && stopSignText is not null && GControl.Language is { } language)
+            stopSignText.Text = language.languageTabUpkeep[2 + reason, GControl.langue];
+    }
 
     public void GestionToile() => nbrToile = ShowUpkeep(Math.Clamp(cleaning / 25, 0, 4), nbrToile, toiles, toileFades, ToileSprites, hideObject: false);
 
