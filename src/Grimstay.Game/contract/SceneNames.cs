@@ -9,6 +9,16 @@ namespace Grimstay.Game.Contract;
 /// </summary>
 public static class SceneNames
 {
+    // ---- scenes, loaded by name ----
+    /// <summary>The menu the game opens on.</summary>
+    public const string MenuScene = "Menu";
+    /// <summary>The hotel itself, loaded behind the menu's loading screen.</summary>
+    public const string InGameScene = "InGame";
+
+    // ---- the menu ----
+    /// <summary>The menu's canvas, which carries its language controller and its menu component.</summary>
+    public const string Menu = "Menu";
+
     // ---- controllers ----
     public const string GameController = "_GameController";
     public const string NombreController = "_NombreController";

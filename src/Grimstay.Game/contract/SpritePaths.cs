@@ -177,6 +177,20 @@ public static class SpritePaths
     /// <summary>Staff level medal 1..5, bronze to diamond.</summary>
     public static string Medal(int level) => $"Sprites/Ui/Medal{level}";
 
+    // ---- the menu and the loading screen ----
+    /// <summary>The hotel at night behind the bell, 9:16, filling the screen.</summary>
+    public const string MenuBackground = "Sprites/Menu/Fond";
+    /// <summary>The reception bell the player rings, on its little cushion.</summary>
+    public const string MenuBell = "Sprites/Menu/Cloche";
+    /// <summary>The host's portrait on the character choice, "Homme" or "Femme", 3:4.</summary>
+    public static string HostPortrait(string character) => "Sprites/Menu/Portrait/" + character;
+    /// <summary>Loading pictures 1..LoadingPictures, life in the hotel, 4:3.</summary>
+    public static string LoadingPicture(int n) => "Sprites/Menu/Chargement/" + n;
+    public const int LoadingPictures = 4;
+    /// <summary>The loading screen's bat, wing positions 0..BatFrames - 1 from wings up to wings down.</summary>
+    public static string Bat(int frame) => "Sprites/Menu/ChauveSouris/" + frame;
+    public const int BatFrames = 4;
+
     // ---- pictures of the panels, at the paths the rules name ----
     public static string FurnitureMiniature(string kind, int piece, int level) => $"Sprites/UI/Chambre {kind}/Meuble {piece}/{level}";
     public static string Dish(int number) => $"Sprites/UI/InterfaceChambre/{number}";
@@ -239,6 +253,11 @@ public static class SpritePaths
         for (var l = 1; l <= 5; l++) all.Add(Medal(l));
         all.Add(TutoScroll);
         all.AddRange(TutoArrows);
+
+        all.AddRange([MenuBackground, MenuBell]);
+        foreach (var c in HostCharacters) all.Add(HostPortrait(c));
+        for (var n = 1; n <= LoadingPictures; n++) all.Add(LoadingPicture(n));
+        for (var f = 0; f < BatFrames; f++) all.Add(Bat(f));
 
         foreach (var kind in Kinds)
         {

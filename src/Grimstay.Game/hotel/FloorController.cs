@@ -100,6 +100,7 @@ public class FloorController : Component
         CacheSceneParts();
         CacheKeys();
         initialised = true;
+        GControl.ProductionChanged(numFloor);
 
         if (Store.HasKey(keyLvl)) LvlFloor = Math.Max(0, Store.GetInt(keyLvl));
         else
@@ -586,8 +587,12 @@ public class FloorController : Component
 
     protected override void OnApplicationQuit() => Save();
 
+    // A floor shown or hidden adds to the hotel's bones per minute or stops adding.
+    protected override void OnEnable() => GControl?.ProductionChanged(numFloor);
+
     protected override void OnDisable()
     {
+        GControl?.ProductionChanged(numFloor);
         HaveBoostFiole = false;
         HaveBoostPub = false;
         vialMultiplier = 1;

@@ -68,6 +68,15 @@ public class RoomController : Component
 
     public TaskHandle? boostTask;
 
+    // The task that runs the cycles, and the length of the cycle under way.
+    private TaskHandle? cycles;
+    private float cycleSeconds;
+
+    private GainPool? gains;
+    private string? gainTextOf;
+    private string gainText = "+0";
+    private CultureInfo? gainTextIn;
+
     private const float TapMaxSeconds = 0.25f;
 
     private static readonly string[] DoorSprites = [SpritePaths.Door(1), SpritePaths.Door(2), SpritePaths.Door(3)];
@@ -103,6 +112,7 @@ public class RoomController : Component
     private bool initialised;
     private string keyLvl = "", keyPeuple = "", keyRepair = "", keyCleaning = "", keyPubEnd = "", keyBoostFloor = "";
     private readonly string[] keyMeuble = new string[5];
+    private string keyBonus = "", keyBonusPeuple = "\0";
 
     private SpriteRenderer? roomSprite;
     private GameObject? canvasChambre;
@@ -139,6 +149,12 @@ public class RoomController : Component
     private string? priceFactor;
     private int priceFactorEtage, priceFactorChambre;
     private string? baseAmount;
+    private string? producedFrom, producedAmount;
+    private int steppedLevel = -1, steppedStep;
+    private float steppedBonus;
+    private float[,]? steppedTable;
+    private float producedFactor;
+    private CultureInfo? producedIn;
     private int baseLevel = -1, baseEtage, baseChambre;
 
     // Bones per minute, cached against the production text it came from.
@@ -181,6 +197,7 @@ public class RoomController : Component
         CacheSceneParts();
         CacheKeys();
         initialised = true;
+        GControl.ProductionChanged(numEtage);
 
         LvlRoom = Math.Clamp(Store.GetInt(keyLvl), 0, 1000);
         peuple = Store.GetString(keyPeuple);
@@ -366,7 +383,7 @@ public class RoomController : Component
         PriceRoom();
         if (LvlRoom <= 0)
         {
-            Production = "0  ";
+            SetProduction("0  ");
             if (Floor.LvlFloor > 0)
             {
                 var unlockable = numChambre == 1 || (Floor.Room(numChambre - 1)?.LvlRoom ?? 0) > 0;
@@ -403,13 +420,21 @@ public class RoomController : Component
             {
                 ShowFurniture();
                 CalculBonusTenue();
-                Production = CalculProd(LvlRoom);
+                SetProduction(CalculProd(LvlRoom));
             }
-            else Production = "0  ";
+            else SetProduction("0  ");
         }
         GestionToile();
         GestionFlaque();
         Save();
+    }
+
+    /// <summary>The hotel's sums are told only when the production really is another text.</summary>
+    private void SetProduction(string production)
+    {
+        if (ReferenceEquals(production, Production)) return;
+        Production = production;
+        GControl.ProductionChanged(numEtage);
     }
 
     private void SetRoomSprite(string path)
@@ -516,10 +541,21 @@ public class RoomController : Component
         if (!initialised) return;
         Store.SetInt(keyLvl, LvlRoom);
         Store.SetString(keyPeuple, peuple);
-        if (HasKind) Store.SetInt(SaveKeys.Bonus(peuple), peupleBonus);
+        if (HasKind) Store.SetInt(BonusKey(), peupleBonus);
         Store.SetInt(keyRepair, repair);
         Store.SetInt(keyCleaning, cleaning);
         GControl.Save();
+    }
+
+    /// <summary>"Bonus" + the room's kind, written again only when the kind changes.</summary>
+    private string BonusKey()
+    {
+        if (!ReferenceEquals(keyBonusPeuple, peuple))
+        {
+            keyBonus = SaveKeys.Bonus(peuple);
+            keyBonusPeuple = peuple;
+        }
+        return keyBonus;
     }
 
     public void ResetRoom()
@@ -536,8 +572,8 @@ public class RoomController : Component
         if (locataire is not null)
             for (var i = locataire.ChildCount - 1; i >= 0; i--) Destroy(locataire.GetChild(i)!);
         var gain = canvasChambre?.Find(GainCopy);
-        if (gain is not null) Destroy(gain);
-        if (newGain == gain) newGain = null;
+        if (gain is not null && gain == newGain) HideGain();
+        else if (gain is not null) Destroy(gain);
         UpdateRoom();
     }
 
@@ -550,7 +586,18 @@ public class RoomController : Component
         if (!HasKind || level <= 0) return "0  ";
         var f = (1f - (cleaning + repair) / 200f) * step * bonusPub * (1f + peupleBonus / 100f) * nbrLoc
             * (1f + 0.2f * (lvlMeubleMoyen - 1f)) * Floor.FloorBonus * (1f + bonusTenue) * 2f;
-        return ConvertNombre.Conversion(ConvertNombre.Multiplication(BaseProduction(level), f));
+        var basis = BaseProduction(level);
+        // A cycle whose factors did not move makes the very same text: reused, so nothing downstream is redone.
+        var culture = DeviceCulture.Current;
+        if (ReferenceEquals(basis, producedFrom) && f == producedFactor && ReferenceEquals(culture, producedIn) && producedAmount is not null)
+            return producedAmount;
+        var amount = ConvertNombre.Conversion(ConvertNombre.Multiplication(basis, f));
+        if (level != LvlRoom) return amount;
+        producedFrom = basis;
+        producedIn = culture;
+        producedFactor = f;
+        producedAmount = amount;
+        return amount;
     }
 
     /// <summary>
@@ -582,6 +629,8 @@ public class RoomController : Component
 
     public void CalculBonusStep()
     {
+        // Every cycle asks again; the answer changes only with the level (or the table).
+        if (LvlRoom == steppedLevel && ReferenceEquals(tabStep, steppedTable) && bonusStep == steppedBonus && actualStep == steppedStep) return;
         bonusStep = 1f;
         actualStep = 0;
         for (var i = 0; i < tabStep.GetLength(0); i++)
@@ -590,6 +639,10 @@ public class RoomController : Component
             actualStep = i + 1;
             bonusStep = tabStep[i, 1];
         }
+        steppedLevel = LvlRoom;
+        steppedTable = tabStep;
+        steppedBonus = bonusStep;
+        steppedStep = actualStep;
     }
 
     private float StepMultiplier(int level)
@@ -615,11 +668,7 @@ public class RoomController : Component
 
         if (LvlRoom <= 0)
         {
-            if (newGain is not null && newGainText is not null && newGainText.Text == "+0")
-            {
-                Destroy(newGain);
-                newGain = null;
-            }
+            if (newGain is not null && newGainText is not null && newGainText.Text == "+0") HideGain();
             if (unlockButtonOs is not null) unlockButtonOs.Interactable = unlockCheck.Test(ConvertNombre, GControl.NbrOs, NextPrice);
             if (unlockButtonGemme is not null) unlockButtonGemme.Interactable = GControl.NbrGemme >= GemmePrice;
             return;
@@ -629,25 +678,77 @@ public class RoomController : Component
         {
             var seconds = firstCycle >= 0 ? firstCycle : MathF.Round(CooldownProd, MidpointRounding.ToEven);
             firstCycle = -1;
-            StartTask(Wait(seconds));
+            BeginCycle(seconds);
         }
     }
 
-    /// <summary>One production cycle.</summary>
+    /// <summary>
+    /// A cycle begins now; one task per room runs cycle after cycle, so a cycle starts no task of its own. It
+    /// waits from this frame, as a task started here would, and ends in the task pass of the frame it is due.
+    /// </summary>
+    private void BeginCycle(float nbrSec)
+    {
+        cycleRunning = true;
+        cycleSeconds = nbrSec;
+        if (cycles is not { IsRunning: true }) cycles = StartTask(Cycles());
+    }
+
+    private IEnumerator Cycles()
+    {
+        while (true)
+        {
+            if (!cycleRunning)
+            {
+                yield return null;
+                continue;
+            }
+            yield return EngineWait.Seconds(cycleSeconds);
+            EndCycle();
+        }
+    }
+
+    private void HideGain()
+    {
+        if (newGain is null) return;
+        if (gains is not null) gains.Give(newGain);
+        else Destroy(newGain);
+        newGain = null;
+        newGainText = null;
+    }
+
+    /// <summary>One production cycle, on its own; the room runs its cycles one after another in one task.</summary>
     public IEnumerator Wait(float nbrSec)
     {
         cycleRunning = true;
         yield return EngineWait.Seconds(nbrSec);
+        EndCycle();
+    }
+
+    private void EndCycle()
+    {
         if (LvlRoom != 0)
         {
             UpdateRoom();
-            var added = Covers(Capacity(), ConvertNombre.Conversion(GControl.NbrOs));
+            var added = ConvertNombre.CoversConversion(Capacity(), GControl.NbrOs);
             if (added) GControl.NbrOs = ConvertNombre.Addition(GControl.NbrOs, Production);
-            if (UI?.canInteract ?? true) ShowGain(added ? "+" + ConvertNombre.Conversion(Production) : "+0");
+            if (UI?.canInteract ?? true) ShowGain(added ? GainText() : "+0");
             if (cleaning < 100) cleaning = Math.Min(cleaning + 6, 100);
             if (repair < 100) repair = Math.Min(repair + 3, 100);
         }
         cycleRunning = false;
+    }
+
+    /// <summary>"+" and the production as shown, written again only when the production changes.</summary>
+    private string GainText()
+    {
+        var culture = DeviceCulture.Current;
+        if (!ReferenceEquals(gainTextOf, Production) || !ReferenceEquals(gainTextIn, culture))
+        {
+            gainText = "+" + ConvertNombre.Conversion(Production);
+            gainTextOf = Production;
+            gainTextIn = culture;
+        }
+        return gainText;
     }
 
     private string Capacity()
@@ -660,11 +761,9 @@ public class RoomController : Component
     private void ShowGain(string text)
     {
         if (Gain is null || canvasChambre is null) return;
-        // A gain still on its way is replaced rather than left floating forever.
-        if (newGain is not null && !newGain.IsDestroyed) Destroy(newGain);
-        // The template's animator floats it up and hides it.
-        newGain = Instantiate(Gain, canvasChambre);
-        newGain.Name = "Gain(Clone)";
+        // The template's animator floats the gain up and hides it; the next cycle shows it again from the start.
+        gains ??= GainPool.For(Scene, Gain);
+        newGain = gains.Show(canvasChambre, newGain);
         newGainText = newGain.GetComponent<UiText>();
         if (newGainText is not null) newGainText.Text = text;
     }

@@ -5,16 +5,21 @@ namespace Grimstay.Game.Scenes;
 /// <summary>Registers every scene and template of the game with a runtime.</summary>
 public static class GameScenes
 {
-    public const string InGame = "InGame";
+    public const string InGame = SceneNames.InGameScene;
+    public const string Menu = SceneNames.MenuScene;
 
     /// <summary>The scene the game opens on.</summary>
-    public static string First => InGame;
+    public static string First => Menu;
+
+    /// <summary>Every scene by name, the first one first.</summary>
+    public static IReadOnlyList<string> Names { get; } = [Menu, InGame];
 
     public static void Register(HeadlessHost host) => Register(host.Runtime);
 
     public static void Register(Runtime runtime)
     {
         runtime.Scenes.Register(InGame, InGameScene.Build);
+        runtime.Scenes.Register(Menu, MenuScene.Build);
         RegisterTemplates(runtime);
     }
 
