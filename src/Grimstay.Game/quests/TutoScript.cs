@@ -186,7 +186,7 @@ public class TutoScript : Component
         }
 
         ShowArrow(true);
-        var card = open is null ? null : OpenCard(open);
+        var card = open is null ? null : OpenCard();
         if (open is not null && card is null)
         {
             if (portrait is not null)
@@ -427,7 +427,8 @@ public class TutoScript : Component
         return null;
     }
 
-    private GameObject? OpenCard(GameObject open)
+    /// <summary>The purchase card open in the residents tab of the open panel, or null.</summary>
+    private GameObject? OpenCard()
     {
         if (persoInterface is null) return null;
         var children = persoInterface.Children;
