@@ -44,6 +44,7 @@ internal sealed class Registry
         Icons.Register(r);
         Vials.Register(r);
         Ui.Register(r);
+        Tutorial.Register(r);
         Portraits.Register(r);
         Menu.Register(r);
         return r;
