@@ -9,9 +9,6 @@ public static class BoostClock
     /// <summary>A video boost, of a floor or of a room.</summary>
     public static readonly TimeSpan VideoDuration = TimeSpan.FromHours(8);
 
-    /// <summary>The longest vial, for a record whose vial name is unreadable.</summary>
-    public static readonly TimeSpan LongestVial = TimeSpan.FromHours(12);
-
     /// <summary>The strongest vial's multiplier; a saved one outside 1 to this is damage.</summary>
     public const int MaxVialMultiplier = 50;
 
@@ -37,17 +34,5 @@ public static class BoostClock
         moved = left > counted + 1;
         if (moved) end = now.AddSeconds(counted);
         return Math.Min(counted, left);
-    }
-
-    /// <summary>The duration a vial's full name ("fiole X2 4h") gives, else the longest vial's.</summary>
-    public static TimeSpan VialDuration(string? name)
-    {
-        if (string.IsNullOrEmpty(name) || !name.EndsWith('h')) return LongestVial;
-        var space = name.LastIndexOf(' ');
-        if (!int.TryParse(name.AsSpan(space + 1, name.Length - space - 2), System.Globalization.NumberStyles.None,
-                System.Globalization.CultureInfo.InvariantCulture, out var hours) || hours <= 0)
-            return LongestVial;
-        var duration = TimeSpan.FromHours(hours);
-        return duration < LongestVial ? duration : LongestVial;
     }
 }

@@ -9,7 +9,7 @@ namespace Grimstay.Game;
 /// One floor above the ground floor: its level, unlock and restart prices, the level-up wait, its vial and
 /// video boosts, the sums of its five rooms, and the corridor that dresses up with its level.
 /// </summary>
-public class FloorController : Component
+public partial class FloorController : Component
 {
     public int numFloor;
     public int LvlFloor;
@@ -140,6 +140,7 @@ public class FloorController : Component
         StartBoostTask();
         refreshPopFloor();
         UpdatePrestigeFloor();
+        UpdateFant();
         if (Store.HasKey(keyTimer) && !Store.TryGetEnUsDate(keyTimer, out _)) DiscardTimer();
         if (Store.HasKey(keyTimer)) StartLevelUpTask();
     }
@@ -212,6 +213,13 @@ public class FloorController : Component
         actualBonePrice = c.Conversion(c.Multiplication(c.StringMultiplication(p, c.Pow("10  ", 6 * LvlFloor * 0.7f)), 0.9f));
         GemmePrice = 100 * numFloor;
     }
+
+    /// <summary>
+    /// The floor's bonus from its level alone, 3^(<see cref="LvlFloor"/> − 1). <see cref="FloorBonus"/> is this
+    /// times the multiplier of the vial the boost task is counting down (1 when none), so whoever adds a vial's
+    /// effect on its own, as the gain while away does, starts from this one.
+    /// </summary>
+    public float LevelBonus => (float)Math.Pow(3, LvlFloor - 1);
 
     public void FloorBonusCalcul()
     {
@@ -496,12 +504,11 @@ public class FloorController : Component
         if (Store.HasKey(keyBoost) && !HaveBoostFiole)
         {
             any = true;
-            if (BoostRecord.TryParse(Store.GetString(keyBoost), out var vial))
+            if (VialKinds.TryReadRunning(Store, numFloor, Clock.UtcNow, out var vial))
             {
-                var now = Clock.UtcNow;
-                var end = BoostClock.Bounded(vial.EndUtc, now, BoostClock.VialDuration(Store.GetString(keyBoostName)));
-                if (end != vial.EndUtc) Store.SetString(keyBoost, new BoostRecord(vial.Multiplier, end).ToString());
-                var remaining = (int)(end - now).TotalSeconds;
+                // The record is trusted only within its kind's duration from now (see TryReadRunning).
+                var end = vial.EndUtc;
+                var remaining = (int)(end - Clock.UtcNow).TotalSeconds;
                 HaveBoostFiole = true;
                 vialMultiplier = vial.Multiplier;
                 FloorBonusCalcul();

@@ -110,7 +110,7 @@ public class RoomController : Component
         [SaveKeys.Quete(first, counter), SaveKeys.Quete(first + 1, counter), SaveKeys.Quete(first + 2, counter), SaveKeys.Quete(first + 3, counter)];
 
     private bool initialised;
-    private string keyLvl = "", keyPeuple = "", keyRepair = "", keyCleaning = "", keyPubEnd = "", keyBoostFloor = "";
+    private string keyLvl = "", keyPeuple = "", keyRepair = "", keyCleaning = "", keyPubEnd = "";
     private readonly string[] keyMeuble = new string[5];
     private string keyBonus = "", keyBonusPeuple = "\0";
 
@@ -239,7 +239,6 @@ public class RoomController : Component
         keyRepair = SaveKeys.Repair(numEtage, numChambre);
         keyCleaning = SaveKeys.Cleaning(numEtage, numChambre);
         keyPubEnd = SaveKeys.PubEndRoom(numEtage, numChambre);
-        keyBoostFloor = SaveKeys.BoostFloor(numEtage);
         for (var k = 0; k < 5; k++) keyMeuble[k] = SaveKeys.MeubleLvl(numEtage, numChambre, k + 1);
     }
 
@@ -836,19 +835,22 @@ public class RoomController : Component
             g = n.Addition(g, n.Multiplication(n.Soustraction(n.Multiplication(b, 2), b), (float)boosted));
         }
 
+        // b is taken out of the whole floor bonus, a running vial included; the extras start from the level's
+        // bonus, so a return while the vial runs counts it once.
+        var levelBonus = Floor.LevelBonus;
         string h;
-        if (BoostRecord.TryParse(Store.GetString(keyBoostFloor), out var vial) && (now - vial.EndUtc).TotalSeconds < d)
+        if (VialKinds.TryReadRunning(Store, numEtage, now, out var vial) && (now - vial.EndUtc).TotalSeconds < d)
         {
             var t = (now - vial.EndUtc).TotalSeconds;
-            var withVial = n.Soustraction(n.Multiplication(b, floorBonus * vial.Multiplier), b);
+            var withVial = n.Soustraction(n.Multiplication(b, levelBonus * vial.Multiplier), b);
             if (t < 0) h = n.Multiplication(withVial, d);
             else
             {
                 g = n.Addition(g, n.Multiplication(withVial, (float)(d - t)));
-                h = n.Multiplication(n.Soustraction(n.Multiplication(b, floorBonus), b), (float)t);
+                h = n.Multiplication(n.Soustraction(n.Multiplication(b, levelBonus), b), (float)t);
             }
         }
-        else h = n.Multiplication(n.Soustraction(n.Multiplication(b, floorBonus), b), d);
+        else h = n.Multiplication(n.Soustraction(n.Multiplication(b, levelBonus), b), d);
         return n.Addition(g, h);
     }
 

@@ -84,14 +84,14 @@ public sealed class ClockJumpTests
         // The vial and the two videos: the same.
         var floor = game.Floor(1);
         var room = game.Room(1, 1);
-        if (forward && seconds > Video.TotalSeconds)
+        // A vial found further ahead than it lasts when the game starts is not trusted and ends; one running
+        // when the clock goes back keeps what it had left.
+        var vialEnds = (forward && seconds > Vial.TotalSeconds) || (!forward && !whileRunning);
+        if (vialEnds)
         {
             Assert.False(floor.HaveBoostFiole);
             Assert.False(store.HasKey("BoostFloor.1"));
             Assert.Equal(3f, floor.FloorBonus);
-            Assert.False(floor.HaveBoostPub);
-            Assert.False(room.HaveBoostPub);
-            Assert.Equal(1f, room.bonusPub);
         }
         else
         {
@@ -100,6 +100,15 @@ public sealed class ClockJumpTests
             Assert.InRange(floor.timeBoost, forward ? 0 : Vial.TotalSeconds - 10, Vial.TotalSeconds);
             Assert.True(BoostRecord.TryParse(store.GetString("BoostFloor.1"), out var vial));
             Assert.InRange((vial.EndUtc - now).TotalSeconds, 0, Vial.TotalSeconds);
+        }
+        if (forward && seconds > Video.TotalSeconds)
+        {
+            Assert.False(floor.HaveBoostPub);
+            Assert.False(room.HaveBoostPub);
+            Assert.Equal(1f, room.bonusPub);
+        }
+        else
+        {
             // The floor counts its video down once its vial is over; the room's own runs now.
             Assert.True(room.HaveBoostPub, "the room's video boost was lost");
             Assert.Equal(2f, room.bonusPub);
