@@ -48,6 +48,8 @@ chmod +x "$work/run.sh"
 cat >"$work/all.sh" <<'EOF'
 #!/usr/bin/env bash
 set -euo pipefail
+# The developer's own save and sprite cache are never touched.
+export XDG_CACHE_HOME=$WORK/cache XDG_DATA_HOME=$WORK/data
 # Untimed: a save as a returning player has it, a warm cache, and the disk cache of both programs' files.
 dotnet "$GAME" --save "$WORK/save.db" ${SCENE:+--scene "$SCENE"} --bench-start 30 >/dev/null 2>&1
 "$WORK/run.sh" bare >/dev/null; "$WORK/run.sh" game >/dev/null
