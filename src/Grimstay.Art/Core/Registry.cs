@@ -44,6 +44,7 @@ internal sealed class Registry
         Icons.Register(r);
         Ui.Register(r);
         Portraits.Register(r);
+        WelcomeBack.Register(r);
         return r;
     }
 }

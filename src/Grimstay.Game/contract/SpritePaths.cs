@@ -184,6 +184,8 @@ public static class SpritePaths
     public static string Vial(string fullName) => "Sprites/UI/InterfaceInventaire/Fiole/" + fullName;
     public static string VialName(int multiplier, int hours) => $"fiole X{multiplier} {hours}h";
     public static string CalendarReward(string name) => "Sprites/UI/InterfaceCalendrier/" + name;
+    /// <summary>The welcome back's picture: a sack of bones under the hotel's moon.</summary>
+    public const string WelcomeBackBones = "Sprites/UI/InterfaceGainRetourJeu/SacOs";
     /// <summary>Bestiary picture of a member ("SquelMan"), or its silhouette.</summary>
     public static string Bestiary(string kind, string role, bool silhouette) =>
         $"Sprites/UI/InterfaceBestiaire/{kind}{role}" + (silhouette ? "Noir" : "");
@@ -248,6 +250,7 @@ public static class SpritePaths
         foreach (var m in VialMultipliers)
             foreach (var h in VialHours) all.Add(Vial(VialName(m, h)));
         foreach (var r in CalendarRewards) all.Add(CalendarReward(r));
+        all.Add(WelcomeBackBones);
         return [.. all];
     }
 }

@@ -188,9 +188,12 @@ public class FloorController : Component
 
     public void FloorBonusCalcul()
     {
-        FloorBonus = (float)Math.Pow(3, LvlFloor - 1);
+        FloorBonus = LevelBonus;
         if (HaveBoostFiole) FloorBonus *= vialMultiplier;
     }
+
+    /// <summary>The floor bonus its level gives, without a running vial.</summary>
+    public float LevelBonus => (float)Math.Pow(3, LvlFloor - 1);
 
     /// <summary>Decoration stage 1 to 3 of the corridor, doors and elevator cage.</summary>
     public int DecorationStage()

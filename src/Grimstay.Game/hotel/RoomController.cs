@@ -703,9 +703,11 @@ public class RoomController : Component
     {
         var n = ConvertNombre;
         var d = GControl.diffTime;
-        var floorBonus = Floor.FloorBonus;
         var p = CalculProd(LvlRoom);
-        var b = n.Division(n.Multiplication(p, 1f / CooldownProd), bonusPub * floorBonus);
+        // The production holds the floor bonus as it is now, a running vial included: take that out to get the
+        // base rate, then put the level's bonus back with the vial for the seconds the vial ran, once.
+        var b = n.Division(n.Multiplication(p, 1f / CooldownProd), bonusPub * Floor.FloorBonus);
+        var floorBonus = Floor.LevelBonus;
         var g = n.Multiplication(b, d);
         var now = Clock.UtcNow;
 
