@@ -27,7 +27,7 @@ internal static class WelcomeBack
         ink.Shadow(new SKRect(120, 320, 380, 384), 0.45f);
         Icons.Bone(ink, 110, 340, 120, 12);
         Icons.Bone(ink, 380, 348, 110, -20);
-        SackOfBones(ink, 250, 250);
+        SackOfBones(ink, 245, 236);
     }
 
     /// <summary>Sky, moon and stars, the hill with the hotel and its windows, clipped to the picture's frame.</summary>
@@ -63,7 +63,7 @@ internal static class WelcomeBack
             far.Close();
             ink.Fill(far, Pal.HillFar);
         }
-        Hotel(ink, 92, 118);
+        Hotel(ink, 44, 112);
         using (var near = new SKPath())
         {
             near.MoveTo(0, 300);
@@ -107,36 +107,52 @@ internal static class WelcomeBack
     /// <summary>A burlap sack tied below its open neck, bones standing out of it.</summary>
     private static void SackOfBones(Ink ink, float cx, float cy)
     {
-        Icons.Bone(ink, cx - 40, cy - 62, 110, -60);
-        Icons.Bone(ink, cx + 44, cy - 66, 104, 55);
-        Icons.Bone(ink, cx + 2, cy - 78, 112, -95);
-
+        float neckY = cy - 26, mouthY = cy - 70;
+        const float neck = 44, mouth = 82;
         using var bag = new SKPath();
-        bag.MoveTo(cx - 56, cy - 36);
-        bag.CubicTo(cx - 130, cy - 6, cx - 128, cy + 110, cx - 70, cy + 118);
-        bag.LineTo(cx + 70, cy + 118);
-        bag.CubicTo(cx + 128, cy + 110, cx + 130, cy - 6, cx + 56, cy - 36);
+        bag.MoveTo(cx - neck, neckY);
+        bag.CubicTo(cx - 170, cy + 20, cx - 150, cy + 122, cx - 70, cy + 124);
+        bag.LineTo(cx + 70, cy + 124);
+        bag.CubicTo(cx + 150, cy + 122, cx + 170, cy + 20, cx + neck, neckY);
         bag.Close();
         ink.Body(bag, Sack, 0.24f, 0.1f, SackDark, Pal.Light(Sack));
 
         // Burlap weave and a patch, so it reads as cloth at a glance.
         ink.Clip(bag);
-        for (var i = 0; i < 7; i++)
-            ink.Line2(cx - 120 + i * 40, cy - 40, cx - 140 + i * 40, cy + 120, Pal.Alpha(SackDark, 0.35f), 2);
+        for (var i = 0; i < 9; i++)
+            ink.Line2(cx - 170 + i * 40, neckY, cx - 185 + i * 40, cy + 130, Pal.Alpha(SackDark, 0.35f), 2);
         ink.Restore();
-        using (var patch = Shapes.Round(cx + 30, cy + 40, 40, 34, 6))
+        using (var patch = Shapes.Round(cx + 34, cy + 44, 44, 36, 6))
         {
             ink.Body(patch, Pal.Mix(Sack, Pal.Mud, 0.5f), 0.2f, 0.1f, outline: 0.6f);
-            ink.Line2(cx + 36, cy + 46, cx + 64, cy + 68, Pal.Alpha(Rope, 0.9f), 2);
+            ink.Line2(cx + 40, cy + 50, cx + 72, cy + 74, Pal.Alpha(Rope, 0.9f), 2);
         }
 
-        using var neck = Shapes.Oval(cx, cy - 36, 64, 18);
-        ink.Body(neck, SackDark, 0.2f, 0.12f, outline: 0.8f);
-        using var rope = Shapes.Round(cx - 62, cy - 22, 124, 16, 8);
+        // The gathered neck flares into an open mouth, dark inside, the bones standing up out of it.
+        using var inside = Shapes.Oval(cx, mouthY, mouth, 20);
+        ink.Body(inside, Pal.Mix(SackDark, Pal.Outline, 0.55f), 0, 0, outline: 0.8f);
+        ink.Clip(new SKRect(0, 0, W, mouthY + 6));
+        Icons.Bone(ink, cx - 40, mouthY - 44, 150, -62);
+        Icons.Bone(ink, cx + 42, mouthY - 42, 150, 60);
+        Icons.Bone(ink, cx + 4, mouthY - 56, 150, -88);
+        ink.Restore();
+        using var ruffle = new SKPath();
+        ruffle.MoveTo(cx - mouth, mouthY);
+        ruffle.QuadTo(cx - neck - 4, mouthY + 20, cx - neck, neckY);
+        ruffle.LineTo(cx + neck, neckY);
+        ruffle.QuadTo(cx + neck + 4, mouthY + 20, cx + mouth, mouthY);
+        ruffle.QuadTo(cx, mouthY + 34, cx - mouth, mouthY);
+        ruffle.Close();
+        ink.Body(ruffle, Sack, 0.2f, 0.12f, SackDark, Pal.Light(Sack), outline: 0.8f);
+        foreach (var x in new[] { -44f, -16f, 14f, 42f })
+            ink.Line2(cx + x * 1.3f, mouthY + 18, cx + x * 0.8f, neckY - 2, Pal.Alpha(SackDark, 0.6f), 2.5f);
+
+        using var rope = Shapes.Round(cx - neck - 14, neckY - 8, 2 * neck + 28, 17, 8);
         ink.Body(rope, Rope, 0.3f, 0.12f, outline: 0.7f);
-        using var knot = Shapes.Circle(cx + 8, cy - 14, 11);
+        using var knot = Shapes.Circle(cx + 12, neckY, 12);
         ink.Body(knot, Rope, 0.3f, 0.12f, outline: 0.7f);
-        Icons.Sparkle(ink, cx - 70, cy - 100, 12);
-        Icons.Sparkle(ink, cx + 92, cy - 112, 9);
+        ink.Stick(cx + 14, neckY + 8, cx + 26, neckY + 34, Rope, 7);
+        Icons.Sparkle(ink, cx - 110, cy - 110, 12);
+        Icons.Sparkle(ink, cx + 122, cy - 62, 9);
     }
 }
