@@ -241,7 +241,10 @@ public sealed class WelcomeBackTests
     [Fact]
     public void A_return_over_an_open_panel_leaves_that_panel_in_charge_of_the_view()
     {
-        using var game = new GameHarness(OneRoomHotel()).Start();
+        var back = new BackAction();
+        using var game = new GameHarness(OneRoomHotel());
+        game.Host.Runtime.SetService(back);
+        game.Start();
         game.Host.RunFor(1);
         game.Get("Etage1/Chambre 1").GetComponent<RoomController>()!.OpenRoom();
         game.Host.RunFor(1);
@@ -249,10 +252,21 @@ public sealed class WelcomeBackTests
 
         game.Host.Clock.Advance(TimeSpan.FromSeconds(800));
         game.Step();
-        game.Host.Press(Claim);
+        // Esc neither dismisses the offer nor closes the room panel hidden under it.
+        back.Invoke();
+        game.Step();
+        Assert.True(Shown(game));
+        Assert.NotNull(game.Host.Find("InterfaceRoom"));
 
+        game.Host.Press(Claim);
         Assert.NotNull(game.Host.Find("InterfaceRoom"));
         Assert.True(Ui(game).PanelOpen);
         Assert.False(Ui(game).canInteract);
+
+        back.Invoke();
+        game.Step();
+        Assert.Null(game.Host.Find("InterfaceRoom"));
+        Assert.False(Ui(game).PanelOpen);
+        Assert.True(Ui(game).canInteract);
     }
 }
