@@ -55,7 +55,8 @@ public sealed class DesktopApp : IDisposable
         Audio.Open();
         fonts = new Fonts();
         drawer = new SceneDrawer(fonts);
-        runtime.Scenes.Load(GameScenes.First);
+        // The benchmark draws the hotel itself, so it skips the menu.
+        runtime.Scenes.Load(options.Scene ?? (options.BenchDrawPath is not null ? GameScenes.InGame : GameScenes.First));
         try
         {
             if (options.BenchDrawPath is { } bench) return new DrawBench(this, drawer).Run(bench);

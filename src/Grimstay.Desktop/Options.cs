@@ -1,4 +1,5 @@
 using System.Globalization;
+using Grimstay.Game.Scenes;
 
 namespace Grimstay.Desktop;
 
@@ -30,6 +31,9 @@ public sealed class Options
 
     public string? CheckPngPath;
 
+    /// <summary>The scene to open instead of the menu, by name (for scripts and checks).</summary>
+    public string? Scene;
+
     /// <summary>Developer mode: times the drawing of the whole hotel against a bare quad loop, writes a markdown table.</summary>
     public string? BenchDrawPath;
 
@@ -50,6 +54,8 @@ public sealed class Options
           --seed N              seed of the game's random numbers (a whole number)
           --size WxH            window size in pixels (default 540x960); the picture keeps
                                 9:16 with bars
+          --scene NAME          open this scene instead of the menu: Menu or InGame (the game
+                                itself, for scripts that drive the hotel)
           --screenshot FILE     write a PNG of the picture after --frames frames, then exit
           --frames N            frames before the screenshot (default 30)
           --script FILE         run a list of steps, one a line, then exit:
@@ -96,6 +102,7 @@ public sealed class Options
                 {
                     case "--help" or "-h": o.Help = true; break;
                     case "--save": o.SavePath = Value(); break;
+                    case "--scene": o.Scene = ParseScene(Value()); break;
                     case "--lang": o.Language = ParseLanguage(Value()); break;
                     case "--seed": o.Seed = ParseInt(flag, Value(), int.MinValue); break;
                     case "--screenshot": o.ScreenshotPath = Value(); break;
@@ -118,11 +125,18 @@ public sealed class Options
         else if (o.ScreenshotPath is not null && !IsPng(o.ScreenshotPath)) error = $"--screenshot writes a PNG: the file name must end in .png, not '{o.ScreenshotPath}'.";
         else if (o.ScreenshotPath is not null && o.ScriptPath is not null)
             error = "--screenshot and --script do not go together: use the script's own 'screenshot FILE' step.";
-        else if (o.BenchDrawPath is not null && (o.ScreenshotPath is not null || o.ScriptPath is not null))
-            error = "--bench-draw runs on its own: leave out --screenshot and --script.";
+        else if (o.BenchDrawPath is not null && (o.ScreenshotPath is not null || o.ScriptPath is not null || o.Scene is not null))
+            error = "--bench-draw runs on its own: leave out --screenshot, --script and --scene.";
         else if (o.BenchDrawPath is not null && !o.BenchDrawPath.EndsWith(".md", StringComparison.OrdinalIgnoreCase))
             error = $"--bench-draw writes markdown: the file name must end in .md, not '{o.BenchDrawPath}'.";
         return o;
+    }
+
+    private static string ParseScene(string value)
+    {
+        foreach (var name in GameScenes.Names)
+            if (name == value) return name;
+        throw new OptionException($"--scene takes one of {string.Join(", ", GameScenes.Names)}, not '{value}'.");
     }
 
     public static bool IsPng(string path) => path.EndsWith(".png", StringComparison.OrdinalIgnoreCase);

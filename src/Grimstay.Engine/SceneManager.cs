@@ -33,6 +33,9 @@ public sealed class SceneManager
 
     public bool Has(string name) => builders.ContainsKey(name);
 
+    /// <summary>The background load under way, if any.</summary>
+    public SceneLoad? Pending => pending;
+
     /// <summary>Replaces the current scene at once.</summary>
     public Scene Load(string name)
     {

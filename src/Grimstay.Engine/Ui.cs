@@ -130,6 +130,9 @@ public sealed class UiButton : Component
     /// <summary>Set while a pointer holds the button down: the drawing darkens it.</summary>
     public bool IsHeld { get; internal set; }
 
+    // A button made not pressable before its picture was attached (in an initialiser, say) swaps it in now.
+    protected internal override void Awake() => SwapSprite();
+
     private void SwapSprite()
     {
         if (DisabledSprite.Length == 0) return;

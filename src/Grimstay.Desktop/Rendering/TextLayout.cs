@@ -3,7 +3,10 @@ namespace Grimstay.Desktop.Rendering;
 /// <summary>A run of a text that fits on one line, and how wide it is drawn.</summary>
 public readonly record struct TextLine(int Start, int Length, float Width);
 
-/// <summary>Breaks a text into lines: always at '\n', and at spaces where a line would grow wider than the box.</summary>
+/// <summary>
+/// Breaks a text into lines: always at '\n', and at spaces where a line would grow wider than the box. Spaces
+/// ending a line take no room, so an amount in units ("927" and its two-space suffix) still centres.
+/// </summary>
 public static class TextLayout
 {
     /// <param name="scale">Multiplies the face's advances, to measure a size the face was not loaded at.</param>
@@ -13,6 +16,7 @@ public static class TextLayout
         var spacing = face.Spacing * scale;
         var lineStart = 0;
         var width = 0f;
+        var inked = 0f;
         var glyphs = 0;
         var lastSpace = -1;
         var widthAtSpace = 0f;
@@ -22,10 +26,11 @@ public static class TextLayout
             var c = text[i];
             if (c == '\n')
             {
-                lines.Add(new TextLine(lineStart, TrimEnd(text, lineStart, i), width));
+                lines.Add(new TextLine(lineStart, TrimEnd(text, lineStart, i), inked));
                 i++;
                 lineStart = i;
                 width = 0;
+                inked = 0;
                 glyphs = 0;
                 lastSpace = -1;
                 continue;
@@ -49,15 +54,17 @@ public static class TextLayout
                 i = lastSpace + 1;
                 lineStart = i;
                 width = 0;
+                inked = 0;
                 glyphs = 0;
                 lastSpace = -1;
                 continue;
             }
             width += add;
+            if (c != ' ') inked = width;
             glyphs++;
             i += units;
         }
-        lines.Add(new TextLine(lineStart, TrimEnd(text, lineStart, text.Length), width));
+        lines.Add(new TextLine(lineStart, TrimEnd(text, lineStart, text.Length), inked));
     }
 
     public static float WidestLine(List<TextLine> lines)
@@ -77,7 +84,7 @@ public static class TextLayout
 
     private static int TrimEnd(string text, int start, int end)
     {
-        if (end > start && text[end - 1] == '\r') end--;
+        while (end > start && (text[end - 1] == '\r' || text[end - 1] == ' ')) end--;
         return end - start;
     }
 }

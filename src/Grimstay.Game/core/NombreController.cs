@@ -119,6 +119,29 @@ public class NombreController : Component
     /// </summary>
     public bool Covers(string amount, string price) => ComparaisonPlus(amount, price) == amount;
 
+    /// <summary>
+    /// Covers(amount, Conversion(price)), the conversion written in a stack buffer rather than as a text: the
+    /// capacity check of every production cycle compares the safe with the balance as shown.
+    /// </summary>
+    public bool CoversConversion(string amount, string price)
+    {
+        var culture = DeviceCulture.Current;
+        int c = Read(price, 0, culture, out float x);
+        Normalise(ref x, ref c);
+        int d = c == 0 ? 0 : x < 10f ? 2 : x < 100f ? 1 : 0;
+        double scale = d == 0 ? 1.0 : d == 1 ? 10.0 : 100.0;
+        double k = Math.Round(x * scale, MidpointRounding.ToEven);
+        Span<char> buffer = stackalloc char[64];
+        int n = FormatRounded(buffer, k, d, c, culture);
+        if (n < 0) return Covers(amount, WriteRounded(k, d, c, culture));
+        ReadOnlySpan<char> shown = buffer[..n];
+        // ComparaisonPlus(amount, shown) is amount itself, or shown when it has amount's very text.
+        int ca = Read(amount, 0, culture, out float ma);
+        float ms = ReadShown(shown, culture);
+        if (ca != c ? ca > c : ma > ms) return true;
+        return amount is not null && shown.SequenceEqual(amount);
+    }
+
     /// <summary>The larger of the two texts, one of the arguments unchanged; for equal amounts <paramref name="b"/>.</summary>
     public string ComparaisonPlus(string a, string b)
     {
@@ -617,6 +640,15 @@ public class NombreController : Component
     private static string WriteRounded(double k, int d, int c, CultureInfo culture)
     {
         Span<char> buffer = stackalloc char[64];
+        int n = FormatRounded(buffer, k, d, c, culture);
+        if (n >= 0) return new string(buffer[..n]);
+        double value = d == 0 ? k : k / Math.Pow(10, d);
+        return string.Concat(value == 0 ? "0" : value.ToString("G15", culture), Suffixes[c]);
+    }
+
+    /// <summary><see cref="WriteRounded"/>'s text in <paramref name="buffer"/>: its length, or −1 when it does not fit.</summary>
+    private static int FormatRounded(Span<char> buffer, double k, int d, int c, CultureInfo culture)
+    {
         int n;
         if (k == 0)
         {
@@ -628,11 +660,11 @@ public class NombreController : Component
             long digits = (long)k;
             long unit = d == 0 ? 1 : d == 1 ? 10 : 100;
             long whole = digits / unit, part = digits % unit; // part ≥ 0: d > 0 only for mantissas ≥ 1
-            if (!whole.TryFormat(buffer, out n, default, culture)) return Fallback();
+            if (!whole.TryFormat(buffer, out n, default, culture)) return -1;
             if (part != 0)
             {
                 string separator = culture.NumberFormat.NumberDecimalSeparator;
-                if (n + separator.Length + 4 > buffer.Length) return Fallback();
+                if (n + separator.Length + 4 > buffer.Length) return -1;
                 separator.CopyTo(buffer[n..]);
                 n += separator.Length;
                 if (d == 2)
@@ -649,17 +681,19 @@ public class NombreController : Component
         else
         {
             double value = k / Math.Pow(10, d);
-            if (!value.TryFormat(buffer[..^2], out n, "G15", culture)) return Fallback();
+            if (!value.TryFormat(buffer[..^2], out n, "G15", culture)) return -1;
         }
+        if (n + 2 > buffer.Length) return -1;
         string suffix = Suffixes[c];
         buffer[n] = suffix[0];
         buffer[n + 1] = suffix[1];
-        return new string(buffer[..(n + 2)]);
+        return n + 2;
+    }
 
-        string Fallback()
-        {
-            double value = d == 0 ? k : k / Math.Pow(10, d);
-            return string.Concat(value == 0 ? "0" : value.ToString("G15", culture), Suffixes[c]);
-        }
+    /// <summary>The mantissa <see cref="Read"/> gives for a text this service wrote (its column is the one it was written with).</summary>
+    private static float ReadShown(ReadOnlySpan<char> a, CultureInfo culture)
+    {
+        if (a.Length <= 2 || !float.TryParse(a[..^2], MantissaStyle, culture, out float mantissa) || float.IsNaN(mantissa)) return 0f;
+        return float.IsInfinity(mantissa) ? (mantissa > 0 ? float.MaxValue : -float.MaxValue) : mantissa;
     }
 }

@@ -9,7 +9,7 @@ namespace Grimstay.Game;
 /// One floor above the ground floor: its level, unlock and restart prices, the level-up wait, its vial and
 /// video boosts, the sums of its five rooms, and the corridor that dresses up with its level.
 /// </summary>
-public class FloorController : Component
+public partial class FloorController : Component
 {
     public int numFloor;
     public int LvlFloor;
@@ -48,6 +48,8 @@ public class FloorController : Component
     private UiText? floorButtonText;
     private GameObject? toUnlock;
     private UiButton? toUnlockButtonOs;
+    private UiButton? toUnlockButtonGemme;
+    private UiButton? timerButtonGemme;
     private UiText? toUnlockPrixOs;
     private UiText? toUnlockPrixGemme;
     private SpriteRenderer? couloirFond;
@@ -64,12 +66,13 @@ public class FloorController : Component
     public const string ToUnlockPath = Canvas + "/ToUnlock";
     public const string ToUnlockButtonOsPath = ToUnlockPath + "/ButtonOs";
     public const string ToUnlockPrixOsPath = ToUnlockButtonOsPath + "/Prix";
-    public const string ToUnlockPrixGemmePath = ToUnlockPath + "/ButtonGemme/Prix";
+    public const string ToUnlockButtonGemmePath = ToUnlockPath + "/ButtonGemme";
+    public const string ToUnlockPrixGemmePath = ToUnlockButtonGemmePath + "/Prix";
     public const string Couloir = "Couloir";
     public const string CouloirFondPath = Couloir + "/CouloirFond";
     public const string Cage = "Cage ascenseur";
     /// <summary>Below the wait's canvas <see cref="InterfaceTimerPrestige"/>.</summary>
-    public const string TimerTextPath = "UITimer/Timer", TimerGaugePath = "UITimer/JaugePleine", TimerPrixPath = "ButtonGemme/Prix";
+    public const string TimerTextPath = "UITimer/Timer", TimerGaugePath = "UITimer/JaugePleine", TimerPrixPath = "ButtonGemme/Prix", TimerButtonGemmePath = "ButtonGemme";
     /// <summary>Rooms "Chambre 1" to "Chambre 5".</summary>
     public static readonly string[] RoomNames = ["Chambre 1", "Chambre 2", "Chambre 3", "Chambre 4", "Chambre 5"];
 
@@ -97,6 +100,7 @@ public class FloorController : Component
         CacheSceneParts();
         CacheKeys();
         initialised = true;
+        GControl.ProductionChanged(numFloor);
 
         if (Store.HasKey(keyLvl)) LvlFloor = Math.Max(0, Store.GetInt(keyLvl));
         else
@@ -123,6 +127,7 @@ public class FloorController : Component
         StartBoostTask();
         refreshPopFloor();
         UpdatePrestigeFloor();
+        UpdateFant();
         if (Store.HasKey(keyTimer)) StartLevelUpTask();
     }
 
@@ -142,6 +147,7 @@ public class FloorController : Component
         floorButtonText = Require<UiText>(FloorButtonTextPath);
         toUnlock = Require(ToUnlockPath);
         toUnlockButtonOs = Require<UiButton>(ToUnlockButtonOsPath);
+        toUnlockButtonGemme = Require<UiButton>(ToUnlockButtonGemmePath);
         toUnlockPrixOs = Require<UiText>(ToUnlockPrixOsPath);
         toUnlockPrixGemme = Require<UiText>(ToUnlockPrixGemmePath);
         for (var k = 0; k < 5; k++)
@@ -160,6 +166,7 @@ public class FloorController : Component
         timerText = Require<UiText>(InterfaceTimerPrestige, TimerTextPath);
         timerGauge = Require<UiImage>(InterfaceTimerPrestige, TimerGaugePath);
         timerPrix = Require<UiText>(InterfaceTimerPrestige, TimerPrixPath);
+        timerButtonGemme = Require<UiButton>(InterfaceTimerPrestige, TimerButtonGemmePath);
     }
 
     private void ShowUnlockPrices()
@@ -186,14 +193,18 @@ public class FloorController : Component
         GemmePrice = 100 * numFloor;
     }
 
+    /// <summary>
+    /// The floor's bonus from its level alone, 3^(<see cref="LvlFloor"/> − 1). <see cref="FloorBonus"/> is this
+    /// times the multiplier of the vial the boost task is counting down (1 when none), so whoever adds a vial's
+    /// effect on its own, as the gain while away does, starts from this one.
+    /// </summary>
+    public float LevelBonus => (float)Math.Pow(3, LvlFloor - 1);
+
     public void FloorBonusCalcul()
     {
-        FloorBonus = LevelBonus;
+        FloorBonus = (float)Math.Pow(3, LvlFloor - 1);
         if (HaveBoostFiole) FloorBonus *= vialMultiplier;
     }
-
-    /// <summary>The floor bonus its level gives, without a running vial.</summary>
-    public float LevelBonus => (float)Math.Pow(3, LvlFloor - 1);
 
     /// <summary>Decoration stage 1 to 3 of the corridor, doors and elevator cage.</summary>
     public int DecorationStage()
@@ -445,7 +456,7 @@ public class FloorController : Component
         if (Store.HasKey(keyBoost) && !HaveBoostFiole)
         {
             any = true;
-            if (BoostRecord.TryParse(Store.GetString(keyBoost), out var vial))
+            if (VialKinds.TryReadRunning(Store, numFloor, Clock.UtcNow, out var vial))
             {
                 var remaining = (int)(vial.EndUtc - Clock.UtcNow).TotalSeconds;
                 HaveBoostFiole = true;
@@ -557,6 +568,12 @@ public class FloorController : Component
         if (isClick) timer += Time.DeltaTime;
         if (GControl.isPaused) Save();
         if (toUnlockButtonOs is not null) toUnlockButtonOs.Interactable = toUnlockCheck.Test(ConvertNombre, GControl.NbrOs, actualBonePrice);
+        // Gem buttons follow the gems as bone buttons follow the bones; while a wait runs the price is its skip's.
+        var gemsCover = GControl.NbrGemme >= GemmePrice;
+        if (toUnlockButtonGemme is not null) toUnlockButtonGemme.Interactable = gemsCover;
+        if (timerButtonGemme is not null) timerButtonGemme.Interactable = gemsCover;
+        // No rewarded-video service is in the game yet: the wait's video button stays grey.
+        if (videoButton is not null) videoButton.Interactable = false;
     }
 
     /// <summary>The floor button went down: the tap count starts.</summary>
@@ -578,8 +595,12 @@ public class FloorController : Component
 
     protected override void OnApplicationQuit() => Save();
 
+    // A floor shown or hidden adds to the hotel's bones per minute or stops adding.
+    protected override void OnEnable() => GControl?.ProductionChanged(numFloor);
+
     protected override void OnDisable()
     {
+        GControl?.ProductionChanged(numFloor);
         HaveBoostFiole = false;
         HaveBoostPub = false;
         vialMultiplier = 1;

@@ -72,6 +72,19 @@ public class CameraController2D : Component
     public GameObject? viewTop;
     public float viewTopMargin;
 
+    /// <summary>
+    /// The share of the screen's height the bottom bar covers: the view may sink behind it so that its top
+    /// edge, not the screen's, stands on <see cref="viewMin"/>'s bottom.
+    /// </summary>
+    public float viewBottomCover;
+
+    /// <summary>
+    /// Zooming out from <see cref="centreFromLens"/> draws the view towards <see cref="centreX"/> (the middle of
+    /// the floors), so the widest zoom shows whole floors, centred, whatever was in view before.
+    /// </summary>
+    public float centreX;
+    public float centreFromLens = MaxLensSize;
+
     private Camera2D? lens;
     private readonly float[] planeHome = new float[3];
     private readonly bool[] planeHomed = new bool[3];
@@ -209,7 +222,14 @@ public class CameraController2D : Component
         var minX = viewMin.X + halfWidth;
         var maxX = viewMax.X - halfWidth;
         if (minX > maxX) minX = maxX = (viewMin.X + viewMax.X) / 2;
-        var minY = viewMin.Y + halfHeight;
+        if (centreFromLens < MaxLensSize && OrthoSize > centreFromLens)
+        {
+            var t = Math.Clamp((OrthoSize - centreFromLens) / (MaxLensSize - centreFromLens), 0f, 1f);
+            var centre = Math.Clamp(centreX, minX, maxX);
+            minX += (centre - minX) * t;
+            maxX += (centre - maxX) * t;
+        }
+        var minY = viewMin.Y + halfHeight - viewBottomCover * 2 * halfHeight;
         // A view taller than the rectangle stands on the ground rather than hanging in the sky.
         var maxY = Math.Max(minY, top - halfHeight);
         cam.UseLimits = true;

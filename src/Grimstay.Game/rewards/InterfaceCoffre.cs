@@ -53,6 +53,8 @@ public class InterfaceCoffre : Component
     protected override void Update()
     {
         if (GControl is null || ConvertNombre is null) return;
+        // The gem button follows the gems as the bone button follows the bones.
+        if (gemButton is not null) gemButton.Interactable = NextGemPrice() is >= 0 and var gems && GControl.NbrGemme >= gems;
         var bones = GControl.NbrOs;
         var level = GControl.lvlCoffre;
         if (string.IsNullOrEmpty(bones) || (bones == shownBones && level == shownLevel)) return;
@@ -64,7 +66,7 @@ public class InterfaceCoffre : Component
         if (capacity is null) return;
         var converted = ConvertNombre.Conversion(bones);
         var shownCapacity = ConvertNombre.Conversion(capacity);
-        if (valeur is not null) valeur.Text = converted + "/" + shownCapacity;
+        if (valeur is not null) valeur.Text = AmountText.Shown(converted) + "/" + AmountText.Shown(shownCapacity);
         if (plein is not null) plein.Fill = Math.Clamp(ConvertNombre.StringDivision(bones, shownCapacity), 0f, 1f);
         if (boneButton is not null)
         {
@@ -109,7 +111,7 @@ public class InterfaceCoffre : Component
         var hasNext = bonePrice is not null && gemPrice >= 0;
         if (osButton is not null) osButton.Text = hasNext ? ConvertNombre.Conversion(bonePrice!) : MaxText;
         if (gemmeButton is not null) gemmeButton.Text = hasNext ? gemPrice.ToString(CultureInfo.InvariantCulture) : MaxText;
-        if (gemButton is not null) gemButton.Interactable = hasNext;
+        if (gemButton is not null) gemButton.Interactable = hasNext && GControl.NbrGemme >= gemPrice;
         if (boneButton is not null && !hasNext) boneButton.Interactable = false;
     }
 

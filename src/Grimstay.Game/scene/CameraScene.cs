@@ -9,26 +9,31 @@ namespace Grimstay.Game.Scenes;
 /// </summary>
 public static class CameraScene
 {
-    /// <summary>
-    /// The starting lens size: 28 units tall, from the street through the ground floor (0 to 8) and the
-    /// first floors, three rooms wide, so a new player sees the room they are about to open and the offer
-    /// of the next floor below the top bar. Pinching out shows the whole width.
-    /// </summary>
-    public const float StartLensSize = 14f;
+    /// <summary>Shares of the screen's height the top and bottom bars of the interface cover.</summary>
+    public const float TopCover = HudScene.BarHeight / Screen.Height, BottomCover = InterfaceGameScene.BarHeight / Screen.Height;
 
     /// <summary>
-    /// Rooms 1 and 2 (room 1 is beside the elevator, −5 to −0.2), the shaft with the floor's offer and a
-    /// little of the entrance: a new player's first purchases are all in view.
+    /// What the view may show: a strip of street above the bottom bar (the background planes stand on
+    /// y = −2), a few units of graveyard left of the hotel, and right of it the entrance (up to 11.2) with
+    /// the valet's kerb.
     /// </summary>
-    public const float StartX = -3f;
-
-    /// <summary>
-    /// What the view may show: the street at the bottom (the background planes stand on y = −2), a few
-    /// units of graveyard left of the hotel, and right of it the entrance (up to 11.2) with the valet's
-    /// kerb.
-    /// </summary>
-    public static readonly Vector2 ViewMin = new(-29f, -2f);
+    public static readonly Vector2 ViewMin = new(-29f, ViewMinY);
     public static readonly Vector2 ViewMax = new(15f, 120f);
+
+    /// <summary>
+    /// The view opens on whole storeys between the two bars: the strip of street, the ground floor and floors
+    /// 1 to 3, floor 3's number sign just under the top bar. The floor's offer over room 1 and the next
+    /// floor's above it are then in plain sight; pinching out shows the whole width.
+    /// </summary>
+    public const float StartLensSize = (HotelScene.RdcHeight + 3 * FloorTemplate.Height - ViewMinY) / (1 - TopCover - BottomCover) / 2;
+
+    private const float ViewMinY = -1f;
+
+    /// <summary>
+    /// Rooms 2 and 1 (−10.2 to −0.2; room 1 is beside the elevator) and the shaft with its pillar (0 to 4.5),
+    /// centred: a new player's first purchases are all in view.
+    /// </summary>
+    public const float StartX = (-10.2f + FloorTemplate.RightEdge + 1f) / 2;
 
     /// <summary>
     /// Above the roof the view shows the moon and a little sky, and no more: a small hotel is not for
@@ -42,7 +47,7 @@ public static class CameraScene
         var camera = mainCamera.AddComponent(new Camera2D { OrthoSize = StartLensSize });
 
         var rig = new GameObject(SceneNames.CameraRig);
-        var start = new Vector3(StartX, ViewMin.Y + StartLensSize, 0);
+        var start = new Vector3(StartX, ViewMin.Y + StartLensSize * (1 - 2 * BottomCover), 0);
         rig.Transform.LocalPosition = start;
         mainCamera.Transform.LocalPosition = start;
         var controller = rig.AddComponent(new CameraController2D
@@ -53,6 +58,9 @@ public static class CameraScene
             viewMin = ViewMin,
             viewMax = ViewMax,
             viewTopMargin = SkyAboveRoof,
+            viewBottomCover = BottomCover,
+            centreX = FloorTemplate.CenterX,
+            centreFromLens = StartLensSize,
             secondPlan = scene.Find(SceneNames.SecondPlan),
             thirdPlan = scene.Find(SceneNames.ThirdPlan),
             fourthPlan = scene.Find(SceneNames.FourthPlan),

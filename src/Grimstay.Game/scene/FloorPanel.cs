@@ -35,11 +35,6 @@ public static class FloorPanel
     private static readonly Vector2 AreaAt = new(0, -195);
     private static readonly Vector2 AreaSize = new(InnerWidth, 1090);
 
-    // Staff cards, three stacked in a masked list; their content comes with the staff levels.
-    private static readonly Vector2 CardSize = new(InnerWidth, 290);
-    private const float CardSpacing = 330;
-    private static readonly Color CardColor = Color.FromHex("#E4D2AE");
-
     // The grey notice of a floor whose five rooms are not all open, with the padlock above its text.
     private static readonly Color NoticeColor = Color.FromBytes(110, 100, 122, 210);
     private static readonly Vector2 NoticeSize = new(InnerWidth, 420);
@@ -58,6 +53,13 @@ public static class FloorPanel
     private const float FaceY = -290;
     private const float FaceButtonWidth = 390;
     private const float FaceButtonX = 205;
+
+    // The confirmation covers the price face and the space above it, under the comparison.
+    private const float ConfirmY = -340;
+    private static readonly Vector2 ConfirmSize = new(InnerWidth, 400);
+    private static readonly Color ConfirmColor = Color.FromHex("#EBDDBD");
+    private static readonly Color LostInk = Color.FromHex("#A01E2A");
+    private static readonly Color GainedInk = Color.FromHex("#3C7A2A");
 
     /// <summary>The language-free caption of the wait's video button: a video takes an hour off.</summary>
     public const string VideoHourCaption = "-1h";
@@ -96,8 +98,8 @@ public static class FloorPanel
         for (var i = 0; i < TabNames.Length; i++)
             tabs[i] = Tab(navigation, TabNames[i], new Vector2((i - 1.5f) * TabSpacing, 0), icons[i], captions[i], opens[i]);
 
-        BuildFant(Area(tabs[0]));
-        Area(tabs[1]); // the vial list comes with the vial boosts
+        FantCards.Build(Area(tabs[0]), AreaSize, panel);
+        BoostList.Build(Area(tabs[1]), AreaSize);
         BuildPub(Area(tabs[2]), script);
         BuildPremium(Area(tabs[3]), script);
 
@@ -145,21 +147,6 @@ public static class FloorPanel
         return PanelKit.Node(tab, "Interface", AreaAt - tabAt, AreaSize);
     }
 
-    private static void BuildFant(GameObject area)
-    {
-        var mask = PanelKit.Node(area, "Mask", Vector2.Zero, AreaSize);
-        mask.AddComponent(new UiMask());
-        var list = PanelKit.Node(mask, "ListFant", Vector2.Zero, new Vector2(CardSize.X, CardSpacing * 3));
-        for (var i = 0; i < 3; i++)
-        {
-            var card = PanelKit.Node(list, "Fant" + (i + 1), new Vector2(0, (1 - i) * CardSpacing), CardSize);
-            var fond = card.AddChild("Fond");
-            fond.AddComponent(new UiImage { Color = CardColor, Size = CardSize, RaycastTarget = false });
-            PanelKit.Text(fond, "TitreFant", "", new Vector2(-CardSize.X / 2 + 230, CardSize.Y / 2 - 50), new Vector2(420, 70),
-                PanelKit.ButtonSize, PanelKit.Ink, bold: true, align: TextAlign.Left);
-        }
-    }
-
     private static void BuildPub(GameObject area, InterfaceFloorScript script)
     {
         // The video button also carries the boost's state above it: that is the panel's startPub.
@@ -194,10 +181,12 @@ public static class FloorPanel
 
         // Price face: the bone purchase or the bar towards it on the left, the gem purchase on the right.
         var progression = PanelKit.Node(area, "Progression", new Vector2(0, FaceY), new Vector2(InnerWidth, PanelKit.PriceButtonHeight));
-        PanelKit.PriceButton(progression, "Os", SpritePaths.IconBone, new Vector2(-FaceButtonX, 0), FaceButtonWidth, script.BuyOs);
+        // Either purchase first asks to confirm: a restart takes back every room of the floor.
+        PanelKit.PriceButton(progression, "Os", SpritePaths.IconBone, new Vector2(-FaceButtonX, 0), FaceButtonWidth, script.AskRestartOs);
         var (bar, _, _) = PanelKit.Gauge(progression, "BarProgression", new Vector2(-FaceButtonX, 0), FaceButtonWidth);
         bar.SetActive(false);
-        PanelKit.PriceButton(progression, "Gemme", SpritePaths.IconGem, new Vector2(FaceButtonX, 0), FaceButtonWidth, script.BuyGemme);
+        PanelKit.PriceButton(progression, "Gemme", SpritePaths.IconGem, new Vector2(FaceButtonX, 0), FaceButtonWidth, script.AskRestartGemme);
+        BuildConfirmation(area, script);
 
         // Timer face: the wait's gauge, then its skip with gems and its hour off with a video.
         var (timer, _, _) = PanelKit.Gauge(area, "ProgressionTimer", new Vector2(40, FaceY + 80), InnerWidth - 120);
@@ -212,6 +201,26 @@ public static class FloorPanel
         video.GameObject.SetActive(false);
         script.buttonGemmePremium = skip;
         script.buttonPubPremium = video;
+    }
+
+    /// <summary>
+    /// The restart's confirmation, in the place of the price face: what is lost, what is gained, and the
+    /// purchase itself (its currency's icon and price) beside a way back.
+    /// </summary>
+    private static void BuildConfirmation(GameObject area, InterfaceFloorScript script)
+    {
+        var card = PanelKit.Node(area, "Confirmation", new Vector2(0, ConfirmY), ConfirmSize);
+        card.AddComponent(new UiImage { Color = ConfirmColor, Size = ConfirmSize, RaycastTarget = true });
+        PanelKit.Text(card, "Titre", "", new Vector2(0, 140), new Vector2(ConfirmSize.X - 60, 70), PanelKit.ButtonSize, PanelKit.Ink, bold: true);
+        PanelKit.Text(card, "Perdu", "", new Vector2(0, 65), new Vector2(ConfirmSize.X - 60, 64), PanelKit.SmallSize + 2, LostInk, bold: true);
+        PanelKit.Text(card, "Gagne", "", new Vector2(0, 0), new Vector2(ConfirmSize.X - 60, 64), PanelKit.SmallSize + 2, GainedInk, bold: true);
+        PanelKit.PriceButton(card, "Confirm", SpritePaths.IconBone, new Vector2(FaceButtonX, -110), FaceButtonWidth, script.ConfirmRestart);
+        var cancel = PanelKit.Image(card, "Cancel", SpritePaths.ButtonPurple, new Vector2(-FaceButtonX, -110), new Vector2(FaceButtonWidth, PanelKit.PriceButtonHeight), takesPresses: true);
+        cancel.PreserveAspect = false;
+        cancel.GameObject.AddComponent(new UiButton()).OnClick += script.CancelRestart;
+        PanelKit.Text(cancel.GameObject, "Text", "", new Vector2(0, 4), new Vector2(FaceButtonWidth - 40, PanelKit.PriceButtonHeight - 40), PanelKit.ButtonSize,
+            Color.White, bold: true, outline: true);
+        card.SetActive(false);
     }
 
     /// <summary>The video and skip buttons are bound by the panel itself when it shows them.</summary>

@@ -92,20 +92,23 @@ public static class FloorTemplate
         PriceButton(toUnlock, "ButtonGemme", SpritePaths.IconGem, at: new Vector2(0, -24)).OnClick += controller.ButtonGemme;
         toUnlock.SetActive(false);
 
+        // The wait stands where the floor's offer stood, over room 1 (whose canvas it hides): in the opening view.
         var wait = canvas.AddChild("TimerPrestige");
-        wait.Transform.LocalPosition = ToCanvas3(CenterX, RoomY);
+        wait.Transform.LocalPosition = ToCanvas3(RoomX(1), RoomY);
         var uiTimer = wait.AddChild("UITimer");
         uiTimer.Transform.LocalPosition = new Vector3(0, 18, 0);
-        PanelKit.Image(uiTimer, "JaugeVide", SpritePaths.GaugeBack, at: Vector2.Zero, size: new Vector2(130, 24), preserveAspect: false);
-        PanelKit.Image(uiTimer, "JaugePleine", SpritePaths.GaugeFill, at: Vector2.Zero, size: new Vector2(124, 18), preserveAspect: false);
-        PanelKit.Image(uiTimer, "Icon", SpritePaths.IconTimer, at: new Vector2(-74, 0), size: new Vector2(24, 24), preserveAspect: false);
-        Label(uiTimer, "Timer", at: Vector2.Zero, size: new Vector2(120, 20), PriceFont);
-        var skip = PanelKit.Image(wait, "ButtonGemme", SpritePaths.ButtonGreen, at: new Vector2(-34, -14), size: new Vector2(60, 24), takesPresses: true, preserveAspect: false);
-        skip.GameObject.AddComponent(new UiButton()).OnClick += controller.ButtonGemmeTimer;
-        Label(skip.GameObject, KitNames.Price, at: new Vector2(8, 0), size: new Vector2(36, 20), PriceFont);
-        PanelKit.Image(skip.GameObject, "Icon", SpritePaths.IconGem, at: new Vector2(-20, 0), size: new Vector2(16, 16), preserveAspect: false);
-        var video = PanelKit.Image(wait, "ButtonVideo", SpritePaths.ButtonGreen, at: new Vector2(34, -14), size: new Vector2(60, 24), takesPresses: true, preserveAspect: false);
-        var videoButton = video.GameObject.AddComponent(new UiButton());
+        PanelKit.Image(uiTimer, "JaugeVide", SpritePaths.GaugeBack, at: new Vector2(12, 0), size: new Vector2(100, 24), preserveAspect: false);
+        PanelKit.Image(uiTimer, "JaugePleine", SpritePaths.GaugeFill, at: new Vector2(12, 0), size: new Vector2(94, 18), preserveAspect: false);
+        PanelKit.Image(uiTimer, "Icon", SpritePaths.IconTimer, at: new Vector2(-50, 0), size: new Vector2(24, 24), preserveAspect: false);
+        Label(uiTimer, "Timer", at: new Vector2(12, 0), size: new Vector2(90, 20), PriceFont);
+        // Both buttons turn grey while they cannot be pressed: the skip with too few gems, the video always
+        // until the rewarded-video service exists.
+        var skip = PanelKit.Image(wait, "ButtonGemme", SpritePaths.ButtonGreen, at: new Vector2(-31, -14), size: new Vector2(58, 24), takesPresses: true, preserveAspect: false);
+        skip.GameObject.AddComponent(new UiButton { DisabledSprite = SpritePaths.ButtonGrey, DisabledTint = Color.White }).OnClick += controller.ButtonGemmeTimer;
+        Label(skip.GameObject, KitNames.Price, at: new Vector2(8, 0), size: new Vector2(34, 20), PriceFont);
+        PanelKit.Image(skip.GameObject, "Icon", SpritePaths.IconGem, at: new Vector2(-19, 0), size: new Vector2(16, 16), preserveAspect: false);
+        var video = PanelKit.Image(wait, "ButtonVideo", SpritePaths.ButtonGreen, at: new Vector2(31, -14), size: new Vector2(58, 24), takesPresses: true, preserveAspect: false);
+        var videoButton = video.GameObject.AddComponent(new UiButton { DisabledSprite = SpritePaths.ButtonGrey, DisabledTint = Color.White, Interactable = false });
         PanelKit.Image(video.GameObject, "Icon", SpritePaths.IconVideo, at: Vector2.Zero, size: new Vector2(20, 20), preserveAspect: false);
         wait.SetActive(false);
 

@@ -13,7 +13,7 @@ public static class HudScene
     public const int SortOrder = 10;
 
     // The top bar at the reference resolution; phones keep their status bar above the top 40 pixels.
-    private const float BarHeight = 180;
+    public const float BarHeight = 180;
     private const float BarY = Screen.Height / 2 - BarHeight / 2;
     private const float CounterHeight = 96;
     private const float CounterY = BarY - 10;

@@ -14,7 +14,7 @@ public static class InterfaceGameScene
     public const int SortOrder = HudScene.SortOrder + 10;
 
     // Bottom bar: four buttons across the full width, each a thumb-sized target.
-    private const float BarHeight = 210f;
+    public const float BarHeight = 210f;
     private const float BarY = -Screen.Height / 2 + BarHeight / 2;
     private static readonly Vector2 MainButtonSize = new(250, 190);
     private const float MainButtonSpacing = 270f;
@@ -273,9 +273,9 @@ public static class InterfaceGameScene
     private sealed record NewsText(string Name, string Date,
         string EncartFr, string EncartEn, string TitreFr, string TitreEn, string NewsFr, string NewsEn);
 
-    // Oldest first, as the hotel's story unfolds; the opening comes first and carries the player's own first day.
-    // The names are also the items' seen keys; the "News" prefix keeps them from shadowing hotel objects
-    // found by name (the kitchen is "Cuisine"). In the texts "- " starts a new line and "_" stands for a hyphen that must not.
+    // The opening carries the player's own first day; the panel shows the items newest first. They tell only
+    // of what the hotel already has. The names are also the items' seen keys; the "News" prefix keeps them
+    // from shadowing hotel objects found by name (the kitchen is "Cuisine"). In the texts "- " starts a new line and "_" stands for a hyphen that must not.
     private static readonly NewsText[] News =
     [
         new(NewsScript.StartNews, "",
@@ -285,13 +285,13 @@ public static class InterfaceGameScene
             "The gloomiest hotel in the valley has lit its windows again, and you are its new owner! To get started:- renovate the rooms of the first floor- invite your first guests- lock your bones away in the safe"),
         new("NewsMonstres", "2026-01-20",
             "Arrivées", "Arrivals",
-            "Les premiers monstres arrivent", "The first monsters check in",
-            "Les squelettes ont posé leurs valises et font claquer leurs os jusqu'à l'aube. D'autres voyageurs frappent déjà à la porte :- les zombies et les sorcières, qui viennent sur invitation- leurs familles, qui les rejoignent quand la chambre monte en niveau- et peut_être d'autres, bien plus rares…",
-            "The skeletons have unpacked and keep up a bone_rattling racket until dawn. More travellers are already knocking:- zombies and witches, who come by invitation- their families, who join them as a room levels up- and maybe others, far rarer…"),
-        new("NewsCuisine", "2026-02-14",
-            "Cuisine", "Kitchen",
-            "La cuisine est ouverte", "The kitchen is open",
-            "Au rez_de_chaussée, le cuisinier fantôme a rallumé les fourneaux. Voici comment ça marche :- commande des plats contre quelques os- les plats cuits attendent au frigo- offre un plat à une chambre : le serveur le lui monte et sa production grimpe",
-            "On the ground floor the ghost cook has fired up the stoves for a spine_chilling menu. Here is how it works:- order dishes for a few bones- cooked dishes wait in the fridge- give a dish to a room: the waiter takes it up and its production climbs"),
+            "Les squelettes font venir leur famille", "Skeletons bring their families",
+            "Les squelettes ont posé leurs valises et font claquer leurs os jusqu'à l'aube. Quand leur chambre monte en niveau, leur famille les rejoint :- la squelette au niveau 400- l'enfant au niveau 700- et chaque habitant de plus fait produire plus d'os à la chambre",
+            "The skeletons have unpacked and keep up a bone_rattling racket until dawn. As their room levels up, their families join them:- the woman at level 400- the child at level 700- and every extra guest makes the room earn more bones"),
+        new("NewsRedemarrage", "2026-02-14",
+            "Étages", "Floors",
+            "Redémarre un étage", "Restart a floor",
+            "Dans le panneau d'un étage, l'onglet des os le redémarre :- ses cinq chambres repartent du niveau 0, sans habitants- après l'attente, l'étage monte d'un niveau- et ses chambres produisent 3 fois plus d'os, pour de bon",
+            "In a floor's panel, the bones tab restarts it:- its five rooms go back to level 0, without guests- after the wait, the floor goes up one level- and its rooms earn 3 times more bones, for good"),
     ];
 }

@@ -51,6 +51,7 @@ public static class RoomPanel
     private static readonly Color GainInk = Color.FromHex("#3C7A2A");
     private static readonly Color DirtFill = Color.FromHex("#9C7B4F");
     private static readonly Color WearFill = Color.FromHex("#7FA7C9");
+    private static readonly Color StopInk = Color.FromHex("#A01E2A");
     private static readonly Color TabDisabled = Color.FromBytes(150, 150, 150, 255);
     private static readonly Color EntryCard = Color.FromHex("#E6D3AE");
     private static readonly Color Plaque = Color.FromHex("#D9C49A");
@@ -113,6 +114,8 @@ public static class RoomPanel
         PanelKit.Image(prod, "OsBonus", SpritePaths.IconBone, new Vector2(-225, -38), new Vector2(60, 60));
         PanelKit.Text(prod, "Bonus Production", "", new Vector2(-70, -38), new Vector2(230, 56), PanelKit.BodySize, GainInk, bold: true, align: TextAlign.Left);
         PanelKit.Text(prod, "BonusProductionText", "", new Vector2(160, -38), new Vector2(220, 50), PanelKit.SmallSize, PanelKit.Ink, align: TextAlign.Left);
+        // While the room stands still the gain row gives way to why, and what to do about it.
+        PanelKit.Text(prod, "Arret", "", new Vector2(0, -38), new Vector2(510, 64), PanelKit.SmallSize, StopInk, bold: true).GameObject.SetActive(false);
 
         var step = PanelKit.Node(up, "ProgressStep", new Vector2(0, StepY), new Vector2(InnerWidth, 120));
         PanelKit.Text(step, "Titre", "", new Vector2(0, 42), new Vector2(InnerWidth, 44), PanelKit.SmallSize, PanelKit.Ink, bold: true);
@@ -150,6 +153,10 @@ public static class RoomPanel
         bar.Color = tint;
         bar.Fill = 0;
         PanelKit.Image(back.GameObject, "Icone", icon, new Vector2(-195, 8), new Vector2(100, 120));
+        // What the gauge measures and how much ("Dirt 42"); each tap's worth rises from it ("-7").
+        PanelKit.Text(back.GameObject, "Valeur", "", new Vector2(20, 0), new Vector2(330, 52), PanelKit.SmallSize + 4, Color.White, bold: true, outline: true);
+        PanelKit.Text(back.GameObject, "Retour", "", new Vector2(150, 40), new Vector2(120, 60), PanelKit.ButtonSize, Color.White, bold: true, outline: true)
+            .GameObject.SetActive(false);
         return bar;
     }
 

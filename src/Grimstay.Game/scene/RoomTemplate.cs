@@ -21,6 +21,9 @@ public static class RoomTemplate
 
     private static readonly Vector2 CanvasSize = Size / FloorTemplate.CanvasScale;
 
+    /// <summary>A dark red plate: the one alarm colour over the hotel, so a stopped room is seen from afar.</summary>
+    private static readonly Color StopPlate = Color.FromBytes(140, 24, 36, 230);
+
     public static GameObject Build(int numChambre, GameObject gain)
     {
         var room = new GameObject(FloorController.RoomName(numChambre));
@@ -53,6 +56,14 @@ public static class RoomTemplate
         var padlock = PanelKit.Image(cant, "Cadenas", SpritePaths.IconPadlock, at: Vector2.Zero, size: new Vector2(26, 26), preserveAspect: false);
         padlock.Color = Color.FromBytes(140, 140, 140);
         cant.SetActive(false);
+
+        // A stopped room says so over its door; the tap goes through to the room, whose panel says why.
+        var arret = canvas.AddChild(RoomController.ArretName);
+        arret.Transform.LocalPosition = new Vector3(0, 24, 0);
+        PanelKit.Image(arret, "Fond", "", at: Vector2.Zero, size: new Vector2(92, 22), preserveAspect: false).Color = StopPlate;
+        PanelKit.Image(arret, "Alerte", SpritePaths.Badge, at: new Vector2(-40, 0), size: new Vector2(20, 20));
+        FloorTemplate.Label(arret, RoomController.ArretTextPath, at: new Vector2(8, 0), size: new Vector2(72, 18), 12);
+        arret.SetActive(false);
 
         // The whole room takes the tap; this marks the rooms that may be tapped (shown once unlocked).
         var button = canvas.AddChild("RoomButton");

@@ -49,8 +49,8 @@ public class InterfaceFloorScript : Component
     /// <summary>The running restart countdown of the timer face.</summary>
     public TaskHandle? timerPrestigeTask;
 
-    /// <summary>Beyond this the multiplier reads in the game's amount form (x1.59 M) rather than as digits.</summary>
-    private const float PlainMultiplierLimit = 1e6f;
+    /// <summary>From a thousand on the multiplier reads in the game's amount form (x2.19 K), as the bones do.</summary>
+    private const float PlainMultiplierLimit = 1e3f;
 
     /// <summary>
     /// How long the timer face waits at zero for the floor to finish its own countdown (it ticks at most a
@@ -78,6 +78,9 @@ public class InterfaceFloorScript : Component
     public const string AvantTextPath = "Prod/Avant/Text", ApresTextPath = "Prod/Apres/Text", ProdTextPath = "Prod/Text";
     public const string ProgressionPath = "Progression", ProgressionOsPath = "Progression/Os", ProgressionGemmePath = "Progression/Gemme";
     public const string PrixOsPath = ProgressionOsPath + "/" + KitNames.Price, PrixGemmePath = ProgressionGemmePath + "/" + KitNames.Price;
+    /// <summary>The restart's confirmation and its parts, below the restart sub-panel.</summary>
+    public const string ConfirmationPath = "Confirmation", ConfirmTitrePath = "Titre", ConfirmPerduPath = "Perdu", ConfirmGagnePath = "Gagne";
+    public const string ConfirmPath = "Confirm", CancelPath = "Cancel", CancelTextPath = CancelPath + "/Text";
     public const string FondLevelPath = "Fond/Image/Text";
     public const string AvantLevelPath = "Prod/Avant/logo/Text", AvantCoeffPath = "Prod/Avant/Coeff";
     public const string ApresLevelPath = "Prod/Apres/logo/Text", ApresCoeffPath = "Prod/Apres/Coeff";
@@ -106,6 +109,17 @@ public class InterfaceFloorScript : Component
     private UiText? prixOs, prixGemme, fondLevel, avantLevel, avantCoeff, apresCoeff, apresLevel;
     private GameObject? progression, progressionOs, barProgression, buttonGemme, buttonVideo, progressionTimer;
     private UiText? barValeur, timerValeur, timerPrixGemme;
+    private UiButton? restartGemme;
+    private GameObject? confirmation;
+    private UiText? confirmTitre, confirmPerdu, confirmGagne, confirmPrix, cancelText;
+    private UiImage? confirmIcone;
+    private UiButton? confirmButton;
+    private TextGrid? restartTexts;
+
+    /// <summary>The restart waiting for the player's word: with bones, with gems, or none.</summary>
+    private Payment asked = Payment.None;
+
+    private enum Payment { None, Bones, Gems }
     private UiImage? barPlein, timerPlein;
 
     // What is on screen, so that per-frame work rebuilds texts only when a shown value changed.
@@ -147,6 +161,12 @@ public class InterfaceFloorScript : Component
         var ready = VideoReady();
         if (videoButton is not null) videoButton.Interactable = ready;
         if (buttonPubPremium is not null) buttonPubPremium.Interactable = ready;
+        // The confirmation's purchase is pressable while the chosen payment still covers the price.
+        if (confirmButton is not null && asked != Payment.None) confirmButton.Interactable = !Floor.IsWaiting && CanPay(asked);
+        // The gem buttons follow the gems, as the bone purchase shows only while the bones cover it.
+        var gemsCover = GControl.NbrGemme >= Floor.GemmePrice;
+        if (restartGemme is not null) restartGemme.Interactable = gemsCover && !Floor.IsWaiting;
+        if (buttonGemmePremium is not null) buttonGemmePremium.Interactable = gemsCover && Floor.IsWaiting;
     }
 
     // ---- header and texts -----------------------------------------------------------------------
@@ -276,12 +296,13 @@ public class InterfaceFloorScript : Component
         progressionOs?.SetActive(affordable);
         barProgression?.SetActive(!affordable);
         if (affordable) return;
-        if (barValeur is not null) barValeur.Text = GConvert.Conversion(bones) + "/" + price;
+        if (barValeur is not null) barValeur.Text = AmountText.Shown(GConvert.Conversion(bones)) + "/" + AmountText.Shown(price);
         if (barPlein is not null) barPlein.Fill = Math.Clamp(GConvert.StringDivision(bones, price), 0f, 1f);
     }
 
     private void ShowPriceFace()
     {
+        HideConfirmation();
         timerFaceShown = false;
         progression?.SetActive(true);
         buttonGemme?.SetActive(false);
@@ -291,6 +312,7 @@ public class InterfaceFloorScript : Component
 
     private void ShowTimerFace()
     {
+        HideConfirmation();
         timerFaceShown = true;
         shownSkipPrice = -1;
         progression?.SetActive(false);
@@ -342,6 +364,62 @@ public class InterfaceFloorScript : Component
         ShowPremiumNumbers();
         Refresh();
     }
+
+    // ---- the restart's confirmation -----------------------------------------------------------
+
+    /// <summary>The bone restart was pressed: the tab first says what the restart takes and gives.</summary>
+    public void AskRestartOs() => AskRestart(Payment.Bones);
+
+    public void AskRestartGemme() => AskRestart(Payment.Gems);
+
+    private void AskRestart(Payment payment)
+    {
+        if (!FindParts() || Floor is null || Floor.IsWaiting) return;
+        asked = payment;
+        var bones = payment == Payment.Bones;
+        SetText(confirmTitre, RestartRow(0));
+        SetText(confirmPerdu, RestartRow(1));
+        SetText(confirmGagne, RestartRow(2) + Multiplier(Floor.FloorBonus) + RestartRow(3) + Multiplier(Floor.FloorBonus * 3));
+        // The price keeps its suffix on its line: a no-break space in place of the one before it.
+        var price = bones ? AmountText.Shown(GConvert!.Conversion(Floor.actualBonePrice)).Replace(' ', NoBreakSpace) : Number(Floor.GemmePrice);
+        SetText(confirmPrix, RestartRow(4) + " " + price);
+        if (confirmIcone is not null) confirmIcone.Sprite = bones ? SpritePaths.IconBone : SpritePaths.IconGem;
+        SetText(cancelText, RestartRow(5));
+        if (confirmButton is not null) confirmButton.Interactable = CanPay(payment);
+        progression?.SetActive(false);
+        confirmation?.SetActive(true);
+    }
+
+    /// <summary>The player confirmed: the restart is bought as it was asked for.</summary>
+    public void ConfirmRestart()
+    {
+        var payment = asked;
+        HideConfirmation();
+        if (payment == Payment.Bones) BuyOs();
+        else if (payment == Payment.Gems) BuyGemme();
+    }
+
+    public void CancelRestart()
+    {
+        HideConfirmation();
+        if (Floor is not null && !Floor.IsWaiting) ShowPriceFace();
+    }
+
+    private void HideConfirmation()
+    {
+        asked = Payment.None;
+        confirmation?.SetActive(false);
+    }
+
+    // Asked every frame while the confirmation stands; the covers test reruns only when the bones or the price change.
+    private CoverCheck confirmCheck;
+
+    private bool CanPay(Payment payment) =>
+        payment == Payment.Bones ? confirmCheck.Test(GConvert!, GControl!.NbrOs, Floor!.actualBonePrice) : GControl!.NbrGemme >= Floor!.GemmePrice;
+
+    private const char NoBreakSpace = '\u00A0';
+
+    private string RestartRow(int row) => restartTexts is null ? "" : restartTexts[row, GControl!.langue];
 
     public void BuyOs()
     {
@@ -489,6 +567,16 @@ public class InterfaceFloorScript : Component
         prodText = TextAt(premium, ProdTextPath);
         prixOs = TextAt(premium, PrixOsPath);
         prixGemme = TextAt(premium, PrixGemmePath);
+        restartGemme = Require<UiButton>(premium, ProgressionGemmePath);
+        confirmation = Require(premium, ConfirmationPath);
+        confirmTitre = TextAt(confirmation, ConfirmTitrePath);
+        confirmPerdu = TextAt(confirmation, ConfirmPerduPath);
+        confirmGagne = TextAt(confirmation, ConfirmGagnePath);
+        confirmButton = Require<UiButton>(confirmation, ConfirmPath);
+        confirmPrix = TextAt(confirmation, ConfirmPath + "/" + KitNames.Price);
+        confirmIcone = Require<UiImage>(confirmation, ConfirmPath + "/" + KitNames.Icon);
+        cancelText = TextAt(confirmation, CancelTextPath);
+        restartTexts = (GControl.Language ?? GControl.GetComponent<LanguageController>())?.languageTabRestart;
         fondLevel = TextAt(premium, FondLevelPath);
         avantLevel = TextAt(premium, AvantLevelPath);
         avantCoeff = TextAt(premium, AvantCoeffPath);
@@ -521,10 +609,13 @@ public class InterfaceFloorScript : Component
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>"x" and the multiplier: x1, x3, x729 as digits; from a million on in the amount form, x1.59 M.</summary>
+    /// <summary>
+    /// "x" and the multiplier in the one form of the game's amounts: x1, x3, x729, then x2.19 K, x531 K, x1.59 M,
+    /// so "Now" and "After" always read alike.
+    /// </summary>
     private string Multiplier(float bonus)
     {
         if (bonus < PlainMultiplierLimit) return "x" + bonus.ToString("0.##", CultureInfo.InvariantCulture);
-        return "x" + GConvert!.Conversion(((double)bonus).ToString("0", CultureInfo.InvariantCulture) + "  ");
+        return "x" + AmountText.Shown(GConvert!.Conversion(((double)bonus).ToString("0", CultureInfo.InvariantCulture) + "  "));
     }
 }

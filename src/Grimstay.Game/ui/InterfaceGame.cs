@@ -216,11 +216,21 @@ public class InterfaceGame : Component
         return true;
     }
 
+    // The items in the order they are laid out: by their day, newest first, ties in the scene's order.
+    private readonly List<(GameObject Item, DateTime Day, int Index)> newsOrder = new();
+
+    private static readonly Comparison<(GameObject Item, DateTime Day, int Index)> NewestFirst =
+        (a, b) => a.Day != b.Day ? b.Day.CompareTo(a.Day) : a.Index.CompareTo(b.Index);
+
     private void LayOutNews()
     {
         var now = Clock.Now;
         var y = NewsTop;
-        foreach (var item in tabActu)
+        newsOrder.Clear();
+        for (var i = 0; i < tabActu.Count; i++)
+            newsOrder.Add((tabActu[i], tabActu[i].GetComponent<NewsScript>()?.Day() ?? DateTime.MinValue, i));
+        newsOrder.Sort(NewestFirst);
+        foreach (var (item, _, _) in newsOrder)
         {
             var script = item.GetComponent<NewsScript>();
             if (script is not null && !script.IsPublished(now))

@@ -49,6 +49,10 @@ public class InterfaceRoomScript : Component
     public const string ProductionPath = OngletProdPath + "/Production", ProductionTextPath = OngletProdPath + "/ProductionText";
     public const string BonusProductionPath = OngletProdPath + "/Bonus Production", BonusProductionTextPath = OngletProdPath + "/BonusProductionText";
     public const string OsBonusPath = OngletProdPath + "/OsBonus";
+    /// <summary>Why a stopped room makes nothing, in the place of the gain row.</summary>
+    public const string ArretPath = OngletProdPath + "/Arret";
+    /// <summary>Below an upkeep gauge: its "Dirt 42" text and the "-7" a tap leaves.</summary>
+    public const string GaugeValuePath = "Valeur", GaugeFeedbackPath = "Retour";
     public const string NiveauPath = "UpZone/Image/Niveau", NextLvlPath = "UpZone/Image/NextLvl";
     public const string UpLvlButtonPath = "UpZone/UpLvlButton", UpLvlPrixPath = UpLvlButtonPath + "/Prix";
     /// <summary>Below <see cref="progressStepContainer"/>.</summary>
@@ -78,6 +82,27 @@ public class InterfaceRoomScript : Component
     private GameObject? osBonus, pubOs;
     private UiButton? upLvlButton, pubButton;
     private UiImage? progress, banderolle;
+    private UiText? arret;
+    private TextGrid? upkeepTexts;
+    private bool stoppedShown;
+    private int stopReasonShown = -2;
+    private readonly Gauge cleanGauge = new(), repairGauge = new();
+
+    /// <summary>An upkeep gauge's parts: its bar, its "Dirt 42" text and the "-7" that rises from it after a tap.</summary>
+    private sealed class Gauge
+    {
+        public UiImage? Bar;
+        public Color Tint;
+        public UiText? Value;
+        public UiText? Feedback;
+        public float FeedbackAge = -1;
+        public int Shown = -1;
+    }
+
+    /// <summary>A full gauge turns the alarm colour of the stopped room's sign.</summary>
+    private static readonly Color Alarm = Color.FromHex("#C0392B");
+
+    private const float FeedbackSeconds = 0.6f, FeedbackRise = 60f;
 
     // Sums of the next n single-level prices from one level, built as the room's NextPriceRoom builds them and kept
     // while the level stays: "Max" looks at them again every time the bones change.
@@ -144,6 +169,10 @@ public class InterfaceRoomScript : Component
         pubButton = startPub?.GetComponent<UiButton>();
         pubProd = TextAt(startPub, PubProdPath);
         pubOs = Require(startPub, PubOsPath);
+        arret = TextAt(panel, ArretPath);
+        upkeepTexts = GControl.Language?.languageTabUpkeep;
+        FindGauge(cleanGauge, barClean);
+        FindGauge(repairGauge, barRepair);
         gainButtonText = TextAt(effetGris, GainButtonTextPath);
         banderolle = Require<UiImage>(effetGris, BanderollePath);
     }
@@ -177,6 +206,10 @@ public class InterfaceRoomScript : Component
             if (barRepair is not null) barRepair.Fill = repair;
             UpdateProd();
         }
+        ShowGauge(cleanGauge, R.cleaning, 0);
+        ShowGauge(repairGauge, R.repair, 1);
+        RiseFeedback(cleanGauge);
+        RiseFeedback(repairGauge);
 
         var bones = GControl.NbrOs;
         if (!string.Equals(bones, actualBones, StringComparison.Ordinal))
@@ -208,11 +241,15 @@ public class InterfaceRoomScript : Component
         if (!ready) return;
         var room = R;
         room.UpdateRoom();
-        if (production is not null && !string.Equals(perMinuteOf, room.Production, StringComparison.Ordinal))
+        // A stopped room runs no cycles: it makes nothing until it is cleaned or repaired, and says so.
+        var stopped = room.IsStopped;
+        if (production is not null && (!string.Equals(perMinuteOf, room.Production, StringComparison.Ordinal) || stopped != stoppedShown))
         {
             perMinuteOf = room.Production;
-            production.Text = GConvert.Conversion(GConvert.Multiplication(room.Production, 60f / room.CooldownProd)) + "/m";
+            stoppedShown = stopped;
+            production.Text = stopped ? ZeroPerMinute : AmountText.Shown(GConvert.Conversion(GConvert.Multiplication(room.Production, 60f / room.CooldownProd))) + "/m";
         }
+        ShowStopReason(room.StopReason);
         if (niveau is not null && niveauShown != room.LvlRoom)
         {
             niveauShown = room.LvlRoom;
@@ -233,19 +270,22 @@ public class InterfaceRoomScript : Component
             return;
         }
 
-        if (nextLvl is not null && (nextLvlShown != nbrLvlChoose || nextLvlLevel != room.LvlRoom))
+        // With nothing chosen ("Max" and too few bones) the button shows what one level costs, greyed.
+        var shownCount = nbrLvlChoose > 0 ? nbrLvlChoose : 1;
+        var shownPrice = nbrLvlChoose > 0 ? ActualPrice : room.NextPrice;
+        if (nextLvl is not null && (nextLvlShown != shownCount || nextLvlLevel != room.LvlRoom))
         {
-            nextLvlShown = nbrLvlChoose;
+            nextLvlShown = shownCount;
             nextLvlLevel = room.LvlRoom;
-            nextLvl.Text = "+" + Number(nbrLvlChoose) + " " + Row(1);
+            nextLvl.Text = "+" + Number(shownCount) + " " + Row(1);
         }
-        if (prix is not null && !string.Equals(prixOf, ActualPrice, StringComparison.Ordinal))
+        if (prix is not null && !string.Equals(prixOf, shownPrice, StringComparison.Ordinal))
         {
-            prixOf = ActualPrice;
-            prix.Text = GConvert.Conversion(ActualPrice);
+            prixOf = shownPrice;
+            prix.Text = GConvert.Conversion(shownPrice);
         }
         UpdateButtonUpLvl();
-        osBonus?.SetActive(room.LvlRoom > 0);
+        osBonus?.SetActive(room.LvlRoom > 0 && !stopped);
         if (room.LvlRoom > 0) UpdateUpGain();
         else
         {
@@ -258,13 +298,14 @@ public class InterfaceRoomScript : Component
     {
         var room = R;
         if (bonusProduction is null) return;
-        if (string.Equals(upGainOf, room.Production, StringComparison.Ordinal) && upGainChoose == nbrLvlChoose && upGainLevel == room.LvlRoom)
+        var shownCount = nbrLvlChoose > 0 ? nbrLvlChoose : 1;
+        if (string.Equals(upGainOf, room.Production, StringComparison.Ordinal) && upGainChoose == shownCount && upGainLevel == room.LvlRoom)
             return;
         upGainOf = room.Production;
-        upGainChoose = nbrLvlChoose;
+        upGainChoose = shownCount;
         upGainLevel = room.LvlRoom;
-        var gain = GConvert.Conversion(GConvert.Soustraction(room.NextProd(nbrLvlChoose), room.Production));
-        bonusProduction.Text = GConvert.Conversion(GConvert.Multiplication(gain, 60f / room.CooldownProd)) + "/m";
+        var gain = GConvert.Conversion(GConvert.Soustraction(room.NextProd(shownCount), room.Production));
+        bonusProduction.Text = AmountText.Shown(GConvert.Conversion(GConvert.Multiplication(gain, 60f / room.CooldownProd))) + "/m";
     }
 
     /// <summary>
@@ -386,17 +427,87 @@ public class InterfaceRoomScript : Component
 
     public void Cleaning()
     {
-        if (!ready || R.cleaning <= 0) return;
-        R.cleaning = Lower(R.cleaning, QueteSale);
-        R.UpdateRoom();
+        if (!ready) return;
+        var before = R.cleaning;
+        if (before > 0)
+        {
+            R.cleaning = Lower(before, QueteSale);
+            R.UpdateRoom();
+        }
+        StartFeedback(cleanGauge, before - R.cleaning);
     }
 
     public void Repair()
     {
-        if (!ready || R.repair <= 0) return;
-        R.repair = Lower(R.repair, QueteRepar);
-        R.UpdateRoom();
+        if (!ready) return;
+        var before = R.repair;
+        if (before > 0)
+        {
+            R.repair = Lower(before, QueteRepar);
+            R.UpdateRoom();
+        }
+        StartFeedback(repairGauge, before - R.repair);
     }
+
+    // ---- upkeep gauges and the stopped room -------------------------------------------------------
+
+    private const string ZeroPerMinute = "0/m";
+
+    private void FindGauge(Gauge gauge, UiImage? bar)
+    {
+        gauge.Bar = bar;
+        gauge.Tint = bar?.Color ?? Color.White;
+        var back = bar?.GameObject.Parent;
+        gauge.Value = TextAt(back, GaugeValuePath);
+        gauge.Feedback = TextAt(back, GaugeFeedbackPath);
+    }
+
+    /// <summary>"Dirt 42": the gauge's name and value, rebuilt when the value changes; full, the bar turns the alarm colour.</summary>
+    private void ShowGauge(Gauge gauge, int value, int nameRow)
+    {
+        if (gauge.Shown == value) return;
+        gauge.Shown = value;
+        SetText(gauge.Value, UpkeepRow(nameRow) + " " + Number(value));
+        if (gauge.Bar is not null) gauge.Bar.Color = value >= 100 ? Alarm : gauge.Tint;
+    }
+
+    /// <summary>Every tap answers: what it took off rises from the gauge and fades ("-7", or "0" on a clean room).</summary>
+    private void StartFeedback(Gauge gauge, int taken)
+    {
+        if (gauge.Feedback is not { } text) return;
+        text.Text = taken > 0 ? "-" + Number(taken) : "0";
+        text.Color = Color.White;
+        text.GameObject.SetActive(true);
+        gauge.FeedbackAge = 0;
+    }
+
+    private void RiseFeedback(Gauge gauge)
+    {
+        if (gauge.FeedbackAge < 0 || gauge.Feedback is not { } text) return;
+        gauge.FeedbackAge += Time.DeltaTime;
+        var t = Math.Min(gauge.FeedbackAge / FeedbackSeconds, 1f);
+        var p = text.Transform.LocalPosition;
+        text.Transform.LocalPosition = p with { Y = FeedbackBaseY + FeedbackRise * t };
+        text.Color = Color.White.WithAlpha(1 - t);
+        if (t < 1) return;
+        gauge.FeedbackAge = -1;
+        text.GameObject.SetActive(false);
+    }
+
+    private const float FeedbackBaseY = 40f;
+
+    /// <summary>Why the room stands still, in the place of the gain row; −1 gives the gain row back.</summary>
+    private void ShowStopReason(int reason)
+    {
+        if (reason == stopReasonShown) return;
+        stopReasonShown = reason;
+        arret?.GameObject.SetActive(reason >= 0);
+        if (reason >= 0) SetText(arret, UpkeepRow(4 + reason));
+        bonusProduction?.GameObject.SetActive(reason < 0);
+        bonusProductionText?.GameObject.SetActive(reason < 0);
+    }
+
+    private string UpkeepRow(int row) => upkeepTexts?[row, langue] ?? "";
 
     /// <summary>One tap's worth off the value, credited to the existing quest counters; returns the new value.</summary>
     private int Lower(int value, string[] quests)

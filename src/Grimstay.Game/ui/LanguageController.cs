@@ -82,6 +82,28 @@ public class LanguageController : Component
         { "Ce monstre est déjà dans la chambre", "This monster is already inside the room" },
     });
 
+    /// <summary>Room upkeep: the gauges' names, the sign on a stopped room and the panel's reason.</summary>
+    public readonly TextGrid languageTabUpkeep = new(new[,]
+    {
+        { "Saleté", "Dirt" },
+        { "Usure", "Wear" },
+        { "À nettoyer !", "Needs cleaning!" },
+        { "À réparer !", "Needs repair!" },
+        { "Arrêtée : trop sale. Touche la saleté pour nettoyer !", "Stopped: too dirty. Tap the dirt to clean!" },
+        { "Arrêtée : trop usée. Touche l'usure pour réparer !", "Stopped: too worn. Tap the wear to repair!" },
+    });
+
+    /// <summary>The floor restart's confirmation: what it takes, what it gives.</summary>
+    public readonly TextGrid languageTabRestart = new(new[,]
+    {
+        { "Redémarrer l'étage ?", "Restart the floor?" },
+        { "Perdu : les niveaux des 5 chambres et leurs habitants", "Lost: the 5 rooms' levels and their residents" },
+        { "Gagné : le bonus de l'étage passe de ", "Gained: the floor's bonus goes from " },
+        { " à ", " to " },
+        { "Confirmer", "Confirm" },
+        { "Annuler", "Cancel" },
+    });
+
     /// <summary>Settings panels.</summary>
     public readonly TextGrid languageTabReglage = new(new[,]
     {

@@ -73,6 +73,17 @@ public class NewsScript : Component
         return !TryReadDay(date, out var day) || now - day >= TimeSpan.Zero;
     }
 
+    /// <summary>
+    /// The day the item is dated, by which the panel orders the items: the player's first day for the opening,
+    /// the scene's date for the others; an unreadable one counts as the oldest.
+    /// </summary>
+    public DateTime Day()
+    {
+        if (GameObject.Name == StartNews)
+            return DateTime.TryParse(Store.GetString("StartDay"), EnUs, DateTimeStyles.None, out var start) ? start.Date : DateTime.MinValue;
+        return TryReadDay(date, out var day) ? day : DateTime.MinValue;
+    }
+
     private static bool TryReadDay(string text, out DateTime day) =>
         DateTime.TryParseExact(text, IsoDay, CultureInfo.InvariantCulture, DateTimeStyles.None, out day);
 

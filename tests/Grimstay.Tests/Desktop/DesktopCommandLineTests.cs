@@ -15,6 +15,7 @@ public sealed class DesktopCommandLineTests
     [InlineData("--size")]
     [InlineData("--art-sheet")]
     [InlineData("--check-png")]
+    [InlineData("--scene")]
     [InlineData("--help")]
     public void Help_lists_every_flag(string flag)
     {
@@ -35,6 +36,8 @@ public sealed class DesktopCommandLineTests
     [InlineData(new[] { "--screenshot", "a.jpg" }, "must end in .png")]
     [InlineData(new[] { "--save" }, "--save needs a value")]
     [InlineData(new[] { "--screenshot", "a.png", "--script", "s.txt" }, "do not go together")]
+    [InlineData(new[] { "--scene", "Lobby" }, "--scene takes one of Menu, InGame, not 'Lobby'")]
+    [InlineData(new[] { "--scene", "ingame" }, "--scene takes one of Menu, InGame, not 'ingame'")]
     public void A_wrong_command_line_is_refused_with_the_reason(string[] args, string reason)
     {
         var result = DesktopRunner.Run(args);

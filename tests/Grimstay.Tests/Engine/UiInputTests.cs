@@ -26,6 +26,37 @@ public sealed class UiInputTests
         return button;
     }
 
+    [Theory]
+    // Made not pressable before or after its picture was attached, in a template copied into the scene or built there.
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void A_button_that_cannot_be_pressed_shows_its_grey_picture_however_it_was_built(bool beforePicture, bool fromTemplate)
+    {
+        using var stage = new Stage();
+        var go = new GameObject("Video");
+        go.AddComponent(new Canvas());
+        var button = beforePicture ? new UiButton { DisabledSprite = "grey", Interactable = false } : new UiButton { DisabledSprite = "grey" };
+        if (beforePicture)
+        {
+            go.AddComponent(button);
+            go.AddComponent(new UiImage { Sprite = "green" });
+        }
+        else
+        {
+            go.AddComponent(new UiImage { Sprite = "green" });
+            go.AddComponent(button).Interactable = false;
+        }
+        var shown = fromTemplate ? stage.Scene.Instantiate(go) : stage.Scene.Add(go);
+        stage.Host.Step();
+
+        var picture = shown.GetComponent<UiImage>()!;
+        Assert.Equal("grey", picture.Sprite);
+        shown.GetComponent<UiButton>()!.Interactable = true;
+        Assert.Equal("green", picture.Sprite);
+    }
+
     [Fact]
     public void A_touch_presses_the_topmost_button_under_it()
     {

@@ -140,4 +140,30 @@ public class FloorUnlockTests
         Assert.Equal(0, game.Floor(3).LvlFloor);
         Assert.Equal(300, game.Control.NbrGemme);
     }
+
+    [Theory]
+    [InlineData("UITimer/Timer")]
+    [InlineData("ButtonGemme")]
+    [InlineData("ButtonVideo")]
+    public void The_wait_of_a_floor_stands_where_its_offer_stood_inside_the_opening_view(string part)
+    {
+        var game = new HotelGame(HotelGame.SaveWithFloors(1));
+        game.Control.NbrOs = "3 B";
+        game.Host.Step();
+        var offer = game.Host.Get("Etage2/Canvas/ToUnlock/ButtonOs").Transform.Position;
+        Assert.True(game.Host.Press("Etage2/Canvas/ToUnlock/ButtonOs"));
+
+        var go = game.Host.Get("Etage2/Canvas/TimerPrestige/" + part);
+        Assert.True(go.ActiveInHierarchy);
+        // Over room 1 like the offer, and on screen between the two bars as the view opens.
+        Assert.InRange(go.Transform.Position.X - offer.X, -2.4f, 2.4f);
+        var (min, max) = go.GetComponent<Grimstay.Engine.UiRect>()!.Bounds();
+        var camera = Grimstay.Engine.Camera2D.Main(game.Host.Scene)!;
+        var low = camera.WorldToScreen(min);
+        var high = camera.WorldToScreen(max);
+        Assert.InRange(low.X, 0f, 1080f);
+        Assert.InRange(high.X, 0f, 1080f);
+        Assert.InRange(low.Y, 210f, 1920f - 180f);
+        Assert.InRange(high.Y, 210f, 1920f - 180f);
+    }
 }

@@ -149,8 +149,8 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(expected, rig.OrthoSize, 3);
         LiftAll(3);
         Assert.True(ui.canInteract);
-        // However far out the player zooms, the view stands on the street.
-        Assert.True(view.Center.Y - view.OrthoSize >= CameraScene.ViewMin.Y - 1e-3f);
+        // However far out the player zooms, what shows above the bottom bar stands on the street.
+        Assert.True(view.Center.Y - view.OrthoSize * (1 - 2 * CameraScene.BottomCover) >= CameraScene.ViewMin.Y - 1e-3f);
     }
 
     [Theory]
@@ -245,11 +245,42 @@ public sealed class CameraTests : IDisposable
         fresh.Step();
         var opening = fresh.Get(SceneNames.MainCamera).GetComponent<Camera2D>()!;
         Assert.Equal(CameraScene.StartLensSize, opening.OrthoSize);
-        Assert.Equal(CameraScene.ViewMin.Y, opening.Center.Y - opening.OrthoSize, 3);
-        Assert.InRange(opening.Center.Y + opening.OrthoSize, 19f, 30f); // floor 2's offer (13.5 to 19) below the top bar
-        // Room 1 (−5 to −0.2) and the floor's offer over the shaft (0 to 3) are whole in view.
-        Assert.True(opening.Center.X - opening.HalfWidth <= -5f);
-        Assert.True(opening.Center.X + opening.HalfWidth >= 3f);
+        // Between the bars: from a strip of street (−1) to the top of floor 3 (8 + 3 × 5.51), so floor 3's
+        // number sign (up to 24.3) is not under the top bar.
+        var height = 2 * opening.OrthoSize;
+        Assert.Equal(-1f, opening.Center.Y - opening.OrthoSize + height * 210 / 1920, 3);
+        Assert.Equal(24.53f, opening.Center.Y + opening.OrthoSize - height * 180 / 1920, 3);
+        // Rooms 2 and 1 (−10.2 to −0.2) and the shaft with its pillar (0 to 4.5) are whole in view, centred.
+        Assert.Equal(-10.2f - (opening.Center.X - opening.HalfWidth), opening.Center.X + opening.HalfWidth - 4.5f, 3);
+        Assert.True(opening.Center.X - opening.HalfWidth <= -10.2f);
+    }
+
+    [Theory]
+    // Wherever the view was, the widest zoom stands on the middle of the floors (−11.5): the five rooms and
+    // both end walls (−26.5 to 3.5) in view, no quarter of sky beside them.
+    [InlineData(-3f)]
+    [InlineData(8f)]
+    [InlineData(-20f)]
+    public void Pinching_all_the_way_out_shows_whole_floors_centred(float fromX)
+    {
+        PlaceRig(fromX, 15);
+        host.Step();
+        var distance = 2100f;
+        Vector2 Left() => Middle - new Vector2(distance / 2, 0);
+        Vector2 Right() => Middle + new Vector2(distance / 2, 0);
+        Fingers(Left(), Right());
+        Fingers(Left(), Right());
+        for (var i = 0; i < 20; i++)
+        {
+            distance -= 100;
+            Fingers(Left(), Right());
+        }
+        LiftAll(3);
+
+        Assert.Equal(CameraController2D.MaxLensSize, view.OrthoSize);
+        Assert.Equal(FloorTemplate.CenterX, view.Center.X, 3);
+        Assert.True(view.Center.X - view.HalfWidth <= -26.5f && view.Center.X + view.HalfWidth >= 3.5f);
+        Assert.Equal(FloorTemplate.CenterX, rig.Transform.Position.X, 3);
     }
 
     [Fact]

@@ -29,6 +29,8 @@ public sealed class SafeTests : IDisposable
         });
         host.LoadScene("Safe");
         host.Step(2);
+        // A new hotel past its tutorial, which would otherwise hold the camera still.
+        host.Get(TutorialScene.Name).GetComponent<TutoScript>()!.EndTuto();
         game = host.Get(SceneNames.GameController).GetComponent<GameController>()!;
         coffre = built!;
     }
@@ -65,10 +67,16 @@ public sealed class SafeTests : IDisposable
         Assert.Equal("24 K", Text(BoneButton + "/Prix"));
         Assert.Equal("150", Text(GemButton + "/Prix"));
         Assert.False(Pressable(BoneButton));
-        Assert.True(Pressable(GemButton));
+        Assert.False(Pressable(GemButton));
         Assert.Equal(SpritePaths.ButtonGrey, host.Get(BoneButton).GetComponent<UiImage>()!.Sprite);
+        Assert.Equal(SpritePaths.ButtonGrey, host.Get(GemButton).GetComponent<UiImage>()!.Sprite);
 
+        game.NbrGemme = 149;
+        host.Step();
+        Assert.Equal(PressRefusal.Disabled, host.TryPress(GemButton).Refusal);
         game.NbrGemme = 150;
+        host.Step();
+        Assert.Equal(SpritePaths.ButtonGreen, host.Get(GemButton).GetComponent<UiImage>()!.Sprite);
         Assert.True(host.Press(GemButton));
         Assert.Equal(2, game.lvlCoffre);
         Assert.Equal("2 K/400 B", Text(Panel + "/ProgressionBar/Valeur"));

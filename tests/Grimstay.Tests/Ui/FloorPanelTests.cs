@@ -132,8 +132,10 @@ public class FloorPanelTests
     [InlineData(1, "x1", "x3")]
     [InlineData(2, "x3", "x9")]
     [InlineData(3, "x9", "x27")]
-    [InlineData(7, "x729", "x2187")]
-    [InlineData(13, "x531441", "x1.59 M")]
+    // One form on both sides: digits below a thousand, then the bones' own amount form.
+    [InlineData(7, "x729", "x2.19 K")]
+    [InlineData(8, "x2.19 K", "x6.56 K")]
+    [InlineData(13, "x531 K", "x1.59 M")]
     [InlineData(14, "x1.59 M", "x4.78 M")]
     public void The_level_row_shows_the_floor_multiplier_and_the_restart_shows_it_tripled(int level, string now, string after)
     {
@@ -281,7 +283,7 @@ public class FloorPanelTests
     [InlineData("20 M", true, "", 0f)]
     [InlineData("1.2 M", false, "1.2 M/14.7 M", 1.2f / 14.7f)]
     [InlineData("5 K", false, "5 K/14.7 M", 5f / 14700f)]
-    [InlineData("5  ", false, "5  /14.7 M", 0.01f)]
+    [InlineData("5  ", false, "5/14.7 M", 0.01f)]
     public void The_price_face_offers_the_bone_restart_only_while_the_bones_cover_it(string bones, bool offered, string bar, float fill)
     {
         Open(1);
@@ -324,7 +326,9 @@ public class FloorPanelTests
         var panel = Open(2);
         Assert.True(Press(2, "Navigation/Premium"));
 
-        Assert.True(Press(2, Premium + "Progression/Gemme"));
+        // One gem short: the gem button is grey and a finger on it does nothing.
+        Assert.Equal(PressRefusal.Disabled, game.Host.TryPress(PanelPath(2) + "/" + Premium + "Progression/Gemme").Refusal);
+        panel.BuyGemme(); // as a press left over from before the gems fell short
         panel.BuyOs(); // as a press left over from before the bones fell short
 
         Assert.Equal(1, game.Floor(2).LvlFloor);
@@ -334,6 +338,70 @@ public class FloorPanelTests
         Assert.False(game.Store.HasKey("LvlUpTimer.Floor2"));
         Assert.True(Shown(2, Premium + "Progression"));
         Assert.False(Shown(2, Premium + "ProgressionTimer"));
+    }
+
+    // ---- restart: the confirmation ---------------------------------------------------------------
+
+    [Theory]
+    [InlineData(TextGrid.English, "Progression/Os", "Restart the floor?", "Lost: the 5 rooms' levels and their residents",
+        "Gained: the floor's bonus goes from x1 to x3", "Confirm 46.4\u00A0T", "Cancel")]
+    [InlineData(TextGrid.French, "Progression/Gemme", "Redémarrer l'étage ?", "Perdu : les niveaux des 5 chambres et leurs habitants",
+        "Gagné : le bonus de l'étage passe de x1 à x3", "Confirmer 200", "Annuler")]
+    public void A_restart_says_what_it_takes_and_gives_and_waits_for_the_players_word(int langue, string button, string title, string lost,
+        string gained, string confirm, string cancel)
+    {
+        GiveRoomsLevels(2);
+        game.Control.langue = langue;
+        game.Control.NbrOs = "46.4 T";
+        game.Control.NbrGemme = 200;
+        Open(2);
+        Assert.True(Press(2, "Navigation/Premium"));
+
+        Assert.True(Press(2, Premium + button));
+
+        Assert.True(Shown(2, Premium + "Confirmation"));
+        Assert.False(Shown(2, Premium + "Progression"));
+        Assert.Equal(title, Text(2, Premium + "Confirmation/Titre"));
+        Assert.Equal(lost, Text(2, Premium + "Confirmation/Perdu"));
+        Assert.Equal(gained, Text(2, Premium + "Confirmation/Gagne"));
+        Assert.Equal(confirm, Text(2, Premium + "Confirmation/Confirm/Prix"));
+        Assert.Equal(cancel, Text(2, Premium + "Confirmation/Cancel/Text"));
+        var icon = game.Host.Get(PanelPath(2) + "/" + Premium + "Confirmation/Confirm/Icone").GetComponent<UiImage>()!.Sprite;
+        Assert.Equal(button.EndsWith("Os", StringComparison.Ordinal) ? SpritePaths.IconBone : SpritePaths.IconGem, icon);
+        // Nothing is taken before the player says so.
+        for (var c = 1; c <= 5; c++) Assert.Equal(10 * c, game.Room(2, c).LvlRoom);
+        Assert.Equal("46.4 T", game.Control.NbrOs);
+        Assert.Equal(200, game.Control.NbrGemme);
+
+        Assert.True(Press(2, Premium + "Confirmation/Cancel"));
+        Assert.False(Shown(2, Premium + "Confirmation"));
+        Assert.True(Shown(2, Premium + "Progression"));
+        for (var c = 1; c <= 5; c++) Assert.Equal(10 * c, game.Room(2, c).LvlRoom);
+
+        Assert.True(Press(2, Premium + button));
+        Assert.True(Press(2, Premium + "Confirmation/Confirm"));
+        for (var c = 1; c <= 5; c++) Assert.Equal(0, game.Room(2, c).LvlRoom);
+        Assert.True(game.Store.HasKey("LvlUpTimer.Floor2"));
+        Assert.False(Shown(2, Premium + "Confirmation"));
+        Assert.True(Shown(2, Premium + "ProgressionTimer"));
+    }
+
+    [Fact]
+    public void A_confirmation_whose_payment_falls_short_turns_grey_and_takes_nothing()
+    {
+        GiveRoomsLevels(2);
+        game.Control.NbrOs = "46.4 T";
+        Open(2);
+        Assert.True(Press(2, "Navigation/Premium"));
+        Assert.True(Press(2, Premium + "Progression/Os"));
+
+        game.Control.NbrOs = "46.3 T";
+        game.Host.Step();
+
+        Assert.Equal(SpritePaths.ButtonGrey, game.Host.Get(PanelPath(2) + "/" + Premium + "Confirmation/Confirm").GetComponent<UiImage>()!.Sprite);
+        Assert.Equal(PressRefusal.Disabled, game.Host.TryPress(PanelPath(2) + "/" + Premium + "Confirmation/Confirm").Refusal);
+        for (var c = 1; c <= 5; c++) Assert.Equal(10 * c, game.Room(2, c).LvlRoom);
+        Assert.Equal("46.3 T", game.Control.NbrOs);
     }
 
     // ---- restart: paying and waiting -----------------------------------------------------------
@@ -347,8 +415,9 @@ public class FloorPanelTests
         Assert.True(Press(2, "Navigation/Premium"));
         Assert.True(Shown(2, Premium + "Progression/Os"));
 
-        AlignClock(PressFrames);
         Assert.True(Press(2, Premium + "Progression/Os"));
+        AlignClock(PressFrames);
+        Assert.True(Press(2, Premium + "Confirmation/Confirm"));
 
         // The whole balance paid the price; the restart tops a poor player up with 1 K.
         Assert.Equal("1 K", game.Control.NbrOs);
@@ -399,6 +468,7 @@ public class FloorPanelTests
         Assert.Equal("200", Text(2, Premium + "Progression/Gemme/Prix"));
 
         Assert.True(Press(2, Premium + "Progression/Gemme"));
+        Assert.True(Press(2, Premium + "Confirmation/Confirm"));
 
         Assert.Equal(50, game.Control.NbrGemme);
         Assert.Equal("2 K", game.Control.NbrOs);
@@ -411,21 +481,25 @@ public class FloorPanelTests
     public void Skipping_the_wait_with_gems_raises_the_floor_and_closes_the_panel_and_too_few_gems_change_nothing()
     {
         game.Control.NbrOs = "46.4 T";
-        Open(2);
+        var panel = Open(2);
         Assert.True(Press(2, "Navigation/Premium"));
-        AlignClock(PressFrames);
         Assert.True(Press(2, Premium + "Progression/Os"));
+        AlignClock(PressFrames);
+        Assert.True(Press(2, Premium + "Confirmation/Confirm"));
         // The skip price is that of the wait just started, not the restart's 200 gems.
         Assert.Equal("72", Text(2, Premium + "ButtonGemme/Prix"));
 
         game.Control.NbrGemme = 71;
-        Assert.True(Press(2, Premium + "ButtonGemme"));
+        game.Host.Step();
+        Assert.Equal(PressRefusal.Disabled, game.Host.TryPress(PanelPath(2) + "/" + Premium + "ButtonGemme").Refusal);
+        panel.buttonGemmePrestige(); // as a press left over from before the gems fell short
         Assert.True(PanelOpen(2));
         Assert.Equal(71, game.Control.NbrGemme);
         Assert.Equal(1, game.Floor(2).LvlFloor);
         Assert.True(game.Store.HasKey("LvlUpTimer.Floor2"));
 
         game.Control.NbrGemme = 72;
+        game.Host.Step();
         Assert.True(Press(2, Premium + "ButtonGemme"));
 
         Assert.Equal(0, game.Control.NbrGemme);
@@ -461,8 +535,9 @@ public class FloorPanelTests
         game.Control.NbrOs = "46.4 T";
         var panel = Open(2);
         Assert.True(Press(2, "Navigation/Premium"));
-        AlignClock(PressFrames);
         Assert.True(Press(2, Premium + "Progression/Os"));
+        AlignClock(PressFrames);
+        Assert.True(Press(2, Premium + "Confirmation/Confirm"));
         Assert.True(game.Store.TryGetEnUsDate("LvlUpTimer.Floor2", out var end));
 
         // What the rewarded video does when it finishes for this floor's wait.
@@ -482,6 +557,7 @@ public class FloorPanelTests
         Open(2);
         Assert.True(Press(2, "Navigation/Premium"));
         Assert.True(Press(2, Premium + "Progression/Os"));
+        Assert.True(Press(2, Premium + "Confirmation/Confirm"));
         Assert.True(Press(2, "Navigation/Pub"));
 
         foreach (var path in new[] { Premium + "ButtonVideo", Pub + "Pub" })

@@ -226,6 +226,24 @@ public class InterfaceGameTests
         Assert.Equal(-15f - card - 60f, third.Transform.LocalPosition.Y);
     }
 
+    [Theory]
+    // The opening's day against the two stories of January 20 and February 14: newest first.
+    [InlineData("3/7/2026 11:58:00 PM", new[] { "Start", "NewsRedemarrage", "NewsMonstres" })]
+    [InlineData("2/1/2026 9:00:00 AM", new[] { "NewsRedemarrage", "Start", "NewsMonstres" })]
+    [InlineData("1/19/2026 9:00:00 AM", new[] { "NewsRedemarrage", "NewsMonstres", "Start" })]
+    public void News_items_stand_in_date_order_newest_first(string startDay, string[] order)
+    {
+        using var o = new Overlay(store =>
+        {
+            store.SetInt("TutoDo", 1);
+            store.SetString("StartDay", startDay);
+        });
+        o.Press(Menu + "IconeNews");
+
+        var shown = o.Ig.tabActu.Where(item => item.ActiveSelf).OrderByDescending(item => item.Transform.LocalPosition.Y).Select(item => item.Name);
+        Assert.Equal(order, shown);
+    }
+
     [Fact]
     public void News_asked_for_while_a_panel_holds_the_screen_are_not_marked_as_seen()
     {
@@ -361,7 +379,7 @@ public class InterfaceGameTests
     {
         using var o = new Overlay(store =>
         {
-            foreach (var name in new[] { "Start", "NewsMonstres", "NewsCuisine" }) store.SetInt(name, 1);
+            foreach (var name in new[] { "Start", "NewsMonstres", "NewsRedemarrage" }) store.SetInt(name, 1);
         });
         o.Press(Menu + "DerouleBlanc");
         o.Host.Step(30);

@@ -14,6 +14,8 @@ public class LanguageTests
         { "languageTabCalendar", 4 },
         { "languageTabFloor", 15 },
         { "languageTabRoom", 22 },
+        { "languageTabUpkeep", 6 },
+        { "languageTabRestart", 6 },
         { "languageTabReglage", 18 },
         { "languageTabLangue", 2 },
         { "languageTabErreur", 2 },

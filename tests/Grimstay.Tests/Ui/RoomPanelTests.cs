@@ -2,6 +2,7 @@ using System.Numerics;
 using Grimstay.Art;
 using Grimstay.Engine;
 using Grimstay.Game;
+using Grimstay.Game.Scenes;
 using Grimstay.Tests.Hotel;
 
 namespace Grimstay.Tests.Ui;
@@ -152,6 +153,16 @@ public class RoomPanelTests
         Assert.Equal("0/10", panel.Text("UpZone/ProgressStep/NextStep"));
     }
 
+    [Fact]
+    public void A_room_without_a_monster_reads_zero_a_minute_with_no_gap_before_the_unit()
+    {
+        panel.Unlock(1, 1);
+        panel.Open(1, 1);
+
+        Assert.Equal("0/m", panel.Text("UpZone/OngletProd/Production"));
+        Assert.DoesNotContain("  ", panel.Text("UpZone/OngletProd/Bonus Production"));
+    }
+
     // ---- choosing and buying levels -------------------------------------------------------------
 
     [Theory]
@@ -234,8 +245,14 @@ public class RoomPanelTests
 
         panel.Press("UpZone/ChooseNbrLvl/Max");
         Assert.Equal(0, script.nbrLvlChoose);
-        Assert.Equal("+0 Lvl", panel.Text("UpZone/Image/NextLvl"));
+        // Nothing affordable: the button shows what one level costs (level 1 to 2 of room 1.1: 648), greyed.
+        Assert.Equal("+1 Lvl", panel.Text("UpZone/Image/NextLvl"));
+        Assert.Equal("648  ", panel.Text("UpZone/UpLvlButton/Prix"));
+        Assert.Equal(SpritePaths.ButtonGrey, panel.Sprite("UpZone/UpLvlButton"));
         Assert.False(panel.Pressable("UpZone/UpLvlButton"));
+        script.LvlUpRoom(); // as a press left over from before
+        Assert.Equal(1, room.LvlRoom);
+        Assert.Equal("1  ", panel.Bones);
 
         panel.Bones = room.NextPriceRoom(1);
         Host.Step();
