@@ -11,8 +11,8 @@ namespace Grimstay.Game.Scenes;
 /// </summary>
 public static class GainRetourJeuPanel
 {
-    /// <summary>Over every other panel: it comes up at start or after a sleep, whatever is open.</summary>
-    public const int SortOrder = RoomPanel.SortOrder + 10;
+    /// <summary>Over every other panel, the tutorial's included: it comes up at start or after a sleep, whatever is open.</summary>
+    public const int SortOrder = TutorialScene.SortOrder + 10;
 
     /// <summary>Half of what the rooms made while away is offered; the video doubles it to the whole.</summary>
     public const float PourcentageGainPassif = 50f;

@@ -239,6 +239,22 @@ public sealed class WelcomeBackTests
     }
 
     [Fact]
+    public void A_return_during_the_tutorial_comes_over_its_cover_and_the_tutorial_goes_on_after()
+    {
+        var store = OneRoomHotel(stoppedSecondsAgo: 800);
+        store.SetInt("TutoDo", 0); // left before the last scroll: the tutorial starts again
+        using var game = new GameHarness(store).Start();
+        game.Host.RunFor(1);
+        Assert.True(game.Get("Tuto").ActiveInHierarchy);
+
+        game.Host.Press(Claim);
+
+        Assert.False(Shown(game));
+        Assert.Equal("103 K", game.Controller.NbrOs); // the new game's 2 K and the offer
+        Assert.True(game.Get("Tuto").ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_return_over_an_open_panel_leaves_that_panel_in_charge_of_the_view()
     {
         var back = new BackAction();
