@@ -21,7 +21,8 @@ public class InterfaceGainRetourJeu : Component
 
     public CameraController2D? ScriptCam;
 
-    public float pourcentageGainPassif;
+    /// <summary>The share of the rooms' production offered, in percent; the scene sets it, a bare copy offers half.</summary>
+    public float pourcentageGainPassif = 50f;
 
     public UIController? UI;
 
