@@ -95,6 +95,7 @@ public class GameController : Component
 
     private IEnumerator InitGame()
     {
+        StatsPlats = DishTable.Build();
         InitTabFloors();
         CalculLastFloorUnlock();
         for (var n = 1; n <= nbrEtage; n++)

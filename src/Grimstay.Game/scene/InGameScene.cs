@@ -30,6 +30,7 @@ public static class InGameScene
         HotelScene.Build(scene);
         RoomPanel.Attach(scene);
         FloorPanel.Attach(scene);
+        KitchenScene.Attach(scene);
         scene.Create(SceneNames.PersoH);
         scene.Create(SceneNames.PersoF);
         CameraScene.Build(scene);
