@@ -68,6 +68,14 @@ public class SceneContractTests
         ig.openCoffre();
         host.Step();
         ig.CloseTopPanel();
+
+        // The kitchen panel, and a dish timer over a room.
+        host.Get(SceneNames.RDC + "/" + SceneNames.Cuisine).GetComponent<Cuisine>()!.OpenCuisine();
+        host.Step();
+        host.Get(SceneNames.InterfaceCuisine).GetComponent<InterfaceCuisineScript>()!.CloseInterface();
+        room.Plat = 4;
+        room.WaitPlat();
+        host.Step();
         ig.openMenuDeroulant();
         host.Step(30);
 
