@@ -26,14 +26,16 @@ public static class KitchenScene
     /// <summary>The waiter stops where it reaches the counter.</summary>
     private static readonly Vector2 TriggerSize = new(CounterSize.X, 2f);
 
-    /// <summary>Cooks stand behind the counter, their feet on the walk line (6 % of their frame above its bottom).</summary>
+    /// <summary>Cooks float behind the counter, the tail of their sheet hidden by it and the rest above its top.</summary>
     private static readonly Vector2 CookSize = FantTemplate.Size;
-    private static readonly Vector3 CookAt = new(-1.2f, CookSize.Y / 2 - 0.06f * CookSize.Y, 0);
+    private const float CookFloat = 0.9f;
+    private static readonly Vector3 CookAt = new(-0.6f, CookFloat + CookSize.Y / 2, 0);
 
     private const int OrderCook = FloorTemplate.OrderFurniture, OrderCounter = FloorTemplate.OrderUpkeep;
 
-    // The sign over the counter, in canvas units: a dark plate holding a padlock and the waiter still to hire.
-    private static readonly Vector3 SignAt = new(0, 2.6f, 0);
+    // The sign over the counter, clear of the cook (its size in canvas units): a dark plate holding a padlock
+    // and the waiter still to hire.
+    private static readonly Vector3 SignAt = new(1.6f, 3.6f, 0);
     private static readonly Vector2 SignSize = new(84, 40);
     private static readonly Color SignPlate = Color.FromBytes(30, 18, 40, 210);
 
