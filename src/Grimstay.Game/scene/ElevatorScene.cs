@@ -26,7 +26,7 @@ public static class ElevatorScene
     /// Characters stop as they enter this stretch, so they wait a step left of the shaft, where no passing cabin
     /// touches them; riders stepping out walk into it from the right.
     /// </summary>
-    private const float AreaLeft = -1.6f, AreaRight = -0.1f;
+    private const float AreaLeft = -1f, AreaRight = -0.1f;
 
     /// <summary>Tall enough for every character from its feet up, and no more than a floor.</summary>
     private const float AreaHeight = 2.5f, WallWidth = 0.5f;
@@ -38,8 +38,8 @@ public static class ElevatorScene
     private const float CarFloorInFrame = 0.28f;
     private static readonly Vector2 CarCentre = new(0, CarSize.Y / 2 - CarFloorInFrame);
 
-    /// <summary>The entry: a character walking right boards once it is well inside the cabin's left half.</summary>
-    private static readonly Vector2 DetectorAt = new(-0.35f, 0.1f), DetectorSize = new(0.1f, 1f);
+    /// <summary>The entry: a character walking right boards once it stands about the middle of the cabin.</summary>
+    private static readonly Vector2 DetectorAt = new(-0.1f, 0.1f), DetectorSize = new(0.1f, 1f);
 
     private static readonly Vector2 DialAt = new(0, 2.2f), DialSize = new(0.45f, 0.45f);
 

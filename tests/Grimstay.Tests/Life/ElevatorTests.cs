@@ -1,5 +1,6 @@
 using Grimstay.Engine;
 using Grimstay.Game;
+using Grimstay.Game.Scenes;
 using Grimstay.Tests.Engine;
 
 namespace Grimstay.Tests.Life;
@@ -181,6 +182,32 @@ public sealed class ElevatorTests
 
         Assert.True(hotel.RunUntil(() => !waiter.inElevator, 30));
         Assert.Equal(("Personnage", "Personnage"), (traySprite.SortingLayer, dish.SortingLayer));
+    }
+
+    [Theory]
+    [InlineData("SquelDog", "RDC", "Etage2", "No character template 'SquelDog'")]
+    [InlineData("SquelMan", "Cave", "Etage2", "No floor 'Cave'")]
+    [InlineData("SquelMan", "RDC", "Etage15", "No floor 'Etage15'")]
+    public void A_character_sent_by_name_is_refused_with_the_reason_when_a_name_is_wrong(string name, string from, string to, string reason)
+    {
+        var hotel = new HotelWalkers(openFloors: 1);
+
+        var e = Assert.Throws<InvalidOperationException>(() => Walkers.Send(hotel.Host.Scene!, name, from, to));
+
+        Assert.StartsWith(reason, e.Message);
+    }
+
+    [Fact]
+    public void A_character_sent_by_name_stands_on_its_floor_bound_for_the_other()
+    {
+        var hotel = new HotelWalkers(openFloors: 1);
+
+        var sent = Walkers.Send(hotel.Host.Scene!, "ZombieWom", "Etage1", "RDC");
+
+        Assert.Same(hotel.Host.Get("Etage1/character"), sent.GameObject.Parent);
+        Assert.Equal(hotel.WalkLine(1), HotelWalkers.FeetOf(sent), 3);
+        Assert.Same(hotel.Floor(0), sent.FloorGoal);
+        Assert.True(sent.m_FacingRight);
     }
 
     [Fact]
