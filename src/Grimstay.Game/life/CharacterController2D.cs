@@ -24,6 +24,12 @@ public class CharacterController2D : Component
     public GameObject? FloorGoal;
     public bool isServeur;
 
+    /// <summary>
+    /// The character's trigger area, off while it rides: riders crowd the cabin, and each pair of them
+    /// overlapping would be reported every frame for nothing.
+    /// </summary>
+    public TriggerArea? m_Trigger;
+
     /// <summary>The waiter's tray, which keeps its own layers while riding.</summary>
     public const string Plateau = "Sprite/Plateau";
 
@@ -110,7 +116,8 @@ public class CharacterController2D : Component
                 FloorNow = FloorGoal;
             }
         }
-        if (name == SceneNames.DetecteurElevator) EnterElevator();
+        // Only a waiting character boards: one stepping out of the cabin is still in its entry.
+        if (name == SceneNames.DetecteurElevator && waitElevator && !Working) EnterElevator();
     }
 
     private IEnumerator TurnBack()
@@ -140,6 +147,7 @@ public class CharacterController2D : Component
         if (isServeur) TrayTo(DrawingLayers.Decor, DrawingLayers.BatimentLoin);
         cabin = Cabin();
         if (cabin is not null) GameObject.SetParent(cabin);
+        if (m_Trigger is not null) m_Trigger.Enabled = false;
     }
 
     /// <summary>The scene object named "Elevator", looked up once: the whole hotel is searched for it.</summary>
@@ -177,6 +185,7 @@ public class CharacterController2D : Component
         }
         boardedHeight = float.NaN;
         if (FloorGoal is not null) AttachTo(FloorGoal);
+        if (m_Trigger is not null) m_Trigger.Enabled = true;
         stop = false;
         Working = false;
     }

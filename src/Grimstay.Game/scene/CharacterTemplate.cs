@@ -28,7 +28,7 @@ public static class CharacterTemplate
     {
         var character = new GameObject(name);
         var body = character.AddComponent(new Body2D());
-        character.AddComponent(new TriggerArea { Size = AreaSize });
+        var area = character.AddComponent(new TriggerArea { Size = AreaSize });
         var pivot = character.AddChild(Pivot);
         var corps = PanelKit.Sprite(pivot, Corps, sprite, at: Vector2.Zero, size: size, order, DrawingLayers.Personnage);
         var anim = corps.GameObject.AddComponent(new Animator());
@@ -45,7 +45,7 @@ public static class CharacterTemplate
         anim.SetFloat(CharacterController2D.SpeedParameter, 0);
         anim.SetBool(CharacterController2D.IsWorkingParameter, false);
 
-        var control = character.AddComponent(new CharacterController2D { Speed = speed, m_Rigidbody2D = body, anim = anim });
+        var control = character.AddComponent(new CharacterController2D { Speed = speed, m_Rigidbody2D = body, m_Trigger = area, anim = anim });
         character.AddComponent(new CharacterTriggers { Control = control });
         return character;
     }
