@@ -29,6 +29,7 @@ public class EngineBench
     private Runtime updatesOnly = null!;
     private Runtime withTasks = null!;
     private Runtime withTriggers = null!;
+    private Runtime withStackedTriggers = null!;
     private Runtime hotel = null!;
 
     [GlobalSetup]
@@ -38,6 +39,7 @@ public class EngineBench
         updatesOnly = Build(Objects, tasks: 0, pairs: 0);
         withTasks = Build(Objects, Tasks, pairs: 0);
         withTriggers = Build(Objects, tasks: 0, TriggerPairs);
+        withStackedTriggers = Build(Objects, tasks: 0, TriggerPairs, stacked: true);
         hotel = Build(Objects, Tasks, TriggerPairs);
     }
 
@@ -55,20 +57,27 @@ public class EngineBench
     [Benchmark]
     public void UpdatesAndTriggers() => withTriggers.Frame(FrameTime);
 
+    /// <summary>The same pairs stacked in floors of <see cref="PairsPerFloor"/>, as a hotel's rooms are, rather than in one long row.</summary>
+    [Benchmark]
+    public void UpdatesAndTriggersStacked() => withStackedTriggers.Frame(FrameTime);
+
     [Benchmark]
     public void Hotel() => hotel.Frame(FrameTime);
 
-    private static Runtime Build(int objects, int tasks, int pairs)
+    public const int PairsPerFloor = 20;
+    private const float FloorHeight = 5.5f;
+
+    internal static Runtime Build(int objects, int tasks, int pairs, bool stacked = false)
     {
         var runtime = new Runtime(new MemoryStore(), Clock.Fixed(new DateTime(2026, 3, 7, 12, 0, 0, DateTimeKind.Utc)), seed: 1);
-        runtime.Scenes.Register("Bench", scene => Fill(scene, objects, tasks, pairs));
+        runtime.Scenes.Register("Bench", scene => Fill(scene, objects, tasks, pairs, stacked));
         runtime.Scenes.Load("Bench");
         // Past every Start, with the tasks' waits and the walkers' overlaps in their steady rhythm.
         for (var i = 0; i < 240; i++) runtime.Frame(FrameTime);
         return runtime;
     }
 
-    private static void Fill(Scene scene, int objects, int tasks, int pairs)
+    private static void Fill(Scene scene, int objects, int tasks, int pairs, bool stacked)
     {
         const int perFloor = 100;
         GameObject? floor = null;
@@ -84,15 +93,16 @@ public class EngineBench
                 go = new GameObject("Chambre " + slot);
                 go.AddComponent(new TriggerArea { Size = new Vector2(2, 2) });
                 go.AddComponent<Ticker>();
-                go.Transform.Position = new Vector3(slot * 10f, 0, 0);
+                go.Transform.Position = Place(slot, 0, stacked);
             }
             else if (slot < pairs)
             {
                 go = new GameObject("Fant " + slot);
                 go.AddComponent(new Body2D { Velocity = new Vector2(4, 0) });
                 go.AddComponent(new TriggerArea { Size = Vector2.One });
-                go.AddComponent(new Walker { Home = slot * 10f });
-                go.Transform.Position = new Vector3(slot * 10f - 3 + slot % 6, 0, 0);
+                var home = Place(slot, 0, stacked);
+                go.AddComponent(new Walker { Home = home.X });
+                go.Transform.Position = Place(slot, -3 + slot % 6, stacked);
             }
             else
             {
@@ -107,6 +117,11 @@ public class EngineBench
             go.SetParent(floor, keepWorldPosition: false);
         }
     }
+
+    /// <summary>Pair <paramref name="slot"/>'s place: along one row, or in its floor's row.</summary>
+    private static Vector3 Place(int slot, float dx, bool stacked) => stacked
+        ? new Vector3(slot % PairsPerFloor * 10f + dx, slot / PairsPerFloor * FloorHeight, 0)
+        : new Vector3(slot * 10f + dx, 0, 0);
 
     /// <summary>The trivial per-frame work every object does.</summary>
     private class Ticker : Component

@@ -70,6 +70,10 @@ public static class SpriteArt
     /// <summary>Renders every path (or those under a prefix) onto one labelled PNG, for review.</summary>
     public static void WriteContactSheet(string pngPath, string? prefix = null) => ContactSheet.Write(pngPath, prefix);
 
+    /// <summary>Another sprite's routine with its design size, for pictures composed from it.</summary>
+    internal static SpriteDef DefOf(string path) =>
+        Registry.TryGet(path, out var def) ? def : throw new KeyNotFoundException("No sprite routine for " + path);
+
     /// <summary>Another sprite's routine, for pictures composed from it.</summary>
     internal static Routine RoutineOf(string path) =>
         Registry.TryGet(path, out var def) ? def.Draw : throw new KeyNotFoundException("No sprite routine for " + path);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Grimstay.Desktop.Rendering;
 using Grimstay.Engine;
+using Grimstay.Game;
 using Grimstay.Game.Scenes;
 using Raylib_cs;
 
@@ -55,7 +56,8 @@ public sealed class DesktopApp : IDisposable
         Audio.Open();
         fonts = new Fonts();
         drawer = new SceneDrawer(fonts);
-        runtime.Scenes.Load(GameScenes.First);
+        // The benchmark draws the hotel itself, so it skips the menu.
+        runtime.Scenes.Load(options.Scene ?? (options.BenchDrawPath is not null ? GameScenes.InGame : GameScenes.First));
         try
         {
             if (options.BenchDrawPath is { } bench) return new DrawBench(this, drawer).Run(bench);
@@ -111,27 +113,40 @@ public sealed class DesktopApp : IDisposable
         var first = true;
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
         {
-            var nowFocused = Raylib.IsWindowFocused();
-            var nowMinimised = Raylib.IsWindowMinimized();
-            if (nowMinimised != minimised) runtime.SendPause(minimised = nowMinimised);
-            if (nowFocused != focused) runtime.SendFocus(focused = nowFocused);
-            // An idle game is left open for hours: no need to draw 60 times a second behind other windows.
-            var wanted = minimised ? MinimisedFps : focused ? FocusedFps : UnfocusedFps;
-            if (wanted != fps) Raylib.SetTargetFPS(fps = wanted);
-
-            HandleKeys();
-            FeedPointers();
-
-            var dt = first ? HeadlessHost.FrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
-            first = false;
-            runtime.Frame(dt);
-            if (minimised)
+            try
             {
-                Raylib.BeginDrawing();
-                Raylib.EndDrawing();
+                first = InteractiveFrame(first, ref focused, ref minimised, ref fps);
             }
-            else DrawFrame();
+            catch (Exception e)
+            {
+                // Whatever broke this frame, the window stays: the next frame tries again.
+                FailureLog.Report(this, "frame", "A frame of the window", e);
+            }
         }
+    }
+
+    private bool InteractiveFrame(bool first, ref bool focused, ref bool minimised, ref int fps)
+    {
+        var nowFocused = Raylib.IsWindowFocused();
+        var nowMinimised = Raylib.IsWindowMinimized();
+        if (nowMinimised != minimised) runtime.SendPause(minimised = nowMinimised);
+        if (nowFocused != focused) runtime.SendFocus(focused = nowFocused);
+        // An idle game is left open for hours: no need to draw 60 times a second behind other windows.
+        var wanted = minimised ? MinimisedFps : focused ? FocusedFps : UnfocusedFps;
+        if (wanted != fps) Raylib.SetTargetFPS(fps = wanted);
+
+        HandleKeys();
+        FeedPointers();
+
+        var dt = first ? HeadlessHost.FrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
+        runtime.Frame(dt);
+        if (minimised)
+        {
+            Raylib.BeginDrawing();
+            Raylib.EndDrawing();
+        }
+        else DrawFrame();
+        return false;
     }
 
     /// <summary>
@@ -187,12 +202,38 @@ public sealed class DesktopApp : IDisposable
     private HeadlessHost ScriptedHost()
     {
         var host = new HeadlessHost(runtime);
+        var trace = OpenTrace();
         host.AfterFrame = () =>
         {
             if (Raylib.WindowShouldClose()) throw new WindowClosed();
             DrawFrame();
+            // The balances the player saw in this frame; "." marks a whole line.
+            if (trace is not null && Balances() is { } game) trace.WriteLine($"{runtime.Time.FrameCount}\t{game.NbrOs}\t{game.NbrGemme}\t.");
         };
         return host;
+    }
+
+    private GameController? tracedGame;
+
+    private GameController? Balances()
+    {
+        if (tracedGame is { IsDestroyed: false }) return tracedGame;
+        return tracedGame = runtime.Scene?.Find(SceneNames.GameController)?.GetComponent<GameController>();
+    }
+
+    private StreamWriter? OpenTrace()
+    {
+        if (options.TracePath is not { } path) return null;
+        try
+        {
+            // Flushed line by line: a process killed outright loses nothing the kernel was given.
+            return new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Grimstay: the trace {path} cannot be written: {e.Message}");
+            return null;
+        }
     }
 
     private int RunScreenshot(string path, int frames)
@@ -253,7 +294,7 @@ public sealed class DesktopApp : IDisposable
             {
                 return ExitCodes.Ok;
             }
-            catch (InvalidOperationException e)
+            catch (Exception e) when (e is InvalidOperationException or ArgumentOutOfRangeException or OverflowException)
             {
                 return ScriptFailed(step, e.Message);
             }

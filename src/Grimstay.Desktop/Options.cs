@@ -1,4 +1,5 @@
 using System.Globalization;
+using Grimstay.Game.Scenes;
 
 namespace Grimstay.Desktop;
 
@@ -30,10 +31,19 @@ public sealed class Options
 
     public string? CheckPngPath;
 
+    /// <summary>The scene to open instead of the menu, by name (for scripts and checks).</summary>
+    public string? Scene;
+
     /// <summary>Developer mode: times the drawing of the whole hotel against a bare quad loop, writes a markdown table.</summary>
     public string? BenchDrawPath;
 
     public bool Help;
+
+    /// <summary>Developer mode: kills the window this many times on one save and checks what survives.</summary>
+    public int? Soak;
+
+    /// <summary>Writes the balances shown after every scripted frame to this file (the soak reads it).</summary>
+    public string? TracePath;
 
     /// <summary>Screenshots and scripts run fixed 1/60 s frames on a fixed clock, so they repeat.</summary>
     public bool IsScripted => ScreenshotPath is not null || ScriptPath is not null || BenchDrawPath is not null;
@@ -50,6 +60,8 @@ public sealed class Options
           --seed N              seed of the game's random numbers (a whole number)
           --size WxH            window size in pixels (default 540x960); the picture keeps
                                 9:16 with bars
+          --scene NAME          open this scene instead of the menu: Menu or InGame (the game
+                                itself, for scripts that drive the hotel)
           --screenshot FILE     write a PNG of the picture after --frames frames, then exit
           --frames N            frames before the screenshot (default 30)
           --script FILE         run a list of steps, one a line, then exit:
@@ -70,6 +82,11 @@ public sealed class Options
                                 open, zoomed out, at 540x960 then 1080x1920, against a bare
                                 loop of the same quads; write the timings as a markdown
                                 table (and PNGs of both pictures beside it), then exit
+          --soak N              developer mode: play one save (--save, else a temporary one)
+                                in the window N times, kill it with SIGKILL at a random
+                                moment each time, and check the file's integrity, the
+                                restart and that no balance goes back more than a frame
+          --trace FILE          with --script: write the balances shown after each frame
           --help                this text
 
         Keys: Esc closes the open panel, F11 toggles full screen; the mouse drags and the
@@ -95,16 +112,19 @@ public sealed class Options
                 switch (flag)
                 {
                     case "--help" or "-h": o.Help = true; break;
-                    case "--save": o.SavePath = Value(); break;
+                    case "--save": o.SavePath = FilePath(flag, Value()); break;
+                    case "--scene": o.Scene = ParseScene(Value()); break;
                     case "--lang": o.Language = ParseLanguage(Value()); break;
                     case "--seed": o.Seed = ParseInt(flag, Value(), int.MinValue); break;
-                    case "--screenshot": o.ScreenshotPath = Value(); break;
+                    case "--screenshot": o.ScreenshotPath = FilePath(flag, Value()); break;
                     case "--frames": o.Frames = ParseInt(flag, Value(), 1); break;
-                    case "--script": o.ScriptPath = Value(); break;
+                    case "--script": o.ScriptPath = FilePath(flag, Value()); break;
                     case "--size": (o.Width, o.Height) = ParseSize(Value()); break;
-                    case "--art-sheet": o.ArtSheetPath = Value(); break;
-                    case "--check-png": o.CheckPngPath = Value(); break;
-                    case "--bench-draw": o.BenchDrawPath = Value(); break;
+                    case "--art-sheet": o.ArtSheetPath = FilePath(flag, Value()); break;
+                    case "--check-png": o.CheckPngPath = FilePath(flag, Value()); break;
+                    case "--bench-draw": o.BenchDrawPath = FilePath(flag, Value()); break;
+                    case "--soak": o.Soak = ParseInt(flag, Value(), 1); break;
+                    case "--trace": o.TracePath = FilePath(flag, Value()); break;
                     default: throw new OptionException($"Unknown option '{flag}'. See --help.");
                 }
             }
@@ -118,14 +138,29 @@ public sealed class Options
         else if (o.ScreenshotPath is not null && !IsPng(o.ScreenshotPath)) error = $"--screenshot writes a PNG: the file name must end in .png, not '{o.ScreenshotPath}'.";
         else if (o.ScreenshotPath is not null && o.ScriptPath is not null)
             error = "--screenshot and --script do not go together: use the script's own 'screenshot FILE' step.";
-        else if (o.BenchDrawPath is not null && (o.ScreenshotPath is not null || o.ScriptPath is not null))
-            error = "--bench-draw runs on its own: leave out --screenshot and --script.";
+        else if (o.BenchDrawPath is not null && (o.ScreenshotPath is not null || o.ScriptPath is not null || o.Scene is not null))
+            error = "--bench-draw runs on its own: leave out --screenshot, --script and --scene.";
+        else if (o.TracePath is not null && o.ScriptPath is null)
+            error = "--trace goes with --script: it writes the balances after each scripted frame.";
+        else if (o.Soak is not null && (o.ScreenshotPath is not null || o.ScriptPath is not null || o.BenchDrawPath is not null || o.Scene is not null))
+            error = "--soak runs on its own: give it --save (and --seed) only.";
         else if (o.BenchDrawPath is not null && !o.BenchDrawPath.EndsWith(".md", StringComparison.OrdinalIgnoreCase))
             error = $"--bench-draw writes markdown: the file name must end in .md, not '{o.BenchDrawPath}'.";
         return o;
     }
 
+    private static string ParseScene(string value)
+    {
+        foreach (var name in GameScenes.Names)
+            if (name == value) return name;
+        throw new OptionException($"--scene takes one of {string.Join(", ", GameScenes.Names)}, not '{value}'.");
+    }
+
     public static bool IsPng(string path) => path.EndsWith(".png", StringComparison.OrdinalIgnoreCase);
+
+    // An empty --save would fall back on the player's real save without a word.
+    private static string FilePath(string flag, string value) =>
+        string.IsNullOrWhiteSpace(value) ? throw new OptionException($"{flag} needs a file name, not an empty text.") : value;
 
     private static int ParseLanguage(string value) => value.ToLowerInvariant() switch
     {

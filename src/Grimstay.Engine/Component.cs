@@ -18,6 +18,9 @@ public abstract class Component
     internal bool hearsTriggers;
     internal int registryIndex = -1;
 
+    // Tasks of this component in the scheduler's list, stopped ones included until they are swept out.
+    internal int scheduledTasks;
+
     public GameObject GameObject { get; private set; } = null!;
 
     public Transform Transform => GameObject.Transform;
@@ -69,6 +72,7 @@ public abstract class Component
         copy.GameObject = null!;
         copy.awoken = copy.started = copy.enabledCalled = copy.destroyCalled = false;
         copy.registryIndex = -1;
+        copy.scheduledTasks = 0;
         copy.IsDestroyed = false;
         copy.OnCloned();
         return copy;

@@ -217,9 +217,10 @@ public sealed class GameObject
         if (parent == Parent) return;
         for (var p = parent; p is not null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"Cannot parent '{Name}' under its own descendant.");
-        var worldPosition = Transform.Position;
-        var worldScale = Transform.LossyScale;
-        var worldRotation = Transform.Rotation;
+        // World values are read only when they are kept: a plain move under a new parent does not walk the tree.
+        var worldPosition = keepWorldPosition ? Transform.Position : default;
+        var worldScale = keepWorldPosition ? Transform.LossyScale : default;
+        var worldRotation = keepWorldPosition ? Transform.Rotation : 0;
         var wasActive = ActiveInHierarchy;
 
         if (Parent is not null) Parent.children.Remove(this);
@@ -229,6 +230,7 @@ public sealed class GameObject
         var scene = parent?.Scene ?? Scene;
         if (parent is not null) parent.children.Add(this);
         else scene?.AddRoot(this);
+        Transform.MarkStale();
 
         if (keepWorldPosition)
         {
@@ -240,7 +242,7 @@ public sealed class GameObject
         }
 
         if (scene != Scene) scene?.Adopt(this);
-        scene?.Physics.OnHierarchyChanged();
+        scene?.Physics.OnHierarchyChanged(this);
         var isActive = ActiveInHierarchy;
         if (wasActive != isActive) Scene?.OnActiveChanged(this, isActive);
     }
@@ -257,12 +259,14 @@ public sealed class GameObject
     {
         child.Parent = this;
         children.Add(child);
+        child.Transform.MarkStale();
     }
 
     internal void DetachFromParentRaw()
     {
         Parent?.children.Remove(this);
         Parent = null;
+        Transform.MarkStale();
     }
 
     public override string ToString() => Path;

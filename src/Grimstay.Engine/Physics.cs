@@ -56,10 +56,13 @@ public sealed class TriggerArea : Component
 }
 
 /// <summary>
-/// Integrates bodies and reports trigger overlaps. Areas are kept sorted along x from one step to the
-/// next (they barely move, so re-sorting is nearly free) and only neighbours along x are compared.
-/// Enters and stays are reported pair by pair in scene order (the earlier area of a pair first, then
-/// the later), then exits in the same order.
+/// Integrates bodies and reports trigger overlaps. Areas are cut into rows along y, each row at least as
+/// tall as the tallest area, so an area can only meet areas of its own row and the rows next to it; within
+/// rows they are kept sorted along x from one step to the next (they barely move, so re-sorting is nearly
+/// free) and only neighbours along x are compared. A hotel's floors stacked in y cost as little as the
+/// same areas laid side by side. Enters and stays are reported pair by pair in scene order (the earlier
+/// area of a pair first, then the later), then exits in the same order: how the pairs were found does not
+/// show.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -69,9 +72,11 @@ public sealed class PhysicsWorld
     private readonly List<TriggerArea> added = new();
     private bool bodiesStale = true;
 
-    // Every live area, in last step's x order, with the box it had then.
+    // Every live area, in last step's (row, x) order, with the box it had then.
     private Box[] boxes = new Box[64];
     private int boxCount;
+    private float rowHeight = 1;
+    private float widest;
 
     private Contact[] current = new Contact[32];
     private Contact[] previous = new Contact[32];
@@ -89,7 +94,10 @@ public sealed class PhysicsWorld
         public int Uid;
         public int SceneIndex;
         public bool Active;
+        public int Row;
         public float MinX, MinY, MaxX, MaxY;
+
+        public readonly bool Before(in Box other) => Row != other.Row ? Row < other.Row : MinX < other.MinX;
     }
 
     private readonly record struct Contact(TriggerArea First, TriggerArea Second, long Key);
@@ -116,8 +124,22 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>An object moved in the tree: which body carries which area may have changed.</summary>
-    internal void OnHierarchyChanged() => bodiesStale = true;
+    /// <summary>An object moved in the tree: which body carries the areas at or below it may have changed.</summary>
+    internal void OnHierarchyChanged(GameObject moved)
+    {
+        if (areas.Count > 0 && !bodiesStale && HasAreaBelow(moved)) bodiesStale = true;
+    }
+
+    private static bool HasAreaBelow(GameObject go)
+    {
+        var components = go.components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is TriggerArea) return true;
+        var children = go.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (HasAreaBelow(children[i])) return true;
+        return false;
+    }
 
     internal void Compact()
     {
@@ -178,7 +200,7 @@ public sealed class PhysicsWorld
         currentKeys.Clear();
     }
 
-    /// <summary>Refreshes every box and restores the x order with an insertion sort.</summary>
+    /// <summary>Refreshes every box, cuts them into rows and restores the (row, x) order.</summary>
     private void UpdateBoxes()
     {
         for (var i = 0; i < added.Count; i++)
@@ -187,6 +209,8 @@ public sealed class PhysicsWorld
             boxes[boxCount++] = new Box { Area = added[i] };
         }
         added.Clear();
+        var tallest = 0f;
+        widest = 0f;
         for (var i = 0; i < boxCount; i++)
         {
             ref var box = ref boxes[i];
@@ -201,35 +225,99 @@ public sealed class PhysicsWorld
             box.MinY = min.Y;
             box.MaxX = max.X;
             box.MaxY = max.Y;
+            tallest = MathF.Max(tallest, max.Y - min.Y);
+            widest = MathF.Max(widest, max.X - min.X);
         }
+        // Rows change only when the tallest area grows past them or shrinks well under: most steps keep them.
+        // The small margin covers the rounding of the division that finds a box's row.
+        if (tallest * 1.001f >= rowHeight || tallest < rowHeight * 0.25f) rowHeight = MathF.Max(tallest * 1.002f, 1e-3f);
+        for (var i = 0; i < boxCount; i++)
+        {
+            ref var box = ref boxes[i];
+            if (box.Active) box.Row = RowOf(box.MinY);
+        }
+        SortBoxes();
+    }
+
+    private int RowOf(float y)
+    {
+        var row = MathF.Floor(y / rowHeight);
+        return row > int.MaxValue / 2 ? int.MaxValue / 2 : row < int.MinValue / 2 ? int.MinValue / 2 : (int)row;
+    }
+
+    /// <summary>An insertion sort, nearly free on last step's order; a full sort when the rows were cut anew.</summary>
+    private void SortBoxes()
+    {
+        var moves = 0;
         for (var i = 1; i < boxCount; i++)
         {
             var moving = boxes[i];
             var j = i - 1;
-            while (j >= 0 && boxes[j].MinX > moving.MinX)
+            while (j >= 0 && moving.Before(in boxes[j]))
             {
                 boxes[j + 1] = boxes[j];
                 j--;
+                moves++;
             }
             boxes[j + 1] = moving;
+            if (moves <= 8 * boxCount + 64) continue;
+            Array.Sort(boxes, 0, boxCount, BoxOrder.Instance);
+            return;
         }
     }
 
+    private sealed class BoxOrder : IComparer<Box>
+    {
+        public static readonly BoxOrder Instance = new();
+
+        public int Compare(Box a, Box b) => a.Row != b.Row ? a.Row.CompareTo(b.Row) : a.MinX.CompareTo(b.MinX);
+    }
+
+    /// <summary>
+    /// Each row is swept along x against itself and against the row above: an area that overlaps another in y
+    /// starts in the same row or the next one, since no area is taller than a row.
+    /// </summary>
     private void FindContacts()
     {
+        var above = 0; // first box of the row above the current one, found once per row
+        var aboveEnd = 0;
+        var scan = 0; // in the row above, the first box that may still reach the current one along x
         for (var i = 0; i < boxCount; i++)
         {
             ref readonly var a = ref boxes[i];
+            if (i == 0 || a.Row != boxes[i - 1].Row)
+            {
+                above = i + 1;
+                while (above < boxCount && boxes[above].Row == a.Row) above++;
+                aboveEnd = above;
+                if (above < boxCount && boxes[above].Row == a.Row + 1)
+                    while (aboveEnd < boxCount && boxes[aboveEnd].Row == a.Row + 1) aboveEnd++;
+                scan = above;
+            }
             if (!a.Active) continue;
-            for (var j = i + 1; j < boxCount; j++)
+            for (var j = i + 1; j < above; j++)
             {
                 ref readonly var b = ref boxes[j];
                 if (b.MinX > a.MaxX) break;
-                // Two areas report only when at least one moves, and never on the body that carries both.
-                if (!b.Active || a.Body == b.Body || a.MinY > b.MaxY || b.MinY > a.MaxY) continue;
-                AddContact(in a, in b);
+                Test(in a, in b);
+            }
+            // Boxes of the row above that start further left than any box could reach are passed for good:
+            // the boxes of this row come in increasing x.
+            while (scan < aboveEnd && boxes[scan].MinX < a.MinX - widest) scan++;
+            for (var j = scan; j < aboveEnd; j++)
+            {
+                ref readonly var b = ref boxes[j];
+                if (b.MinX > a.MaxX) break;
+                if (b.MaxX >= a.MinX) Test(in a, in b);
             }
         }
+    }
+
+    private void Test(in Box a, in Box b)
+    {
+        // Two areas report only when at least one moves, and never on the body that carries both.
+        if (!b.Active || a.Body == b.Body || a.MinY > b.MaxY || b.MinY > a.MaxY) return;
+        AddContact(in a, in b);
     }
 
     private void AddContact(in Box x, in Box y)
@@ -278,7 +366,7 @@ public sealed class PhysicsWorld
             }
             catch (Exception e)
             {
-                Log.Error($"Trigger callback of {c.GetType().Name} on '{go.Path}' failed: {e}");
+                FailureLog.Report(c, "trigger", $"Trigger callback of {c.GetType().Name} on '{go.Path}'", e);
             }
         }
     }

@@ -65,7 +65,7 @@ public sealed class TaskHandle
             }
             catch (Exception e)
             {
-                Log.Error($"Task {top.GetType().Name} of {Owner.GetType().Name} on '{Owner.GameObject.Path}' failed: {e}");
+                FailureLog.Report(Owner, "task " + top.GetType().Name, $"Task {top.GetType().Name} of {Owner.GetType().Name} on '{Owner.GameObject.Path}'", e);
                 IsRunning = false;
                 return false;
             }
@@ -142,7 +142,7 @@ public sealed class TaskHandle
             try { holds = Condition.Condition(); }
             catch (Exception e)
             {
-                Log.Error($"Wait condition of {Owner.GetType().Name} on '{Owner.GameObject.Path}' failed: {e}");
+                FailureLog.Report(Owner, "wait condition", $"Wait condition of {Owner.GetType().Name} on '{Owner.GameObject.Path}'", e);
                 IsRunning = false;
                 return false;
             }
@@ -174,7 +174,11 @@ public sealed class TaskScheduler
             return handle;
         }
         handle.LastStepFrame = time.FrameCount;
-        if (handle.Step(time)) tasks.Add(handle);
+        if (handle.Step(time))
+        {
+            tasks.Add(handle);
+            owner.scheduledTasks++;
+        }
         else handle.ResumeWaiters(time);
         return handle;
     }
@@ -191,7 +195,20 @@ public sealed class TaskScheduler
             t.LastStepFrame = time.FrameCount;
             if (!t.Step(time)) t.ResumeWaiters(time);
         }
-        tasks.RemoveAll(static t => !t.IsRunning);
+        Sweep();
+    }
+
+    /// <summary>Drops the tasks that have ended, keeping the order of the rest.</summary>
+    private void Sweep()
+    {
+        var kept = 0;
+        for (var i = 0; i < tasks.Count; i++)
+        {
+            var t = tasks[i];
+            if (t.IsRunning) tasks[kept++] = t;
+            else t.Owner.scheduledTasks--;
+        }
+        tasks.RemoveRange(kept, tasks.Count - kept);
     }
 
     internal void StopAll(Component owner)
@@ -203,12 +220,25 @@ public sealed class TaskScheduler
     /// <summary>Stops the tasks of every component at or below <paramref name="root"/>.</summary>
     internal void StopBelow(GameObject root)
     {
+        // Most objects hidden (a label, a floating gain) own no task: looking at them is cheaper than at every task.
+        if (tasks.Count == 0 || !HasTasksBelow(root)) return;
         foreach (var t in tasks)
         {
             if (!t.IsRunning) continue;
             for (var o = t.Owner.GameObject; o is not null; o = o.Parent)
                 if (o == root) { t.Stop(); break; }
         }
+    }
+
+    private static bool HasTasksBelow(GameObject go)
+    {
+        var components = go.components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i].scheduledTasks > 0) return true;
+        var children = go.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (HasTasksBelow(children[i])) return true;
+        return false;
     }
 }
 

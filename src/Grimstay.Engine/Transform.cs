@@ -4,7 +4,10 @@ namespace Grimstay.Engine;
 
 /// <summary>
 /// Local position, scale and rotation (degrees about the view axis) of a scene object, relative to its
-/// parent. World values are computed on demand: hierarchies are shallow and most objects never move.
+/// parent. World values are kept from one read to the next and computed again only after this object or an
+/// ancestor moved: a change marks the object and everything below it stale, and a read of a stale object
+/// refreshes it from its parent's kept values. Most objects never move, and the drawing and the triggers
+/// read them every frame.
 /// </summary>
 public sealed class Transform
 {
@@ -12,30 +15,63 @@ public sealed class Transform
     private Vector3 localScale = Vector3.One;
     private float localRotation;
 
+    // Kept world values, good while `stale` is false. A stale object's descendants are all stale too, so
+    // marking can stop at the first one already marked.
+    private bool stale = true;
+    private Matrix3x2 world = Matrix3x2.Identity;
+    private float worldZScale = 1, worldZ;
+    private Vector3 lossyScale = Vector3.One;
+    private float rotation;
+
     internal Transform(GameObject owner) => GameObject = owner;
 
     public GameObject GameObject { get; }
 
     public Transform? Parent => GameObject.Parent?.Transform;
 
-    public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            MarkStale();
+        }
+    }
 
-    public Vector3 LocalScale { get => localScale; set => localScale = value; }
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            MarkStale();
+        }
+    }
 
     /// <summary>Rotation in degrees, counter-clockwise.</summary>
-    public float LocalRotation { get => localRotation; set => localRotation = value; }
+    public float LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            localRotation = value;
+            MarkStale();
+        }
+    }
 
     public Vector3 Position
     {
         get
         {
-            var p = Parent;
-            return p is null ? localPosition : p.TransformPoint(localPosition);
+            Refresh();
+            return new Vector3(world.M31, world.M32, worldZ);
         }
         set
         {
             var p = Parent;
             localPosition = p is null ? value : p.InverseTransformPoint(value);
+            MarkStale();
         }
     }
 
@@ -43,8 +79,8 @@ public sealed class Transform
     {
         get
         {
-            var p = Parent;
-            return p is null ? localScale : localScale * p.LossyScale;
+            Refresh();
+            return lossyScale;
         }
     }
 
@@ -52,19 +88,59 @@ public sealed class Transform
     {
         get
         {
-            var p = Parent;
-            return p is null ? localRotation : localRotation + p.Rotation;
+            Refresh();
+            return rotation;
         }
     }
 
     /// <summary>Maps a point in this object's local space to world space.</summary>
     public Vector3 TransformPoint(Vector3 local)
     {
-        var scaled = local * localScale;
-        var rotated = Rotate(new Vector2(scaled.X, scaled.Y), localRotation);
-        var inParent = new Vector3(rotated.X + localPosition.X, rotated.Y + localPosition.Y, scaled.Z + localPosition.Z);
+        Refresh();
+        var xy = Vector2.Transform(new Vector2(local.X, local.Y), world);
+        return new Vector3(xy.X, xy.Y, local.Z * worldZScale + worldZ);
+    }
+
+    /// <summary>This object and everything below it moved (or changed parent): their world values are redone on the next read.</summary>
+    internal void MarkStale()
+    {
+        if (stale) return;
+        stale = true;
+        var children = GameObject.Children;
+        for (var i = 0; i < children.Count; i++) children[i].Transform.MarkStale();
+    }
+
+    private void Refresh()
+    {
+        if (!stale) return;
+        // Scale, then rotation, then the local offset: the same order a point goes through in the parent.
+        var local = Matrix3x2.CreateScale(localScale.X, localScale.Y);
+        if (localRotation != 0)
+        {
+            var (sin, cos) = MathF.SinCos(localRotation * (MathF.PI / 180f));
+            local *= new Matrix3x2(cos, sin, -sin, cos, 0, 0);
+        }
+        local.M31 = localPosition.X;
+        local.M32 = localPosition.Y;
         var p = Parent;
-        return p is null ? inParent : p.TransformPoint(inParent);
+        if (p is null)
+        {
+            world = local;
+            worldZScale = localScale.Z;
+            worldZ = localPosition.Z;
+            lossyScale = localScale;
+            rotation = localRotation;
+        }
+        else
+        {
+            p.Refresh();
+            world = local * p.world;
+            worldZScale = localScale.Z * p.worldZScale;
+            worldZ = localPosition.Z * p.worldZScale + p.worldZ;
+            lossyScale = localScale * p.lossyScale;
+            rotation = localRotation + p.rotation;
+        }
+        stale = false;
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
@@ -96,6 +172,7 @@ public sealed class Transform
     {
         var p = Parent;
         localPosition += p is null ? delta : p.InverseTransformVector(delta);
+        MarkStale();
     }
 
     private static Vector2 Rotate(Vector2 v, float degrees)

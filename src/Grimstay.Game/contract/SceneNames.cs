@@ -9,6 +9,16 @@ namespace Grimstay.Game.Contract;
 /// </summary>
 public static class SceneNames
 {
+    // ---- scenes, loaded by name ----
+    /// <summary>The menu the game opens on.</summary>
+    public const string MenuScene = "Menu";
+    /// <summary>The hotel itself, loaded behind the menu's loading screen.</summary>
+    public const string InGameScene = "InGame";
+
+    // ---- the menu ----
+    /// <summary>The menu's canvas, which carries its language controller and its menu component.</summary>
+    public const string Menu = "Menu";
+
     // ---- controllers ----
     public const string GameController = "_GameController";
     public const string NombreController = "_NombreController";
@@ -61,6 +71,12 @@ public static class SceneNames
     /// <summary>The floor panel template; each copy hangs under its floor as <see cref="InterfaceFloorCopy"/>.</summary>
     public const string InterfaceFloor = "InterfaceFloor";
     public const string InterfaceFloorCopy = InterfaceFloor + "(Clone)";
+
+    // ---- the tutorial ----
+    /// <summary>The tutorial's screen canvas, over every panel: its cover, its arrow and its scrolls.</summary>
+    public const string Tuto = "Tuto";
+    /// <summary>The story quest board's button, which the tutorial's last scroll points at; not built yet.</summary>
+    public const string QueteHistorique = "QueteHistorique";
 
     private static readonly string[] etages = new string[64];
 

@@ -20,6 +20,8 @@ public static class SpritePaths
     public static readonly string[] Kinds = ["Squel", "Zombie", "Witch"];
     public static readonly string[] Roles = ["Man", "Wom", "Chil"];
     public static readonly string[] Staff = ["Menagere", "Reparateur", "Serveur", "Cuisinier"];
+    /// <summary>The roles a floor hires, in the order of the floor panel's staff cards.</summary>
+    public static readonly string[] FloorStaff = ["Serveur", "Menagere", "Reparateur"];
     public static readonly string[] HostCharacters = ["Homme", "Femme"];
     public static readonly string[] Outfits = ["Rouge", "Vert", "Bleu", "Jaune", "Noir", "Squel", "Zombie", "Witch"];
     public static readonly int[] VialMultipliers = [2, 5, 10, 20, 50];
@@ -98,7 +100,10 @@ public static class SpritePaths
     public static string Resident(string kind, string role) => $"Sprites/Characters/{kind}{role}";
     /// <summary>Ghost staff without a level, 1.2 x 1.6.</summary>
     public static string Ghost(string staff) => $"Sprites/Characters/{staff}";
-    /// <summary>Ghost staff at level 1..5 (bronze to diamond), animated; also its portrait on the staff cards.</summary>
+    /// <summary>
+    /// Ghost staff at level 1..5 (bronze to diamond), animated; also its portrait on the staff cards. Level 0 of a
+    /// floor role is the card's "not hired yet" picture, 192 x 256 like the ghosts, one frame.
+    /// </summary>
     public static string GhostLevel(string staff, int level) => $"Sprites/Personnage/Fant/{staff}/{level}";
     /// <summary>The host at the reception, 1.1 x 1.76.</summary>
     public static string Host(string character, string outfit) => $"Sprites/Characters/Hote/{character}/{outfit}";
@@ -168,11 +173,30 @@ public static class SpritePaths
     public const string Pointer = "Sprites/Ui/Pointer";
     /// <summary>The tutorial scroll.</summary>
     public const string Scroll = "Sprites/Ui/Scroll";
+    /// <summary>The host's speech scroll of the tutorial.</summary>
+    public const string TutoScroll = "Sprites/Ui/Tuto/Parchemin";
+    /// <summary>The tutorial's arrow pointing down, right, up and left: quarter turns counter-clockwise.</summary>
+    public static readonly string[] TutoArrows =
+        ["Sprites/Ui/Tuto/FlecheBas", "Sprites/Ui/Tuto/FlecheDroite", "Sprites/Ui/Tuto/FlecheHaut", "Sprites/Ui/Tuto/FlecheGauche"];
     public const string CalendarDay = "Sprites/Ui/CalendarDay";
     public const string CalendarDayToday = "Sprites/Ui/CalendarDayToday";
     public const string Logo = "Sprites/Ui/Logo";
     /// <summary>Staff level medal 1..5, bronze to diamond.</summary>
     public static string Medal(int level) => $"Sprites/Ui/Medal{level}";
+
+    // ---- the menu and the loading screen ----
+    /// <summary>The hotel at night behind the bell, 9:16, filling the screen.</summary>
+    public const string MenuBackground = "Sprites/Menu/Fond";
+    /// <summary>The reception bell the player rings, on its little cushion.</summary>
+    public const string MenuBell = "Sprites/Menu/Cloche";
+    /// <summary>The host's portrait on the character choice, "Homme" or "Femme", 3:4.</summary>
+    public static string HostPortrait(string character) => "Sprites/Menu/Portrait/" + character;
+    /// <summary>Loading pictures 1..LoadingPictures, life in the hotel, 4:3.</summary>
+    public static string LoadingPicture(int n) => "Sprites/Menu/Chargement/" + n;
+    public const int LoadingPictures = 4;
+    /// <summary>The loading screen's bat, wing positions 0..BatFrames - 1 from wings up to wings down.</summary>
+    public static string Bat(int frame) => "Sprites/Menu/ChauveSouris/" + frame;
+    public const int BatFrames = 4;
 
     // ---- pictures of the panels, at the paths the rules name ----
     public static string FurnitureMiniature(string kind, int piece, int level) => $"Sprites/UI/Chambre {kind}/Meuble {piece}/{level}";
@@ -185,6 +209,8 @@ public static class SpritePaths
     /// <summary>A vial by its full name, for example "fiole X2 1h".</summary>
     public static string Vial(string fullName) => "Sprites/UI/InterfaceInventaire/Fiole/" + fullName;
     public static string VialName(int multiplier, int hours) => $"fiole X{multiplier} {hours}h";
+    /// <summary>The vial list's picture while no vial is in stock.</summary>
+    public const string VialEmpty = "Sprites/UI/InterfaceInventaire/Fiole/vide";
     public static string CalendarReward(string name) => "Sprites/UI/InterfaceCalendrier/" + name;
     /// <summary>Bestiary picture of a member ("SquelMan"), or its silhouette.</summary>
     public static string Bestiary(string kind, string role, bool silhouette) =>
@@ -221,6 +247,7 @@ public static class SpritePaths
             all.Add(Ghost(staff));
             for (var l = 1; l <= 5; l++) all.Add(GhostLevel(staff, l));
         }
+        foreach (var staff in FloorStaff) all.Add(GhostLevel(staff, 0));
         foreach (var c in HostCharacters)
             foreach (var t in Outfits) all.Add(Host(c, t));
         all.AddRange([Valet, Tray]);
@@ -234,6 +261,13 @@ public static class SpritePaths
             Logo,
         ]);
         for (var l = 1; l <= 5; l++) all.Add(Medal(l));
+        all.Add(TutoScroll);
+        all.AddRange(TutoArrows);
+
+        all.AddRange([MenuBackground, MenuBell]);
+        foreach (var c in HostCharacters) all.Add(HostPortrait(c));
+        for (var n = 1; n <= LoadingPictures; n++) all.Add(LoadingPicture(n));
+        for (var f = 0; f < BatFrames; f++) all.Add(Bat(f));
 
         foreach (var kind in Kinds)
         {
@@ -249,6 +283,7 @@ public static class SpritePaths
             foreach (var t in Outfits) all.Add(HostSkin(c, t));
         foreach (var m in VialMultipliers)
             foreach (var h in VialHours) all.Add(Vial(VialName(m, h)));
+        all.Add(VialEmpty);
         foreach (var r in CalendarRewards) all.Add(CalendarReward(r));
         return [.. all];
     }

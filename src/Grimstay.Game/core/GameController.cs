@@ -18,6 +18,7 @@ public class GameController : Component
     public NombreController ConvertNombre = null!;
     public LanguageController? Language;
     public InterfaceGame? interfaceGameScript;
+    public TutoScript? tutoScript;
     public InvitationController? invitController;
     public string NbrOs = SavedAmount.Zero;
     public int NbrGemme;
@@ -40,6 +41,11 @@ public class GameController : Component
     public GameObject[] Locataires = [];
     public List<GameObject> newsLocataires = new();
     public int nbrLocataire;
+
+    // The hotel's running sums of bones per minute, floor by floor, and the first floor they are stale from.
+    private string[] runningSums = [];
+    private int summedFloorCount = -1;
+    private int sumsStaleFrom = 1;
 
     public sealed record class Floor
     {
@@ -67,7 +73,9 @@ public class GameController : Component
         interfaceGameScript ??= Find(SceneNames.InterfaceGame)?.GetComponent<InterfaceGame>();
         invitController ??= GetComponent<InvitationController>();
 
-        if (Store.GetInt(SaveKeys.TutoDo) != 1) StartGame();
+        // 0 (or absent) until the tutorial is done. Any other value is damage, and reading it as a new game
+        // would write the new-game balances over the player's.
+        if (Store.GetInt(SaveKeys.TutoDo) == 0) StartGame();
 
         if (!Store.HasKey(SaveKeys.Langue)) Store.SetInt(SaveKeys.Langue, 1);
         // Only 0 and 1 index the text tables; a stray value reads as English rather than failing every label.
@@ -78,7 +86,7 @@ public class GameController : Component
 
         sommeGain = Store.HasKey(SaveKeys.GainPassif) ? Store.GetAmount(SaveKeys.GainPassif, ConvertNombre) : SavedAmount.Zero;
         NbrOs = Store.GetAmount(SaveKeys.Os, ConvertNombre);
-        NbrGemme = Store.GetInt(SaveKeys.Gemme);
+        NbrGemme = Math.Max(0, Store.GetInt(SaveKeys.Gemme));
 
         diffTime = SecondsSinceDateStop();
 
@@ -101,6 +109,7 @@ public class GameController : Component
         newsLocataires = new List<GameObject>();
         invitController?.VerifPopulation();
         interfaceGameScript?.InitInterfaceGame();
+        tutoScript?.InitTuto();
         Save();
         LaunchGainRetourJeu();
         Store.SetTimestamp(SaveKeys.DateStop, Clock.UtcNow);
@@ -110,6 +119,16 @@ public class GameController : Component
     protected override void Update()
     {
         if (notSave) StartTask(AutoSave());
+    }
+
+    // The balances go to the store in the frame they change (the store commits once a frame and skips an
+    // unchanged value), so a crash loses at most one frame of production; the autosave still does the sums.
+    protected override void LateUpdate() => SaveBalances();
+
+    private void SaveBalances()
+    {
+        Store.SetString(SaveKeys.Os, NbrOs);
+        Store.SetInt(SaveKeys.Gemme, NbrGemme);
     }
 
     private IEnumerator AutoSave()
@@ -140,16 +159,32 @@ public class GameController : Component
         Store.SetString(SaveKeys.GainPassif, sommeGain);
     }
 
+    /// <summary>
+    /// The hotel's bones per minute. Floors' sums are kept as running sums floor by floor and redone only from
+    /// the first floor that changed (its rooms' production, its level, shown or hidden: each says so), so a
+    /// save with nothing new adds nothing, and the total is always the same left-to-right sum.
+    /// </summary>
     public void SommeGainHotel()
     {
-        var somme = SavedAmount.Zero;
-        for (var n = 1; n <= nbrEtage; n++)
+        if (runningSums.Length != Math.Max(0, nbrEtage) || floors.Length != summedFloorCount)
         {
-            var gain = ShownFloor(n)?.SommeGainMin();
-            if (!string.IsNullOrEmpty(gain)) somme = ConvertNombre.Addition(somme, gain);
+            runningSums = new string[Math.Max(0, nbrEtage)];
+            summedFloorCount = floors.Length;
+            sumsStaleFrom = 1;
         }
+        for (var n = sumsStaleFrom; n <= runningSums.Length; n++)
+        {
+            var before = n == 1 ? SavedAmount.Zero : runningSums[n - 2];
+            var gain = ShownFloor(n)?.SommeGainMin();
+            runningSums[n - 1] = string.IsNullOrEmpty(gain) ? before : ConvertNombre.Addition(before, gain);
+        }
+        sumsStaleFrom = int.MaxValue;
+        var somme = runningSums.Length == 0 ? SavedAmount.Zero : runningSums[^1];
         sommeGain = string.IsNullOrEmpty(somme) ? SavedAmount.Zero : somme;
     }
+
+    /// <summary>A room or floor of floor <paramref name="numFloor"/> changed what it makes: the sums are redone from it at the next save.</summary>
+    public void ProductionChanged(int numFloor) => sumsStaleFrom = Math.Min(sumsStaleFrom, Math.Max(1, numFloor));
 
     public string SommeGainHotelTimePassed()
     {

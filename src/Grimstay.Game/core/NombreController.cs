@@ -38,7 +38,7 @@ public class NombreController : Component
     /// <summary>Mantissa of the saturated amount, the largest written in the top column ("999.9999dz").</summary>
     public const float Saturation = 999.9999f;
 
-    private const NumberStyles MantissaStyle = NumberStyles.Float | NumberStyles.AllowThousands;
+    private const NumberStyles MantissaStyle = NumberStyles.Float;
     private const string One = "1  ";
 
     private static readonly string[] Suffixes = BuildSuffixes();
@@ -118,6 +118,29 @@ public class NombreController : Component
     /// <paramref name="price"/> when the larger of the two is the amount itself (equal amounts included).
     /// </summary>
     public bool Covers(string amount, string price) => ComparaisonPlus(amount, price) == amount;
+
+    /// <summary>
+    /// Covers(amount, Conversion(price)), the conversion written in a stack buffer rather than as a text: the
+    /// capacity check of every production cycle compares the safe with the balance as shown.
+    /// </summary>
+    public bool CoversConversion(string amount, string price)
+    {
+        var culture = DeviceCulture.Current;
+        int c = Read(price, 0, culture, out float x);
+        Normalise(ref x, ref c);
+        int d = c == 0 ? 0 : x < 10f ? 2 : x < 100f ? 1 : 0;
+        double scale = d == 0 ? 1.0 : d == 1 ? 10.0 : 100.0;
+        double k = Math.Round(x * scale, MidpointRounding.ToEven);
+        Span<char> buffer = stackalloc char[64];
+        int n = FormatRounded(buffer, k, d, c, culture);
+        if (n < 0) return Covers(amount, WriteRounded(k, d, c, culture));
+        ReadOnlySpan<char> shown = buffer[..n];
+        // ComparaisonPlus(amount, shown) is amount itself, or shown when it has amount's very text.
+        int ca = Read(amount, 0, culture, out float ma);
+        float ms = ReadShown(shown, culture);
+        if (ca != c ? ca > c : ma > ms) return true;
+        return amount is not null && shown.SequenceEqual(amount);
+    }
 
     /// <summary>The larger of the two texts, one of the arguments unchanged; for equal amounts <paramref name="b"/>.</summary>
     public string ComparaisonPlus(string a, string b)
@@ -367,7 +390,7 @@ public class NombreController : Component
     private static int Read(string? a, int outside, CultureInfo culture, out float mantissa)
     {
         if (a is null || a.Length <= 2
-            || !float.TryParse(a.AsSpan(0, a.Length - 2), MantissaStyle, culture, out mantissa)
+            || !TryReadMantissa(a.AsSpan(0, a.Length - 2), culture, out mantissa)
             || float.IsNaN(mantissa))
         {
             mantissa = 0f;
@@ -375,6 +398,41 @@ public class NombreController : Component
         }
         if (float.IsInfinity(mantissa)) mantissa = mantissa > 0 ? float.MaxValue : -float.MaxValue;
         return Column(a, outside);
+    }
+
+    /// <summary>
+    /// A mantissa written under any culture. A normalised mantissa never holds a thousands group, so a single
+    /// "." or "," is the decimal mark, whichever the device uses: a save keeps its meaning when the system's
+    /// language changes. No-break spaces (the French group) are dropped. A text with several marks is not one
+    /// the game writes; it is read in <paramref name="culture"/> with its groups, as is anything the invariant
+    /// reading refuses (a culture's own minus or infinity sign).
+    /// </summary>
+    public static bool TryReadMantissa(ReadOnlySpan<char> text, CultureInfo culture, out float value)
+    {
+        int marks = 0, at = -1;
+        bool ascii = true;
+        for (int i = 0; i < text.Length; i++)
+        {
+            char ch = text[i];
+            if (ch is '.' or ',') { marks++; at = i; }
+            else if (ch > '\x7f') ascii = false;
+        }
+        if (marks > 1 || text.Length > 64)
+            return float.TryParse(text, MantissaStyle | NumberStyles.AllowThousands, culture, out value);
+        if (ascii && (marks == 0 || text[at] == '.'))
+            return float.TryParse(text, MantissaStyle, CultureInfo.InvariantCulture, out value)
+                || float.TryParse(text, MantissaStyle, culture, out value);
+
+        Span<char> buffer = stackalloc char[64];
+        int n = 0;
+        for (int i = 0; i < text.Length; i++)
+        {
+            char ch = text[i];
+            if (i == at) buffer[n++] = '.';
+            else if (ch is not ('\u00A0' or '\u202F')) buffer[n++] = ch;
+        }
+        return float.TryParse(buffer[..n], MantissaStyle, CultureInfo.InvariantCulture, out value)
+            || float.TryParse(text, MantissaStyle | NumberStyles.AllowThousands, culture, out value);
     }
 
     private static float Unbounded(float x) => float.IsNaN(x) ? 0f : x > 0 ? float.MaxValue : -float.MaxValue;
@@ -521,7 +579,7 @@ public class NombreController : Component
         if (r == 0f) return 0f;
         Span<char> buffer = stackalloc char[64];
         if (!r.TryFormat(buffer, out int n, "G7", culture)) return r;
-        if (!float.TryParse(buffer[..n], MantissaStyle, culture, out float x)) return r;
+        if (!TryReadMantissa(buffer[..n], culture, out float x)) return r;
         return float.IsFinite(x) ? x : Unbounded(x);
     }
 
@@ -538,7 +596,7 @@ public class NombreController : Component
         if (float.IsNormal(f) && (ulong)(low - 0x10000000L + 64) > 128) return f;
         Span<char> buffer = stackalloc char[64];
         if (!p.TryFormat(buffer, out int n, "G15", culture)) return Unbounded(f);
-        if (!float.TryParse(buffer[..n], MantissaStyle, culture, out float x)) return 0f;
+        if (!TryReadMantissa(buffer[..n], culture, out float x)) return 0f;
         return float.IsFinite(x) ? x : Unbounded(x);
     }
 
@@ -617,6 +675,15 @@ public class NombreController : Component
     private static string WriteRounded(double k, int d, int c, CultureInfo culture)
     {
         Span<char> buffer = stackalloc char[64];
+        int n = FormatRounded(buffer, k, d, c, culture);
+        if (n >= 0) return new string(buffer[..n]);
+        double value = d == 0 ? k : k / Math.Pow(10, d);
+        return string.Concat(value == 0 ? "0" : value.ToString("G15", culture), Suffixes[c]);
+    }
+
+    /// <summary><see cref="WriteRounded"/>'s text in <paramref name="buffer"/>: its length, or −1 when it does not fit.</summary>
+    private static int FormatRounded(Span<char> buffer, double k, int d, int c, CultureInfo culture)
+    {
         int n;
         if (k == 0)
         {
@@ -628,11 +695,11 @@ public class NombreController : Component
             long digits = (long)k;
             long unit = d == 0 ? 1 : d == 1 ? 10 : 100;
             long whole = digits / unit, part = digits % unit; // part ≥ 0: d > 0 only for mantissas ≥ 1
-            if (!whole.TryFormat(buffer, out n, default, culture)) return Fallback();
+            if (!whole.TryFormat(buffer, out n, default, culture)) return -1;
             if (part != 0)
             {
                 string separator = culture.NumberFormat.NumberDecimalSeparator;
-                if (n + separator.Length + 4 > buffer.Length) return Fallback();
+                if (n + separator.Length + 4 > buffer.Length) return -1;
                 separator.CopyTo(buffer[n..]);
                 n += separator.Length;
                 if (d == 2)
@@ -649,17 +716,19 @@ public class NombreController : Component
         else
         {
             double value = k / Math.Pow(10, d);
-            if (!value.TryFormat(buffer[..^2], out n, "G15", culture)) return Fallback();
+            if (!value.TryFormat(buffer[..^2], out n, "G15", culture)) return -1;
         }
+        if (n + 2 > buffer.Length) return -1;
         string suffix = Suffixes[c];
         buffer[n] = suffix[0];
         buffer[n + 1] = suffix[1];
-        return new string(buffer[..(n + 2)]);
+        return n + 2;
+    }
 
-        string Fallback()
-        {
-            double value = d == 0 ? k : k / Math.Pow(10, d);
-            return string.Concat(value == 0 ? "0" : value.ToString("G15", culture), Suffixes[c]);
-        }
+    /// <summary>The mantissa <see cref="Read"/> gives for a text this service wrote (its column is the one it was written with).</summary>
+    private static float ReadShown(ReadOnlySpan<char> a, CultureInfo culture)
+    {
+        if (a.Length <= 2 || !float.TryParse(a[..^2], MantissaStyle, culture, out float mantissa) || float.IsNaN(mantissa)) return 0f;
+        return float.IsInfinity(mantissa) ? (mantissa > 0 ? float.MaxValue : -float.MaxValue) : mantissa;
     }
 }

@@ -68,6 +68,15 @@ public class RoomController : Component
 
     public TaskHandle? boostTask;
 
+    // The task that runs the cycles, and the length of the cycle under way.
+    private TaskHandle? cycles;
+    private float cycleSeconds;
+
+    private GainPool? gains;
+    private string? gainTextOf;
+    private string gainText = "+0";
+    private CultureInfo? gainTextIn;
+
     private const float TapMaxSeconds = 0.25f;
 
     private static readonly string[] DoorSprites = [SpritePaths.Door(1), SpritePaths.Door(2), SpritePaths.Door(3)];
@@ -101,8 +110,9 @@ public class RoomController : Component
         [SaveKeys.Quete(first, counter), SaveKeys.Quete(first + 1, counter), SaveKeys.Quete(first + 2, counter), SaveKeys.Quete(first + 3, counter)];
 
     private bool initialised;
-    private string keyLvl = "", keyPeuple = "", keyRepair = "", keyCleaning = "", keyPubEnd = "", keyBoostFloor = "";
+    private string keyLvl = "", keyPeuple = "", keyRepair = "", keyCleaning = "", keyPubEnd = "";
     private readonly string[] keyMeuble = new string[5];
+    private string keyBonus = "", keyBonusPeuple = "\0";
 
     private SpriteRenderer? roomSprite;
     private GameObject? canvasChambre;
@@ -139,6 +149,12 @@ public class RoomController : Component
     private string? priceFactor;
     private int priceFactorEtage, priceFactorChambre;
     private string? baseAmount;
+    private string? producedFrom, producedAmount;
+    private int steppedLevel = -1, steppedStep;
+    private float steppedBonus;
+    private float[,]? steppedTable;
+    private float producedFactor;
+    private CultureInfo? producedIn;
     private int baseLevel = -1, baseEtage, baseChambre;
 
     // Bones per minute, cached against the production text it came from.
@@ -181,10 +197,11 @@ public class RoomController : Component
         CacheSceneParts();
         CacheKeys();
         initialised = true;
+        GControl.ProductionChanged(numEtage);
 
         LvlRoom = Math.Clamp(Store.GetInt(keyLvl), 0, 1000);
         peuple = Store.GetString(keyPeuple);
-        peupleBonus = Store.GetInt(SaveKeys.Bonus(peuple));
+        peupleBonus = KindBonus();
         if (Store.HasKey(keyRepair))
         {
             repair = Math.Clamp(Store.GetInt(keyRepair), 0, 100);
@@ -222,7 +239,6 @@ public class RoomController : Component
         keyRepair = SaveKeys.Repair(numEtage, numChambre);
         keyCleaning = SaveKeys.Cleaning(numEtage, numChambre);
         keyPubEnd = SaveKeys.PubEndRoom(numEtage, numChambre);
-        keyBoostFloor = SaveKeys.BoostFloor(numEtage);
         for (var k = 0; k < 5; k++) keyMeuble[k] = SaveKeys.MeubleLvl(numEtage, numChambre, k + 1);
     }
 
@@ -255,13 +271,16 @@ public class RoomController : Component
     }
 
     /// <summary>A kind moves in: the previous residents leave and the new kind's man (and family, by level) arrives.</summary>
+    // A negative percent would make the room produce negative bones.
+    private int KindBonus() => Math.Max(0, Store.GetInt(SaveKeys.Bonus(peuple)));
+
     public void NewPeuple()
     {
         nbrLoc = 0;
         // Residents do not walk yet: leaving the room is leaving the hotel, and newcomers go straight to their room.
         ClearLocataires();
         Arrive(Man);
-        peupleBonus = Store.GetInt(SaveKeys.Bonus(peuple));
+        peupleBonus = KindBonus();
         if (LvlRoom >= arriveWom) WomArrive();
         if (LvlRoom >= arriveChild) ChilArrive();
         GControl.refreshPopHotel();
@@ -369,7 +388,7 @@ public class RoomController : Component
         PriceRoom();
         if (LvlRoom <= 0)
         {
-            Production = "0  ";
+            SetProduction("0  ");
             if (Floor.LvlFloor > 0)
             {
                 var unlockable = numChambre == 1 || (Floor.Room(numChambre - 1)?.LvlRoom ?? 0) > 0;
@@ -406,13 +425,21 @@ public class RoomController : Component
             {
                 ShowFurniture();
                 CalculBonusTenue();
-                Production = CalculProd(LvlRoom);
+                SetProduction(CalculProd(LvlRoom));
             }
-            else Production = "0  ";
+            else SetProduction("0  ");
         }
         GestionToile();
         GestionFlaque();
         Save();
+    }
+
+    /// <summary>The hotel's sums are told only when the production really is another text.</summary>
+    private void SetProduction(string production)
+    {
+        if (ReferenceEquals(production, Production)) return;
+        Production = production;
+        GControl.ProductionChanged(numEtage);
     }
 
     private void SetRoomSprite(string path)
@@ -431,7 +458,8 @@ public class RoomController : Component
         var sum = 0;
         for (var k = 0; k < 5; k++)
         {
-            var level = Store.GetInt(keyMeuble[k]);
+            // 0 (absent) to 3; a saved level outside would turn the furniture factor negative or huge.
+            var level = Math.Clamp(Store.GetInt(keyMeuble[k]), 0, 3);
             sum += level;
             if (peupleChanged || meubleLevels[k] != level)
             {
@@ -519,10 +547,21 @@ public class RoomController : Component
         if (!initialised) return;
         Store.SetInt(keyLvl, LvlRoom);
         Store.SetString(keyPeuple, peuple);
-        if (HasKind) Store.SetInt(SaveKeys.Bonus(peuple), peupleBonus);
+        if (HasKind) Store.SetInt(BonusKey(), peupleBonus);
         Store.SetInt(keyRepair, repair);
         Store.SetInt(keyCleaning, cleaning);
         GControl.Save();
+    }
+
+    /// <summary>"Bonus" + the room's kind, written again only when the kind changes.</summary>
+    private string BonusKey()
+    {
+        if (!ReferenceEquals(keyBonusPeuple, peuple))
+        {
+            keyBonus = SaveKeys.Bonus(peuple);
+            keyBonusPeuple = peuple;
+        }
+        return keyBonus;
     }
 
     public void ResetRoom()
@@ -539,8 +578,8 @@ public class RoomController : Component
         if (locataire is not null)
             for (var i = locataire.ChildCount - 1; i >= 0; i--) Destroy(locataire.GetChild(i)!);
         var gain = canvasChambre?.Find(GainCopy);
-        if (gain is not null) Destroy(gain);
-        if (newGain == gain) newGain = null;
+        if (gain is not null && gain == newGain) HideGain();
+        else if (gain is not null) Destroy(gain);
         UpdateRoom();
     }
 
@@ -553,7 +592,18 @@ public class RoomController : Component
         if (!HasKind || level <= 0) return "0  ";
         var f = (1f - (cleaning + repair) / 200f) * step * bonusPub * (1f + peupleBonus / 100f) * nbrLoc
             * (1f + 0.2f * (lvlMeubleMoyen - 1f)) * Floor.FloorBonus * (1f + bonusTenue) * 2f;
-        return ConvertNombre.Conversion(ConvertNombre.Multiplication(BaseProduction(level), f));
+        var basis = BaseProduction(level);
+        // A cycle whose factors did not move makes the very same text: reused, so nothing downstream is redone.
+        var culture = DeviceCulture.Current;
+        if (ReferenceEquals(basis, producedFrom) && f == producedFactor && ReferenceEquals(culture, producedIn) && producedAmount is not null)
+            return producedAmount;
+        var amount = ConvertNombre.Conversion(ConvertNombre.Multiplication(basis, f));
+        if (level != LvlRoom) return amount;
+        producedFrom = basis;
+        producedIn = culture;
+        producedFactor = f;
+        producedAmount = amount;
+        return amount;
     }
 
     /// <summary>
@@ -585,6 +635,8 @@ public class RoomController : Component
 
     public void CalculBonusStep()
     {
+        // Every cycle asks again; the answer changes only with the level (or the table).
+        if (LvlRoom == steppedLevel && ReferenceEquals(tabStep, steppedTable) && bonusStep == steppedBonus && actualStep == steppedStep) return;
         bonusStep = 1f;
         actualStep = 0;
         for (var i = 0; i < tabStep.GetLength(0); i++)
@@ -593,6 +645,10 @@ public class RoomController : Component
             actualStep = i + 1;
             bonusStep = tabStep[i, 1];
         }
+        steppedLevel = LvlRoom;
+        steppedTable = tabStep;
+        steppedBonus = bonusStep;
+        steppedStep = actualStep;
     }
 
     private float StepMultiplier(int level)
@@ -618,11 +674,7 @@ public class RoomController : Component
 
         if (LvlRoom <= 0)
         {
-            if (newGain is not null && newGainText is not null && newGainText.Text == "+0")
-            {
-                Destroy(newGain);
-                newGain = null;
-            }
+            if (newGain is not null && newGainText is not null && newGainText.Text == "+0") HideGain();
             if (unlockButtonOs is not null) unlockButtonOs.Interactable = unlockCheck.Test(ConvertNombre, GControl.NbrOs, NextPrice);
             if (unlockButtonGemme is not null) unlockButtonGemme.Interactable = GControl.NbrGemme >= GemmePrice;
             return;
@@ -632,25 +684,77 @@ public class RoomController : Component
         {
             var seconds = firstCycle >= 0 ? firstCycle : MathF.Round(CooldownProd, MidpointRounding.ToEven);
             firstCycle = -1;
-            StartTask(Wait(seconds));
+            BeginCycle(seconds);
         }
     }
 
-    /// <summary>One production cycle.</summary>
+    /// <summary>
+    /// A cycle begins now; one task per room runs cycle after cycle, so a cycle starts no task of its own. It
+    /// waits from this frame, as a task started here would, and ends in the task pass of the frame it is due.
+    /// </summary>
+    private void BeginCycle(float nbrSec)
+    {
+        cycleRunning = true;
+        cycleSeconds = nbrSec;
+        if (cycles is not { IsRunning: true }) cycles = StartTask(Cycles());
+    }
+
+    private IEnumerator Cycles()
+    {
+        while (true)
+        {
+            if (!cycleRunning)
+            {
+                yield return null;
+                continue;
+            }
+            yield return EngineWait.Seconds(cycleSeconds);
+            EndCycle();
+        }
+    }
+
+    private void HideGain()
+    {
+        if (newGain is null) return;
+        if (gains is not null) gains.Give(newGain);
+        else Destroy(newGain);
+        newGain = null;
+        newGainText = null;
+    }
+
+    /// <summary>One production cycle, on its own; the room runs its cycles one after another in one task.</summary>
     public IEnumerator Wait(float nbrSec)
     {
         cycleRunning = true;
         yield return EngineWait.Seconds(nbrSec);
+        EndCycle();
+    }
+
+    private void EndCycle()
+    {
         if (LvlRoom != 0)
         {
             UpdateRoom();
-            var added = Covers(Capacity(), ConvertNombre.Conversion(GControl.NbrOs));
+            var added = ConvertNombre.CoversConversion(Capacity(), GControl.NbrOs);
             if (added) GControl.NbrOs = ConvertNombre.Addition(GControl.NbrOs, Production);
-            if (UI?.canInteract ?? true) ShowGain(added ? "+" + ConvertNombre.Conversion(Production) : "+0");
+            if (UI?.canInteract ?? true) ShowGain(added ? GainText() : "+0");
             if (cleaning < 100) cleaning = Math.Min(cleaning + 6, 100);
             if (repair < 100) repair = Math.Min(repair + 3, 100);
         }
         cycleRunning = false;
+    }
+
+    /// <summary>"+" and the production as shown, written again only when the production changes.</summary>
+    private string GainText()
+    {
+        var culture = DeviceCulture.Current;
+        if (!ReferenceEquals(gainTextOf, Production) || !ReferenceEquals(gainTextIn, culture))
+        {
+            gainText = "+" + ConvertNombre.Conversion(Production);
+            gainTextOf = Production;
+            gainTextIn = culture;
+        }
+        return gainText;
     }
 
     private string Capacity()
@@ -663,11 +767,9 @@ public class RoomController : Component
     private void ShowGain(string text)
     {
         if (Gain is null || canvasChambre is null) return;
-        // A gain still on its way is replaced rather than left floating forever.
-        if (newGain is not null && !newGain.IsDestroyed) Destroy(newGain);
-        // The template's animator floats it up and hides it.
-        newGain = Instantiate(Gain, canvasChambre);
-        newGain.Name = "Gain(Clone)";
+        // The template's animator floats the gain up and hides it; the next cycle shows it again from the start.
+        gains ??= GainPool.For(Scene, Gain);
+        newGain = gains.Show(canvasChambre, newGain);
         newGainText = newGain.GetComponent<UiText>();
         if (newGainText is not null) newGainText.Text = text;
     }
@@ -693,18 +795,24 @@ public class RoomController : Component
             yield return null;
             yield break;
         }
-        if (!Store.TryGetTimestamp(keyPubEnd, out var end))
+        if (!Store.TryGetTimestamp(keyPubEnd, out var saved))
         {
             Store.DeleteKey(keyPubEnd);
             yield break;
         }
-        var s = (int)Math.Round((end - Clock.UtcNow).TotalSeconds);
+        // A clock set back (or an end saved far ahead) never leaves more than the whole boost from now.
+        var now = Clock.UtcNow;
+        var end = BoostClock.Bounded(saved, now, BoostClock.VideoDuration);
+        if (end != saved) Store.SetTimestamp(keyPubEnd, end);
+        var s = (int)Math.Round((end - now).TotalSeconds);
         HaveBoostPub = true;
         bonusPub *= 2f;
         while (s > 0)
         {
             s--;
             yield return EngineWait.Seconds(1);
+            s = BoostClock.Follow(ref end, Clock.UtcNow, s, out var moved);
+            if (moved) Store.SetTimestamp(keyPubEnd, end);
         }
         HaveBoostPub = false;
         bonusPub /= 2f;
@@ -730,19 +838,22 @@ public class RoomController : Component
             g = n.Addition(g, n.Multiplication(n.Soustraction(n.Multiplication(b, 2), b), (float)boosted));
         }
 
+        // b is taken out of the whole floor bonus, a running vial included; the extras start from the level's
+        // bonus, so a return while the vial runs counts it once.
+        var levelBonus = Floor.LevelBonus;
         string h;
-        if (BoostRecord.TryParse(Store.GetString(keyBoostFloor), out var vial) && (now - vial.EndUtc).TotalSeconds < d)
+        if (VialKinds.TryReadRunning(Store, numEtage, now, out var vial) && (now - vial.EndUtc).TotalSeconds < d)
         {
             var t = (now - vial.EndUtc).TotalSeconds;
-            var withVial = n.Soustraction(n.Multiplication(b, floorBonus * vial.Multiplier), b);
+            var withVial = n.Soustraction(n.Multiplication(b, levelBonus * vial.Multiplier), b);
             if (t < 0) h = n.Multiplication(withVial, d);
             else
             {
                 g = n.Addition(g, n.Multiplication(withVial, (float)(d - t)));
-                h = n.Multiplication(n.Soustraction(n.Multiplication(b, floorBonus), b), (float)t);
+                h = n.Multiplication(n.Soustraction(n.Multiplication(b, levelBonus), b), (float)t);
             }
         }
-        else h = n.Multiplication(n.Soustraction(n.Multiplication(b, floorBonus), b), d);
+        else h = n.Multiplication(n.Soustraction(n.Multiplication(b, levelBonus), b), d);
         return n.Addition(g, h);
     }
 

@@ -36,5 +36,7 @@ public static class InGameScene
         CameraScene.Build(scene);
         HudScene.Build(scene);
         InterfaceGameScene.Build(scene);
+        TutorialScene.Build(scene);
+        SaveNoticePanel.Build(scene);
     }
 }

@@ -1,16 +1,20 @@
 using Grimstay.Art;
 using Grimstay.Engine;
+using Grimstay.Game.Scenes;
 using Grimstay.Tests.Scenes;
 
 namespace Grimstay.Tests.Art;
 
-/// <summary>Every picture the game scene asks for is drawn by the art library, not the placeholder.</summary>
+/// <summary>Every picture the scenes ask for is drawn by the art library, not the placeholder.</summary>
 public class SceneSpriteTests
 {
-    [Fact]
-    public void Every_sprite_of_the_game_scene_and_its_templates_has_a_drawing()
+    [Theory]
+    [InlineData(GameScenes.InGame)]
+    [InlineData(GameScenes.Menu)]
+    public void Every_sprite_of_a_scene_and_its_templates_has_a_drawing(string scene)
     {
-        using var game = new GameHarness().Start();
+        using var game = new GameHarness();
+        game.Host.LoadScene(scene);
         var paths = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var root in game.Host.Roots) Collect(root, paths);
         foreach (var template in game.Host.Runtime.Templates.Paths) Collect(game.Host.Runtime.Templates.Prototype(template), paths);

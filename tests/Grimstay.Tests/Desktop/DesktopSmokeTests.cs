@@ -7,12 +7,15 @@ namespace Grimstay.Tests.Desktop;
 [Collection(VirtualScreenCollection.Name)]
 public sealed class DesktopSmokeTests
 {
-    [XvfbFact]
-    public void The_first_frames_are_a_real_portrait_picture()
+    [XvfbTheory]
+    [InlineData("")]
+    [InlineData("InGame")]
+    public void The_first_frames_are_a_real_portrait_picture(string scene)
     {
         var shot = DesktopRunner.TempFile("shot.png");
+        string[] opening = scene.Length == 0 ? [] : ["--scene", scene];
 
-        var result = DesktopRunner.RunOnVirtualScreen(["--screenshot", shot, "--frames", "30"]);
+        var result = DesktopRunner.RunOnVirtualScreen([.. opening, "--screenshot", shot, "--frames", "30"]);
 
         Assert.True(result.ExitCode == 0, result.All);
         using var bitmap = DesktopRunner.Decode(shot);
@@ -54,7 +57,7 @@ public sealed class DesktopSmokeTests
             screenshot {after}
             """);
 
-        var result = DesktopRunner.RunOnVirtualScreen(["--save", DesktopRunner.TempFile("save.db"), "--script", script]);
+        var result = DesktopRunner.RunOnVirtualScreen(["--save", DesktopRunner.SavePastTutorial(), "--scene", "InGame", "--script", script]);
 
         Assert.True(result.ExitCode == 0, result.All);
         using var a = DesktopRunner.Decode(before);
@@ -95,7 +98,7 @@ public sealed class DesktopSmokeTests
     [XvfbFact]
     public void A_scripted_press_on_a_covered_button_fails_its_line_with_the_reason_and_runs_no_further()
     {
-        var save = DesktopRunner.TempFile("save.db");
+        var save = DesktopRunner.SavePastTutorial();
         var never = save + ".png";
         var script = save + ".txt";
         File.WriteAllText(script, $"""
@@ -106,11 +109,42 @@ public sealed class DesktopSmokeTests
             screenshot {never}
             """);
 
-        var result = DesktopRunner.RunOnVirtualScreen(["--save", save, "--script", script]);
+        var result = DesktopRunner.RunOnVirtualScreen(["--save", save, "--scene", "InGame", "--script", script]);
 
         Assert.Equal(1, result.ExitCode);
         Assert.Contains("line 4: 'Etage1/Canvas/ToUnlock/ButtonOs' is covered by 'InterfaceGame/InterfaceBestiaire/Corps'.", result.Error);
         Assert.False(File.Exists(never));
+    }
+
+    [XvfbFact]
+    public void The_game_opens_on_the_menu_and_the_bell_leads_through_the_choice_into_the_hotel()
+    {
+        var save = DesktopRunner.TempFile("save.db");
+        var shot = save + ".png";
+        var script = save + ".txt";
+        File.WriteAllText(script, $"""
+            run 0.5
+            press Menu/Cloche
+            press Menu/ChooseCaracter/Femme
+            press Menu/ChooseCaracter/Button
+            run 4
+            press Tuto/Plan/1/Parchemin
+            press Tuto/Plan/2/Parchemin
+            press Tuto/Plan/3/Parchemin
+            press Tuto/Plan/4/Parchemin
+            run 3.5
+            press Tuto/Plan/5/Parchemin
+            press Etage1/Canvas/ToUnlock/ButtonOs
+            screenshot {shot}
+            """);
+
+        var result = DesktopRunner.RunOnVirtualScreen(["--save", save, "--script", script]);
+
+        Assert.True(result.ExitCode == 0, result.All);
+        using var store = new SqliteStore(save, pooling: false);
+        Assert.Equal("Femme", store.GetString("Caracter", ""));
+        Assert.Equal(0, store.GetInt("TutoDo", -1)); // the game scene set up a new game, its tutorial first
+        Assert.Equal(1, store.GetInt("LvlFloor1", -1)); // and took the press on its first floor the tutorial asked for
     }
 
     /// <summary>

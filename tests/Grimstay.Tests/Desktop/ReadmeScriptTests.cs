@@ -54,7 +54,8 @@ public sealed partial class ReadmeScriptTests
         var file = Path.Combine(folder, "example.txt");
         File.WriteAllText(file, script);
 
-        var result = DesktopRunner.RunOnVirtualScreen(["--save", save, "--script", file]);
+        // As the README runs it: straight into the hotel, past the menu.
+        var result = DesktopRunner.RunOnVirtualScreen(["--save", save, "--scene", "InGame", "--script", file]);
 
         Assert.True(result.ExitCode == 0, result.All);
         foreach (Match shot in Regex.Matches(script, @"(?m)^\s*screenshot\s+(\S+)"))

@@ -107,6 +107,55 @@ public sealed class SceneTreeTests
         AssertNear(new Vector2(before.X, before.Y), resident.Transform.Position);
     }
 
+    public static TheoryData<string, float, float, float, float> Moves => new()
+    {
+        // what moves, then the gain's world x, y, scale x and rotation; before any move it is at (8, 12), scale 1
+        { "nothing", 8, 12, 1, 0 },
+        { "the hotel", 13, 12, 1, 0 },
+        { "the floor's scale", 4, 11, 0.5f, 0 },
+        { "the floor's rotation", -2, 18, 1, 90 },
+        { "the room", 10, 12, 1, 0 },
+        { "the room's parent", 4, -1, 0.5f, 0 },
+        { "the gain", 10, 13, 1, 0 },
+        { "the gain's parent", 1, 0, 0.5f, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Moves))]
+    public void World_values_read_before_a_move_follow_it_whatever_moved(string moved, float x, float y, float scale, float rotation)
+    {
+        using var stage = new Stage();
+        var hotel = stage.Scene.Create("Hotel");
+        var floor = hotel.AddChild("Etage1");
+        floor.Transform.LocalPosition = new Vector3(0, 10, 0);
+        floor.Transform.LocalScale = new Vector3(2, 2, 1);
+        var rdc = hotel.AddChild("RDC");
+        rdc.Transform.LocalPosition = new Vector3(0, -2, 0);
+        var room = floor.AddChild("Chambre 1");
+        room.Transform.LocalPosition = new Vector3(3, 1, 0);
+        var gain = room.AddChild("Gain");
+        gain.Transform.LocalPosition = new Vector3(1, 0, 0);
+        gain.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
+        // Read once, so every world value is kept before the move.
+        AssertNear(new Vector2(8, 12), gain.Transform.Position);
+        Assert.Equal(1f, gain.Transform.LossyScale.X, 4);
+
+        switch (moved)
+        {
+            case "the hotel": hotel.Transform.LocalPosition = new Vector3(5, 0, 0); break;
+            case "the floor's scale": floor.Transform.LocalScale = Vector3.One; break;
+            case "the floor's rotation": floor.Transform.LocalRotation = 90; break;
+            case "the room": room.Transform.Translate(new Vector3(2, 0, 0)); break;
+            case "the room's parent": room.SetParent(rdc, keepWorldPosition: false); break;
+            case "the gain": gain.Transform.Position = new Vector3(10, 13, 0); break;
+            case "the gain's parent": gain.SetParent(hotel, keepWorldPosition: false); break;
+        }
+
+        AssertNear(new Vector2(x, y), gain.Transform.Position);
+        Assert.Equal(scale, gain.Transform.LossyScale.X, 4);
+        Assert.Equal(rotation, gain.Transform.Rotation, 4);
+    }
+
     private static void AssertNear(Vector2 expected, Vector3 actual)
     {
         Assert.Equal(expected.X, actual.X, 3);

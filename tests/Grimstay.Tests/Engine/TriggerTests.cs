@@ -87,6 +87,68 @@ public sealed class TriggerTests
         Assert.Equal(new[] { "Chambre 2.exit Menagere" }, Triggers(stage));
     }
 
+    /// <summary>
+    /// Floors stacked in y, as a hotel's are: rooms and walkers on each floor, a cabin taller than a floor going
+    /// up through them, and a bar as wide as the hotel. Frame after frame, the events must be what a check of
+    /// every pair gives, in scene order.
+    /// </summary>
+    [Fact]
+    public void Areas_stacked_in_floors_report_every_overlap_a_check_of_every_pair_finds_in_scene_order()
+    {
+        using var stage = new Stage();
+        var areas = new List<TriggerArea>();
+        TriggerArea Add(string name, float x, float y, Vector2 size, Vector2? velocity = null)
+        {
+            var recorder = stage.Recorded(name);
+            recorder.Transform.Position = new Vector3(x, y, 0);
+            var area = recorder.GameObject.AddComponent(new TriggerArea { Size = size });
+            if (velocity is { } v) recorder.GameObject.AddComponent(new Body2D { Velocity = v });
+            areas.Add(area);
+            return area;
+        }
+        for (var floor = 0; floor < 6; floor++)
+        {
+            for (var c = 0; c < 5; c++) Add($"Chambre {floor}.{c}", c * 4f, floor * 3f, new Vector2(2, 2));
+            Add($"Menagere {floor}", floor, floor * 3f + 0.2f, Vector2.One, new Vector2(3 + floor, 0));
+            Add($"Serveur {floor}", 18 - floor, floor * 3f - 0.3f, new Vector2(0.8f, 1.2f), new Vector2(-2 - floor, 0));
+        }
+        Add("Cabine", 9, -4, new Vector2(1.5f, 5), new Vector2(0, 6));
+        Add("Enseigne", 8, 7.5f, new Vector2(30, 0.5f));
+
+        var previous = new List<(TriggerArea, TriggerArea)>();
+        var reported = 0;
+        for (var frame = 0; frame < 150; frame++)
+        {
+            stage.Step();
+            var current = new List<(TriggerArea, TriggerArea)>();
+            for (var i = 0; i < areas.Count; i++)
+                for (var j = i + 1; j < areas.Count; j++)
+                {
+                    var a = areas[i];
+                    var b = areas[j];
+                    if (a.GameObject.GetComponent<Body2D>() != b.GameObject.GetComponent<Body2D>() && a.Overlaps(b)) current.Add((a, b));
+                }
+            var expected = new List<string>();
+            foreach (var (a, b) in current)
+            {
+                var kind = previous.Contains((a, b)) ? "stay" : "enter";
+                expected.Add($"{a.Name}.{kind} {b.Name}");
+                expected.Add($"{b.Name}.{kind} {a.Name}");
+            }
+            foreach (var (a, b) in previous)
+            {
+                if (current.Contains((a, b))) continue;
+                expected.Add($"{a.Name}.exit {b.Name}");
+                expected.Add($"{b.Name}.exit {a.Name}");
+            }
+            var heard = stage.Take().Where(e => e.Contains(".enter ") || e.Contains(".stay ") || e.Contains(".exit ")).ToArray();
+            Assert.True(expected.SequenceEqual(heard), $"frame {frame}: expected [{string.Join(", ", expected)}], heard [{string.Join(", ", heard)}]");
+            reported += current.Count;
+            previous = current;
+        }
+        Assert.True(reported > 300, $"only {reported} overlaps in all: the layout does not test much");
+    }
+
     [Fact]
     public void Several_overlaps_report_in_scene_order_with_exits_last()
     {

@@ -189,7 +189,7 @@ public class RoomProductionTests
     private static List<int>[] GainFrames(int frames, params HotelGame[] games)
     {
         var pops = new List<int>[5 * games.Length];
-        var seen = new GameObject?[pops.Length];
+        var shown = new bool[pops.Length];
         for (var i = 0; i < pops.Length; i++) pops[i] = new List<int>();
         for (var frame = 1; frame <= frames; frame++)
         {
@@ -203,9 +203,10 @@ public class RoomProductionTests
                     room.cleaning = 0;
                     room.repair = 0;
                     var i = 5 * g + c - 1;
-                    if (room.newGain is null || room.newGain == seen[i]) continue;
-                    seen[i] = room.newGain;
-                    pops[i].Add(frame);
+                    // A pop is the gain coming into view; the same pooled gain shows again each cycle.
+                    var now = room.newGain is { ActiveInHierarchy: true };
+                    if (now && !shown[i]) pops[i].Add(frame);
+                    shown[i] = now;
                 }
             }
         }

@@ -75,6 +75,25 @@ public class SceneContractTests
     }
 
     [Fact]
+    public void Every_part_the_menu_and_its_panels_look_up_is_built()
+    {
+        using var log = new LogCapture();
+        using var harness = new GameHarness();
+        var host = harness.Host;
+        host.Runtime.Scenes.LoadFrames = 600; // the loading screen stays long enough to change its picture
+        host.LoadScene(Game.Scenes.GameScenes.Menu);
+        host.Step();
+
+        host.Press("Menu/BoutonReglages");
+        host.Press("Menu/Reglages/Close");
+        host.Press("Menu/Cloche");
+        host.Press("Menu/ChooseCaracter/Button");
+        host.RunFor(6);
+
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
     public void Every_registered_template_copies_into_the_scene_without_a_missing_part()
     {
         using var log = new LogCapture();
