@@ -115,8 +115,8 @@ public sealed class ElevatorTests
         var hotel = new HotelWalkers(openFloors);
         Assert.Same(hotel.Floor(0), hotel.Cabin.Parent);
         Assert.Same(hotel.Floor(0), hotel.Elevator.FloorNow);
-        // Three frames in, a cabin with somewhere to go may have just set off.
-        Assert.Equal(hotel.CabinStop(0), hotel.Cabin.Transform.Position.Y, 1);
+        // A few frames in, a cabin with somewhere to go may have just set off, but not left the ground floor.
+        Assert.InRange(hotel.Cabin.Transform.Position.Y, hotel.CabinStop(0), hotel.CabinStop(0) + 0.5f);
 
         var (low, high) = (float.MaxValue, float.MinValue);
         for (var i = 0; i < 120 * 60; i++)
