@@ -32,6 +32,6 @@ public static class Walkers
     private static GameObject Floor(Scene scene, string name)
     {
         var floor = name == SceneNames.RDC || name.StartsWith("Etage", StringComparison.Ordinal) ? scene.Find(name) : null;
-        return floor ?? throw new InvalidOperationException($"No floor '{name}' (RDC, Etage1 to Etage{HotelScene.NbrEtage}).");
+        return floor ?? throw new InvalidOperationException($"No floor '{name}' in this scene (the hotel's are RDC and Etage1 to Etage{HotelScene.NbrEtage}).");
     }
 }
