@@ -380,6 +380,11 @@ public class InterfaceGameTests
         using var o = new Overlay(store =>
         {
             foreach (var name in new[] { "Start", "NewsMonstres", "NewsRedemarrage" }) store.SetInt(name, 1);
+            // Today's calendar gift (7 March, the host's day) already claimed.
+            store.SetInt("NombreClaimInCalendarThisMonth", 1);
+            store.SetInt("LastClaimDay", 7);
+            store.SetInt("LastClaimMonth", 3);
+            store.SetInt("LastClaimYear", 2026);
         });
         o.Press(Menu + "DerouleBlanc");
         o.Host.Step(30);
