@@ -43,6 +43,7 @@ internal sealed class Registry
         Vehicles.Register(r);
         Icons.Register(r);
         Ui.Register(r);
+        Tutorial.Register(r);
         Portraits.Register(r);
         Menu.Register(r);
         return r;

@@ -166,6 +166,11 @@ public static class SpritePaths
     public const string Pointer = "Sprites/Ui/Pointer";
     /// <summary>The tutorial scroll.</summary>
     public const string Scroll = "Sprites/Ui/Scroll";
+    /// <summary>The host's speech scroll of the tutorial.</summary>
+    public const string TutoScroll = "Sprites/Ui/Tuto/Parchemin";
+    /// <summary>The tutorial's arrow pointing down, right, up and left: quarter turns counter-clockwise.</summary>
+    public static readonly string[] TutoArrows =
+        ["Sprites/Ui/Tuto/FlecheBas", "Sprites/Ui/Tuto/FlecheDroite", "Sprites/Ui/Tuto/FlecheHaut", "Sprites/Ui/Tuto/FlecheGauche"];
     public const string CalendarDay = "Sprites/Ui/CalendarDay";
     public const string CalendarDayToday = "Sprites/Ui/CalendarDayToday";
     public const string Logo = "Sprites/Ui/Logo";
@@ -246,6 +251,8 @@ public static class SpritePaths
             Logo,
         ]);
         for (var l = 1; l <= 5; l++) all.Add(Medal(l));
+        all.Add(TutoScroll);
+        all.AddRange(TutoArrows);
 
         all.AddRange([MenuBackground, MenuBell]);
         foreach (var c in HostCharacters) all.Add(HostPortrait(c));

@@ -18,6 +18,7 @@ public class GameController : Component
     public NombreController ConvertNombre = null!;
     public LanguageController? Language;
     public InterfaceGame? interfaceGameScript;
+    public TutoScript? tutoScript;
     public InvitationController? invitController;
     public string NbrOs = SavedAmount.Zero;
     public int NbrGemme;
@@ -106,6 +107,7 @@ public class GameController : Component
         newsLocataires = new List<GameObject>();
         invitController?.VerifPopulation();
         interfaceGameScript?.InitInterfaceGame();
+        tutoScript?.InitTuto();
         Save();
         LaunchGainRetourJeu();
         Store.SetTimestamp(SaveKeys.DateStop, Clock.UtcNow);

@@ -35,5 +35,6 @@ public static class InGameScene
         CameraScene.Build(scene);
         HudScene.Build(scene);
         InterfaceGameScene.Build(scene);
+        TutorialScene.Build(scene);
     }
 }

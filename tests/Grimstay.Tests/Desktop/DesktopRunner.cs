@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Grimstay.Engine;
 using SkiaSharp;
 
 namespace Grimstay.Tests.Desktop;
@@ -74,6 +75,16 @@ public static class DesktopRunner
         var dir = Path.Combine(Path.GetTempPath(), "grimstay-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         return Path.Combine(dir, name);
+    }
+
+    /// <summary>A new save whose tutorial is already done, for runs that press the hotel's own buttons.</summary>
+    public static string SavePastTutorial()
+    {
+        var path = TempFile("save.db");
+        using var store = new SqliteStore(path, pooling: false);
+        store.SetInt("TutoDo", 1);
+        store.Commit();
+        return path;
     }
 
     public static SKBitmap Decode(string png) =>
