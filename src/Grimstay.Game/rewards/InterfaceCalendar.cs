@@ -81,7 +81,14 @@ public class InterfaceCalendar : Component
             Store.SetInt(LastClaimYearKey, now.Year);
         }
 
-        var page = Require(Require(CalendrierPath), now.Month.ToString(CultureInfo.InvariantCulture));
+        // Only this month's page: one left open across the month's end would lie under the new one.
+        var pages = Require(CalendrierPath);
+        var page = Require(pages, now.Month.ToString(CultureInfo.InvariantCulture));
+        for (var i = 0; pages is not null && i < pages.ChildCount; i++)
+        {
+            var other = pages.GetChild(i)!;
+            if (other != page) other.SetActive(false);
+        }
         page?.SetActive(true);
 
         var n = Store.GetInt(NombreClaimKey);
