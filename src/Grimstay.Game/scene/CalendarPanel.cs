@@ -17,13 +17,14 @@ public static class CalendarPanel
     private static readonly Vector2 MoisAt = new(0, 520);
     private static readonly Vector2 MoisSize = new(860, 150);
 
-    // Six boxes a row: a 31-day month fills six rows, and boxes stay big enough to read their amount.
+    // Six boxes a row, inside the parchment (x = -400 to 400): a 31-day month fills six rows, and boxes stay
+    // big enough to read their amount.
     private const int Columns = 6;
-    private static readonly Vector2 Step = new(144, 158);
-    private static readonly Vector2 BoxSize = new(138, 155);
-    private static readonly Vector2 PagesAt = new(0, -44);
+    private static readonly Vector2 Step = new(132, 148);
+    private static readonly Vector2 BoxSize = new(126, 141);
+    private static readonly Vector2 PagesAt = new(0, -14);
 
-    private static readonly Vector2 ClaimAt = new(0, -640);
+    private static readonly Vector2 ClaimAt = new(0, -620);
     private static readonly Vector2 ClaimSize = new(440, 130);
 
     /// <summary>The day label sits in the box's coloured band, the amount under the reward's picture.</summary>
@@ -84,12 +85,13 @@ public static class CalendarPanel
         var claim = box.GameObject.AddComponent(new CalendarClaim { Onglet = SpritePaths.CalendarDay, OngletJour = SpritePaths.CalendarDayToday });
         for (var k = 0; k < gifts.Length; k++) claim.SetSlot(k + 1, gifts[k].Ressource, gifts[k].Fiole, gifts[k].Amount);
 
-        claim.jour = PanelKit.Text(box.GameObject, "Jour", "", at: new Vector2(0, 52), size: new Vector2(126, 34), 24, JourColor, bold: true);
-        PanelKit.Image(box.GameObject, CalendarClaim.ImagePath, "", at: new Vector2(0, 4), size: new Vector2(70, 70));
-        claim.texte = PanelKit.Text(box.GameObject, "Texte", "", at: new Vector2(12, -50), size: new Vector2(104, 36), PanelKit.SmallSize,
+        // The box's sprite has its coloured band across the top sixth: the day label sits in it.
+        claim.jour = PanelKit.Text(box.GameObject, "Jour", "", at: new Vector2(0, 47), size: new Vector2(116, 30), 22, JourColor, bold: true);
+        PanelKit.Image(box.GameObject, CalendarClaim.ImagePath, "", at: new Vector2(0, 2), size: new Vector2(64, 64));
+        claim.texte = PanelKit.Text(box.GameObject, "Texte", "", at: new Vector2(11, -45), size: new Vector2(96, 34), 26,
             PanelKit.Ink, bold: true);
-        PanelKit.Image(claim.texte.GameObject, CalendarClaim.MontrePath, SpritePaths.IconClock, at: new Vector2(-52, 0), size: new Vector2(30, 30));
-        var tampon = PanelKit.Image(box.GameObject, CalendarClaim.TamponPath, SpritePaths.IconStamp, at: new Vector2(0, -6), size: new Vector2(112, 112));
+        PanelKit.Image(claim.texte.GameObject, CalendarClaim.MontrePath, SpritePaths.IconClock, at: new Vector2(-48, 0), size: new Vector2(28, 28));
+        var tampon = PanelKit.Image(box.GameObject, CalendarClaim.TamponPath, SpritePaths.IconStamp, at: new Vector2(0, -6), size: new Vector2(104, 104));
         tampon.Transform.LocalRotation = -14;
         tampon.GameObject.SetActive(false);
     }
