@@ -258,6 +258,20 @@ public class CalendarTests
         Assert.Equal(day + 1, g.Store.GetInt("LastClaimDay"));
     }
 
+    [Fact]
+    public void Where_the_clocks_skip_midnight_the_next_box_is_due_at_the_first_minute_of_the_day()
+    {
+        // Chile springs forward at midnight: 4 September 2027 goes from 23:59:59 straight to 01:00.
+        using var g = new CalendarGame(L(2027, 9, 4, 23, 59, 50), "America/Santiago");
+        g.Open();
+        g.Claim();
+        Assert.Equal("00:00:10", g.Text(CalendarGame.ClaimButton + "/Text"));
+        g.Host.RunFor(11);
+        Assert.Equal(1, g.LocalNow.Hour);
+        g.Claim();
+        Assert.Equal(5, g.Store.GetInt("LastClaimDay"));
+    }
+
     [Collection(LogCollection.Name)]
     public class Refreshes
     {

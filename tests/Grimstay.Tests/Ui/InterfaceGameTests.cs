@@ -183,9 +183,10 @@ public class InterfaceGameTests
     {
         using var o = new Overlay();
         var pages = o.Get("InterfaceGame/InterfaceCalendar/Calendrier");
-        var march = pages.AddChild("3");
+        // The host's clock stands in March: opening shows that month's page.
+        var march = pages.Find("3")!;
         o.Ig.openCalendar();
-        march.SetActive(true);
+        Assert.True(march.ActiveSelf);
         o.Press("InterfaceGame/InterfaceCalendar/Close");
         Assert.False(march.ActiveSelf);
     }
