@@ -36,5 +36,6 @@ public static class InGameScene
         HudScene.Build(scene);
         InterfaceGameScene.Build(scene);
         TutorialScene.Build(scene);
+        SaveNoticePanel.Build(scene);
     }
 }
