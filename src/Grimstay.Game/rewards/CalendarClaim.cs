@@ -159,8 +159,8 @@ public class CalendarClaim : Component
         return "fiole " + parts[0] + " " + parts[1];
     }
 
-    /// <summary>The vial's stock key, "fiole X2 1h.nbr".</summary>
-    public static string StockKey(Fiole fiole) => StockName(fiole) + ".nbr";
+    /// <summary>The vial's stock key, "fiole X2 1h.nbr", the one the floor's vial list reads.</summary>
+    public static string StockKey(Fiole fiole) => VialKinds.StockKey(StockName(fiole));
 
     /// <summary>Sets slot <paramref name="k"/> (1 to 4); the calendar's builder fills the boxes through it.</summary>
     public void SetSlot(int k, Ressource ressource, Fiole fiole, float amount)
