@@ -23,7 +23,7 @@ public static class InGameScene
         game.Locataires = ResidentTemplate.All(scene.Runtime.Templates);
         control.AddComponent<InvitationController>();
         control.AddChild(SceneNames.NombreController).AddComponent<NombreController>();
-        control.AddChild(SceneNames.InterfaceGainRetourJeu).SetActive(false);
+        GainRetourJeuPanel.Build(control);
         scene.Add(control);
 
         scene.Create(SceneNames.UIController);
