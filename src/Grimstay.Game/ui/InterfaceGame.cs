@@ -17,6 +17,7 @@ public class InterfaceGame : Component
     public GameObject? InterfaceReglage;
 
     public GameObject? calendar;
+    public InterfaceCalendar? calendarScript;
     public GameObject? news;
     public GameObject? coffre;
 
@@ -99,7 +100,7 @@ public class InterfaceGame : Component
             if (floor.IsActiveAndEnabled) { floor.CloseInterface(); return; }
         if (Shown(coffre) && coffre!.GetComponent<InterfaceCoffre>() is { } safe) { safe.CloseButton(); return; }
         if (Shown(news)) { CloseButton(news!); return; }
-        if (Shown(calendar)) { CloseButton(calendar!); return; }
+        if (Shown(calendar)) { if (calendarScript is not null) calendarScript.CloseButton(); else CloseButton(calendar!); return; }
         FindAndCloseInterface();
     }
 
@@ -186,8 +187,7 @@ public class InterfaceGame : Component
     {
         FindLinks();
         ShowTitle(calendar, Language()?.languageTabCalendar);
-        // Once the calendar has its component, an opened calendar also rebuilds its month page.
-        OpenOverlay(calendar);
+        if (OpenOverlay(calendar)) calendarScript?.Refresh();
     }
 
     public void openNews()
@@ -396,8 +396,7 @@ public class InterfaceGame : Component
         alerteCoffre.SetActive(ConvertNombre.ComparaisonPlus(os, table[lvl, 0]) == os);
     }
 
-    /// <summary>Nothing to claim until the calendar can say so: the badge stays hidden.</summary>
-    public void VerifCalendar() => alerteCalendar?.SetActive(false);
+    public void VerifCalendar() => alerteCalendar?.SetActive(calendarScript is not null && calendarScript.canClaimDaily());
 
     public void VerifNews()
     {
