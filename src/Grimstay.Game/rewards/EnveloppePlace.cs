@@ -23,7 +23,7 @@ public class EnveloppePlace : Component
 
     private SpriteRenderer? sprite;
     private bool canInteract = true;
-    private bool isClick;
+    private bool isClick, tapped;
     private float timer;
 
     protected override void Awake()
@@ -56,7 +56,16 @@ public class EnveloppePlace : Component
     protected override void OnPointerUp()
     {
         isClick = false;
-        if (canInteract && timer < TapMaxSeconds) controller?.FindObject(GameObject);
+        tapped = canInteract && timer < TapMaxSeconds;
         timer = 0;
+    }
+
+    // Opened on the click that follows the release over the envelope: it hides as it opens, so it waits until
+    // the release has been read whole.
+    protected override void OnPointerClick()
+    {
+        if (!tapped) return;
+        tapped = false;
+        controller?.FindObject(GameObject);
     }
 }

@@ -27,12 +27,16 @@ public static class EnvelopeScene
     private static readonly AnimationClip Bob = new AnimationClip("Bob")
         .Position(0, 0, 0).Position(0.8f, 0, 0.08f, Ease.SineInOut).Position(1.6f, 0, 0, Ease.SineInOut).Looping();
 
-    // (floor, x): the ground floor's first three in the opening view, the kitchen one a drag to the left.
+    // (floor, x): the ground floor's first three in the opening view, the kitchen one a drag to the left. On the
+    // floors an envelope lies on the wall between two doors, clear of the rooms' unlock buttons.
     private static readonly (int Floor, float X)[] Places =
     [
         (0, -11.0f), (0, -3.6f), (0, 5.6f), (0, -18.5f),
-        (1, -8.9f), (2, -4.6f), (3, -10.6f), (4, -6.2f), (5, -16.0f), (6, -21.0f),
+        (1, Between(2)), (2, Between(1)), (3, Between(1)), (4, Between(2)), (5, Between(4)), (6, Between(3)),
     ];
+
+    /// <summary>The wall between room <paramref name="k"/> and room k + 1.</summary>
+    private static float Between(int k) => (FloorTemplate.RoomX(k) + FloorTemplate.RoomX(k + 1)) / 2;
 
     public static int Count => Places.Length;
 
