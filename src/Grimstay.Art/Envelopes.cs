@@ -20,7 +20,7 @@ internal static class Envelopes
     {
         ink.InWorld();
         var halo = gold ? Pal.Gold : Pal.Hex(0xFFF4D6);
-        ink.Glow(Width / 2, 0.5f, 0.5f, halo, gold ? 0.7f : 0.5f);
+        ink.GlowOval(new SKRect(0, 0, Width, Height), halo, gold ? 0.9f : 0.7f);
         ink.Shadow(new SKRect(0.2f, 0.86f, 1.0f, 0.98f), 0.45f);
         ink.C.Save();
         ink.C.RotateDegrees(-8, Width / 2, 0.55f);

@@ -54,11 +54,12 @@ public static class EnvelopeRecapPanel
             var y = top - FirstLineBelowTop - i * LinePitch;
             var line = PanelKit.Image(tab, EnveloppeController.Ligne(i), "", at: new Vector2(0, y), size: LineSize, preserveAspect: false);
             line.Color = LineStrip;
+            // The kind beside its picture, the amount at the line's right end.
             PanelKit.Image(line.GameObject, KitNames.Icon, Icons[i], at: new Vector2(-LineSize.X / 2 + 60, 0), size: new Vector2(84, 84));
-            PanelKit.Text(line.GameObject, EnveloppeController.NbrGain, "", at: new Vector2(-130, 0), size: new Vector2(240, 80),
-                PanelKit.ButtonSize, PanelKit.Ink, bold: true, align: TextAlign.Right);
-            PanelKit.Text(line.GameObject, EnveloppeController.TypeGain, "", at: new Vector2(170, 0), size: new Vector2(340, 80),
+            PanelKit.Text(line.GameObject, EnveloppeController.TypeGain, "", at: new Vector2(-50, 0), size: new Vector2(440, 80),
                 PanelKit.BodySize, PanelKit.Ink, align: TextAlign.Left);
+            PanelKit.Text(line.GameObject, EnveloppeController.NbrGain, "", at: new Vector2(LineSize.X / 2 - 130, 0), size: new Vector2(220, 80),
+                PanelKit.ButtonSize, PanelKit.Ink, bold: true, align: TextAlign.Right);
         }
         return panel;
     }

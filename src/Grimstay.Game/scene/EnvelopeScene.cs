@@ -14,11 +14,11 @@ public static class EnvelopeScene
     /// <summary>Over the rooms' and floors' own tap areas, so the envelope is what the finger takes.</summary>
     public const int TapPriority = 10;
 
-    public static readonly Vector2 SpriteSize = new(1.2f, 1f);
-    private static readonly Vector2 TapSize = new(1.4f, 1.2f);
+    public static readonly Vector2 SpriteSize = new(1.5f, 1.25f);
+    private static readonly Vector2 TapSize = new(1.6f, 1.4f);
 
     /// <summary>The envelope lies on the walk line: its middle this far above it.</summary>
-    private const float AboveWalk = 0.45f;
+    private const float AboveWalk = 0.55f;
 
     /// <summary>The ground floor's walk line, 0.4 above the street.</summary>
     private const float RdcWalk = 0.4f;
@@ -31,8 +31,8 @@ public static class EnvelopeScene
     // floors an envelope lies on the wall between two doors, clear of the rooms' unlock buttons.
     private static readonly (int Floor, float X)[] Places =
     [
-        (0, -11.0f), (0, -3.6f), (0, 5.6f), (0, -18.5f),
-        (1, Between(2)), (2, Between(1)), (3, Between(1)), (4, Between(2)), (5, Between(4)), (6, Between(3)),
+        (0, -9.6f), (0, -3.6f), (0, 4.9f), (0, -18.5f),
+        (1, Between(1)), (2, Between(2)), (3, Between(1)), (4, Between(2)), (5, Between(4)), (6, Between(3)),
     ];
 
     /// <summary>The wall between room <paramref name="k"/> and room k + 1.</summary>
