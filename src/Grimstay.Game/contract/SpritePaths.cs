@@ -213,6 +213,8 @@ public static class SpritePaths
     /// <summary>The vial list's picture while no vial is in stock.</summary>
     public const string VialEmpty = "Sprites/UI/InterfaceInventaire/Fiole/vide";
     public static string CalendarReward(string name) => "Sprites/UI/InterfaceCalendrier/" + name;
+    /// <summary>The welcome back's picture: a sack of bones under the hotel's moon.</summary>
+    public const string WelcomeBackBones = "Sprites/UI/InterfaceGainRetourJeu/SacOs";
     /// <summary>Bestiary picture of a member ("SquelMan"), or its silhouette.</summary>
     public static string Bestiary(string kind, string role, bool silhouette) =>
         $"Sprites/UI/InterfaceBestiaire/{kind}{role}" + (silhouette ? "Noir" : "");
@@ -287,6 +289,7 @@ public static class SpritePaths
             foreach (var h in VialHours) all.Add(Vial(VialName(m, h)));
         all.Add(VialEmpty);
         foreach (var r in CalendarRewards) all.Add(CalendarReward(r));
+        all.Add(WelcomeBackBones);
         return [.. all];
     }
 }

@@ -24,7 +24,7 @@ public static class InGameScene
         control.AddComponent<InvitationController>();
         game.envelopController = control.AddComponent<EnveloppeController>();
         control.AddChild(SceneNames.NombreController).AddComponent<NombreController>();
-        control.AddChild(SceneNames.InterfaceGainRetourJeu).SetActive(false);
+        GainRetourJeuPanel.Build(control);
         scene.Add(control);
 
         scene.Create(SceneNames.UIController);
@@ -38,5 +38,6 @@ public static class InGameScene
         HudScene.Build(scene);
         InterfaceGameScene.Build(scene);
         TutorialScene.Build(scene);
+        SaveNoticePanel.Build(scene);
     }
 }
