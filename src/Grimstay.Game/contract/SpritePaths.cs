@@ -74,6 +74,8 @@ public static class SpritePaths
     public const string ElevatorCar = "Sprites/Hotel/ElevatorCar";
     /// <summary>Elevator cabin front grille (drawn over riders), 2.4 x 3.</summary>
     public const string ElevatorGate = "Sprites/Hotel/ElevatorGate";
+    /// <summary>The cabin's floor dial, 0.5 x 0.5: seven numbers around a disc that turns one seventh per floor.</summary>
+    public const string ElevatorDial = "Sprites/Hotel/ElevatorDial";
 
     /// <summary>Per-floor decoration stage s = 1..3: corridor back wall with carpet and slab, 30 x 5.51.</summary>
     public static string CorridorBack(int stage) => $"Sprites/Batiment/Etage/tapis/etape {stage}/mur fond";
@@ -229,7 +231,7 @@ public static class SpritePaths
             Sky, Moon, Cloud1, Cloud2, Cloud3, BackgroundFar, BackgroundMid, BackgroundNear, Ground,
             Facade, FacadeRdc, Roof, Rdc, Entrance, Mailbox, ReceptionDesk, KitchenCounter, Slab,
             EnvelopeHotel, EnvelopeHotelGold,
-            ElevatorShaft, ElevatorCar, ElevatorGate,
+            ElevatorShaft, ElevatorCar, ElevatorGate, ElevatorDial,
         };
         for (var s = 1; s <= 3; s++) all.AddRange([CorridorBack(s), CorridorWall(s), ElevatorCage(s), Door(s)]);
         all.Add(Room(""));

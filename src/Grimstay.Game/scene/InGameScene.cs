@@ -15,6 +15,7 @@ public static class InGameScene
     public static void Build(Scene scene)
     {
         GameScenes.RegisterTemplates(scene.Runtime);
+        SortingLayers.Order = DrawingLayers.Order;
 
         var control = new GameObject(SceneNames.GameController);
         control.AddComponent<LanguageController>();
