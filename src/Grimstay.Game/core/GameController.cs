@@ -20,6 +20,7 @@ public class GameController : Component
     public InterfaceGame? interfaceGameScript;
     public TutoScript? tutoScript;
     public InvitationController? invitController;
+    public EnveloppeController? envelopController;
     public string NbrOs = SavedAmount.Zero;
     public int NbrGemme;
     public float bonusTenue;

@@ -30,6 +30,7 @@ public static class GameScenes
         Add(templates, TemplatePaths.InterfaceRoom, RoomPanel.Build);
         Add(templates, TemplatePaths.InterfaceFloor, FloorPanel.Build);
         Add(templates, TemplatePaths.Gain, RoomTemplate.BuildGain);
+        Add(templates, TemplatePaths.InterfaceRecapGain, EnvelopeRecapPanel.Build);
         foreach (var kind in SaveKeys.Kinds)
             foreach (var role in SaveKeys.Roles)
                 Add(templates, TemplatePaths.Locataire(kind, role), () => ResidentTemplate.Build(kind, role));

@@ -23,12 +23,14 @@ public static class InGameScene
         game.nbrEtage = NbrEtage;
         game.Locataires = ResidentTemplate.All(scene.Runtime.Templates);
         control.AddComponent<InvitationController>();
+        game.envelopController = control.AddComponent<EnveloppeController>();
         control.AddChild(SceneNames.NombreController).AddComponent<NombreController>();
         GainRetourJeuPanel.Build(control);
         scene.Add(control);
 
         scene.Create(SceneNames.UIController);
         HotelScene.Build(scene);
+        EnvelopeScene.Build(scene);
         RoomPanel.Attach(scene);
         FloorPanel.Attach(scene);
         scene.Create(SceneNames.PersoH);

@@ -76,6 +76,18 @@ public class SceneContractTests
         ig.openMenuDeroulant();
         host.Step(30);
 
+        // The envelope recap with every line, and each place an envelope shows up at.
+        var envelopes = game.Control.envelopController!;
+        foreach (var kind in new[] { "Os", "Gemme", "Invitation Zombie", "Invitation Witch", "Fiole X2_1h", "Fiole X5_1h", "Fiole X2_4h",
+                     "Fiole X5_4h", "Fiole X10_4h", "Fiole X20_4h", "Fiole X50_4h" })
+            envelopes.Reward("1", kind);
+        envelopes.AfficheRecapGain();
+        host.Step();
+        envelopes.CloseInterface();
+        for (var i = 0; i <= envelopes.nbrEnvelopePlace; i++)
+            host.Get(SceneNames.EnvelopePlace + "/" + i).GetComponent<EnveloppePlace>()!.Show(gold: false);
+        host.Step();
+
         Assert.Empty(log.Errors);
     }
 
