@@ -113,7 +113,7 @@ public class InterfaceGame : Component
         FindLinks();
         refreshPop();
         UpdateLang();
-        // The wardrobe's set-up joins here once the inventory panel has its component.
+        Wardrobe()?.SetUp();
         VerifNews();
         openCalendar();
         if (calendar is not null) CloseButton(calendar);
@@ -172,8 +172,13 @@ public class InterfaceGame : Component
         FindAndCloseInterface();
         FondCliquable?.SetActive(true);
         UI?.OpenPanel(keepTaps: true);
+        if (panel.GetComponent<InterfaceInventaire>() is { } inventaire)
+        {
+            inventaire.UpdateText();
+            inventaire.OpenClothes();
+        }
         // Until each panel has its own component, the refresh is its title in the current language.
-        ShowTitle(panel, title);
+        else ShowTitle(panel, title);
         panel.SetActive(true);
     }
 
@@ -443,6 +448,9 @@ public class InterfaceGame : Component
         ConvertNombre ??= GControl?.ConvertNombre;
         coffre ??= GameObject.Find(SceneNames.Coffre);
     }
+
+    private InventaireVetement? Wardrobe() =>
+        InterfaceInventaire?.GetComponent<InterfaceInventaire>()?.interfaceClothes?.GetComponent<InventaireVetement>();
 
     private GameController? FindGame() => Find(SceneNames.GameController)?.GetComponent<GameController>();
 
