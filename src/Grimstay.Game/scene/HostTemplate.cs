@@ -13,7 +13,7 @@ public static class HostTemplate
     public static readonly Vector2 Size = new(1.1f, 1.76f);
 
     /// <summary>In front of the key board at the reception, on the ground floor's walk line.</summary>
-    private static readonly Vector3 DeskAt = new(-9.6f, 0, 0);
+    private static readonly Vector3 DeskAt = new(-8.4f, 0, 0);
 
     /// <summary>Feet are drawn 6 % of the frame above its bottom; they stand on the walk line 0.4 above the ground.</summary>
     private static readonly Vector3 ModelAt = new(0, 0.4f + Size.Y * (0.5f - 0.06f), 0);

@@ -21,17 +21,17 @@ public static class InventoryPanel
     private const float TabX = 205;
 
     // The wardrobe: the host and the character buttons on the left, the cards in a 2 x 4 grid on the right.
-    private const float LeftX = -255;
+    private const float LeftX = -240;
     private static readonly Vector2 HostAt = new(LeftX, 140);
-    private static readonly Vector2 HostSize = new(430, 430);
+    private static readonly Vector2 HostSize = new(380, 400);
     private const float CharacterY = -150;
-    private static readonly Vector2 CharacterSize = new(200, 150);
+    private static readonly Vector2 CharacterSize = new(180, 150);
     private static readonly Vector2 DescriptionAt = new(LeftX, -440);
-    private static readonly Vector2 DescriptionSize = new(440, 250);
-    private static readonly Vector2 GridAt = new(235, -165);
-    private static readonly Vector2 GridSize = new(500, 1000);
-    private static readonly Vector2 CardSize = new(236, 238);
-    private const float CardStepX = 250, CardStepY = 250;
+    private static readonly Vector2 DescriptionSize = new(400, 250);
+    private static readonly Vector2 GridAt = new(215, -165);
+    private static readonly Vector2 GridSize = new(470, 1000);
+    private static readonly Vector2 CardSize = new(222, 236);
+    private const float CardStepX = 234, CardStepY = 250;
 
     // The purchase popup over the whole panel.
     private static readonly Vector2 PopupAt = new(0, -60);
@@ -54,6 +54,12 @@ public static class InventoryPanel
         var inventaire = panel.AddComponent<InterfaceInventaire>();
         inventaire.GControl = scene.Find(SceneNames.GameController)?.GetComponent<GameController>();
 
+        // The clothes come last, so their purchase popup stands over both tabs.
+        var invitations = panel.AddChild(Invitation);
+        inventaire.interfaceInvitations = invitations;
+        inventaire.buttonInvitations = Tab(invitations, TabX, inventaire.OpenInvitations);
+        BuildInvitations(invitations, inventaire);
+
         var clothes = panel.AddChild(Vetement);
         inventaire.interfaceClothes = clothes;
         inventaire.buttonClothes = Tab(clothes, -TabX, inventaire.OpenClothes);
@@ -63,13 +69,6 @@ public static class InventoryPanel
             femme = scene.Find(SceneNames.PersoF),
         });
         BuildWardrobe(clothes, vetement);
-
-        var invitations = panel.AddChild(Invitation);
-        inventaire.interfaceInvitations = invitations;
-        inventaire.buttonInvitations = Tab(invitations, TabX, inventaire.OpenInvitations);
-        BuildInvitations(invitations, inventaire);
-
-        // Last, so the popup stands over both tabs.
         BuildPopup(clothes, vetement);
     }
 
@@ -87,13 +86,13 @@ public static class InventoryPanel
     private static void BuildWardrobe(GameObject clothes, InventaireVetement vetement)
     {
         var encadre = PanelKit.Node(clothes, InterfaceInventaire.Encadre, Vector2.Zero, Vector2.Zero);
-        var cadre = PanelKit.Image(encadre, "Cadre", "", HostAt, HostSize + new Vector2(20, 20));
+        var cadre = PanelKit.Image(encadre, "Cadre", "", HostAt, HostSize);
         cadre.Color = Frame;
         cadre.RaycastTarget = false;
         vetement.imageChoix = PanelKit.Image(encadre, "Hote", SpritePaths.HostSkin("Homme", InventaireVetement.DefaultOutfit), HostAt, HostSize);
 
-        vetement.buttonMan = CharacterButton(encadre, "ButtonHomme", InventaireVetement.Homme, LeftX - 110, () => vetement.ChooseCara(InventaireVetement.Man));
-        vetement.buttonWoman = CharacterButton(encadre, "ButtonFemme", InventaireVetement.Femme, LeftX + 110, () => vetement.ChooseCara(InventaireVetement.Woman));
+        vetement.buttonMan = CharacterButton(encadre, "ButtonHomme", InventaireVetement.Homme, LeftX - 100, () => vetement.ChooseCara(InventaireVetement.Man));
+        vetement.buttonWoman = CharacterButton(encadre, "ButtonFemme", InventaireVetement.Femme, LeftX + 100, () => vetement.ChooseCara(InventaireVetement.Woman));
 
         var mask = PanelKit.Node(encadre, "Mask", GridAt, GridSize);
         vetement.listHomme = OutfitList(mask, InventaireVetement.Homme, vetement);
