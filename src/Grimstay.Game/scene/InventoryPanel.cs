@@ -38,7 +38,7 @@ public static class InventoryPanel
     private static readonly Vector2 PopupSize = new(760, 940);
 
     // Invitation cards, one under the other.
-    private static readonly Vector2 InvitCardSize = new(900, 380);
+    private static readonly Vector2 InvitCardSize = new(860, 380);
     private const float InvitTopY = 150, InvitStep = 420;
     /// <summary>Gems per missing fragment: a full invitation (100 fragments) costs twice the kind's own gem price.</summary>
     private static readonly (string Kind, int PriceFragment)[] InvitedKinds = [("Zombie", 2), ("Witch", 6)];
