@@ -97,6 +97,7 @@ public class InterfaceGame : Component
         if (Shown(coffre) && coffre!.GetComponent<InterfaceCoffre>() is { } safe) { safe.CloseButton(); return; }
         if (Shown(news)) { CloseButton(news!); return; }
         if (Shown(calendar)) { CloseButton(calendar!); return; }
+        if (Wardrobe() is { InterfaceAchat.ActiveSelf: true } wardrobe) { wardrobe.CloseBuyClothe(); return; }
         FindAndCloseInterface();
     }
 

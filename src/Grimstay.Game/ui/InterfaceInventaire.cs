@@ -53,8 +53,8 @@ public class InterfaceInventaire : Component
         Require(interfaceClothes, Encadre)?.SetActive(clothes);
         Require(interfaceClothes, Selection)?.SetActive(clothes);
         Require(interfaceInvitations, Encadre)?.SetActive(!clothes);
-        // A purchase left open on the clothes tab is put away with it.
-        if (!clothes) interfaceClothes?.GetComponent<InventaireVetement>()?.InterfaceAchat?.SetActive(false);
+        // A purchase left open when the panel closed is not offered again when it opens.
+        interfaceClothes?.GetComponent<InventaireVetement>()?.InterfaceAchat?.SetActive(false);
     }
 
     private static void SetText(UiText? label, string text)

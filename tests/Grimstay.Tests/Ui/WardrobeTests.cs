@@ -222,6 +222,33 @@ public class WardrobeTests
     }
 
     [Theory]
+    [InlineData("Noir", "oops")]
+    [InlineData("Noir", "maybe-Noir-15-gemme-all-10")]
+    [InlineData("Inconnu", "false-Noir-15-gemme-all-ten")]
+    public void A_damaged_outfit_record_gives_no_bonus_and_is_neither_sold_nor_rewritten(string worn, string noir)
+    {
+        var store = HotelGame.SaveWithFloors(1);
+        var game = NewGame(store);
+        store.SetString("TenueCourante", worn);
+        store.SetString("TenueNoir", noir);
+        game = game.Restart(secondsLater: 0);
+        game.Control.NbrGemme = 100;
+        Assert.Equal(("none", 0f), (game.Control.cibleTenue, game.Control.bonusTenue));
+
+        OpenInventory(game);
+        Assert.True(game.Shown(Item("Homme", "Noir") + "/Grisement"));
+        game.Host.Press(Item("Homme", "Noir"));
+        game.Host.Step();
+        Assert.False(game.Shown(Vetement + "InterfaceAchatSkin"));
+        Assert.Equal(noir, store.GetString("TenueNoir"));
+        Assert.Equal(worn, store.GetString("TenueCourante"));
+        Assert.Equal(100, game.Control.NbrGemme);
+        // The host is shown in the outfit a new game wears while the saved one has no picture.
+        Assert.Equal(worn == "Inconnu" ? "Sprites/UI/InterfaceInventaire/SkinHote/Homme/Rouge" : "Sprites/UI/InterfaceInventaire/SkinHote/Homme/Noir",
+            game.Host.Get(Vetement + "Encadre/Hote").GetComponent<UiImage>()!.Sprite);
+    }
+
+    [Theory]
     // 40 of 100 fragments: the 60 missing cost 2 gems each for a zombie and 6 for a witch.
     [InlineData("Zombie", 120, true, 0)]
     [InlineData("Zombie", 119, false, 119)]
