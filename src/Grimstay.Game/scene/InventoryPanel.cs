@@ -21,17 +21,17 @@ public static class InventoryPanel
     private const float TabX = 205;
 
     // The wardrobe: the host and the character buttons on the left, the cards in a 2 x 4 grid on the right.
-    private const float LeftX = -240;
+    private const float LeftX = -228;
     private static readonly Vector2 HostAt = new(LeftX, 140);
-    private static readonly Vector2 HostSize = new(380, 400);
+    private static readonly Vector2 HostSize = new(372, 400);
     private const float CharacterY = -150;
-    private static readonly Vector2 CharacterSize = new(180, 150);
+    private static readonly Vector2 CharacterSize = new(172, 150);
     private static readonly Vector2 DescriptionAt = new(LeftX, -440);
-    private static readonly Vector2 DescriptionSize = new(400, 250);
-    private static readonly Vector2 GridAt = new(215, -165);
-    private static readonly Vector2 GridSize = new(470, 1000);
-    private static readonly Vector2 CardSize = new(222, 236);
-    private const float CardStepX = 234, CardStepY = 250;
+    private static readonly Vector2 DescriptionSize = new(372, 250);
+    private static readonly Vector2 GridAt = new(198, -150);
+    private static readonly Vector2 GridSize = new(452, 944);
+    private static readonly Vector2 CardSize = new(214, 226);
+    private const float CardStepX = 226, CardStepY = 236;
 
     // The purchase popup over the whole panel.
     private static readonly Vector2 PopupAt = new(0, -60);
@@ -91,8 +91,8 @@ public static class InventoryPanel
         cadre.RaycastTarget = false;
         vetement.imageChoix = PanelKit.Image(encadre, "Hote", SpritePaths.HostSkin("Homme", InventaireVetement.DefaultOutfit), HostAt, HostSize);
 
-        vetement.buttonMan = CharacterButton(encadre, "ButtonHomme", InventaireVetement.Homme, LeftX - 100, () => vetement.ChooseCara(InventaireVetement.Man));
-        vetement.buttonWoman = CharacterButton(encadre, "ButtonFemme", InventaireVetement.Femme, LeftX + 100, () => vetement.ChooseCara(InventaireVetement.Woman));
+        vetement.buttonMan = CharacterButton(encadre, "ButtonHomme", InventaireVetement.Homme, LeftX - 94, () => vetement.ChooseCara(InventaireVetement.Man));
+        vetement.buttonWoman = CharacterButton(encadre, "ButtonFemme", InventaireVetement.Femme, LeftX + 94, () => vetement.ChooseCara(InventaireVetement.Woman));
 
         var mask = PanelKit.Node(encadre, "Mask", GridAt, GridSize);
         vetement.listHomme = OutfitList(mask, InventaireVetement.Homme, vetement);
@@ -133,12 +133,12 @@ public static class InventoryPanel
         card.Color = Card;
         var item = card.GameObject;
         item.AddComponent(new UiButton { DisabledTint = Color.White }).OnClick += () => vetement.ChooseClothe(item);
-        PanelKit.Image(item, InventaireVetement.ItemImage, SpritePaths.HostSkin(character, outfit), new Vector2(0, 14), new Vector2(200, 200));
+        PanelKit.Image(item, InventaireVetement.ItemImage, SpritePaths.HostSkin(character, outfit), new Vector2(0, 14), new Vector2(190, 190));
         var veil = PanelKit.Image(item, InventaireVetement.ItemGrisement, "", Vector2.Zero, CardSize);
         veil.Color = Veil;
         veil.RaycastTarget = false;
         // The price of an outfit not owned yet, over the veil.
-        var tag = PanelKit.Image(item, InventaireVetement.ItemPrice, SpritePaths.ButtonPurple, new Vector2(0, -88), new Vector2(200, 56), preserveAspect: false);
+        var tag = PanelKit.Image(item, InventaireVetement.ItemPrice, SpritePaths.ButtonPurple, new Vector2(0, -84), new Vector2(194, 54), preserveAspect: false);
         PanelKit.Image(tag.GameObject, "Os", SpritePaths.IconBone, new Vector2(-70, 0), new Vector2(44, 44));
         PanelKit.Image(tag.GameObject, "Gemme", SpritePaths.IconGem, new Vector2(-70, 0), new Vector2(44, 44));
         PanelKit.Text(tag.GameObject, KitNames.Text, "", new Vector2(22, 0), new Vector2(130, 46), PanelKit.SmallSize + 4, Color.White, bold: true, outline: true);
