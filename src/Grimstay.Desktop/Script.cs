@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Grimstay.Desktop;
 
-public enum StepKind { Run, Advance, Tap, Press, Down, Up, Wheel, Screenshot, Quit }
+public enum StepKind { Run, Advance, Tap, Press, Down, Up, Wheel, Screenshot, Walker, Quit }
 
 /// <summary>One line of a script: what to do, its argument (a number of seconds, a scene path or a file).</summary>
 public readonly record struct ScriptStep(int Line, StepKind Kind, string Argument, double Seconds);
@@ -13,7 +13,18 @@ public readonly record struct ScriptStep(int Line, StepKind Kind, string Argumen
 /// </summary>
 public static class Script
 {
-    private const string Known = "run, advance, tap, press, down, up, wheel, screenshot, quit";
+    private const string Known = "run, advance, tap, press, down, up, wheel, screenshot, walker, quit";
+
+    /// <summary>The longest run: a day of frames already takes hours to play through.</summary>
+    public const double MaxRunSeconds = 86_400;
+
+    /// <summary>The most time a script may pass with the game closed, all its advances together: a century.</summary>
+    public const double MaxAdvanceSeconds = 100 * 365.25 * 86_400;
+
+    /// <summary>Wheel notches at once; a pinch of more is no pinch a hand makes.</summary>
+    public const double MaxNotches = 100;
+
+    private static string Number(double x) => x.ToString("0", CultureInfo.InvariantCulture);
 
     /// <summary>A line without its comment: from a '#' at its start or after a space.</summary>
     private static string WithoutComment(string line)
@@ -29,6 +40,7 @@ public static class Script
         var steps = new List<ScriptStep>();
         error = null;
         var lines = text.Split('\n');
+        double advanced = 0;
         for (var n = 0; n < lines.Length; n++)
         {
             var line = WithoutComment(lines[n]).Trim();
@@ -47,12 +59,24 @@ public static class Script
                         error = $"line {number}: '{verb}' takes a number of seconds (0 or more), not '{arg}'.";
                         return steps;
                     }
-                    steps.Add(new ScriptStep(number, verb.Equals("run", StringComparison.OrdinalIgnoreCase) ? StepKind.Run : StepKind.Advance, arg, seconds));
+                    var isRun = verb.Equals("run", StringComparison.OrdinalIgnoreCase);
+                    if (isRun && seconds > MaxRunSeconds)
+                    {
+                        error = $"line {number}: 'run' lasts at most {Number(MaxRunSeconds)} seconds (a day), not '{arg}'.";
+                        return steps;
+                    }
+                    if (!isRun && (advanced += seconds) > MaxAdvanceSeconds)
+                    {
+                        error = $"line {number}: 'advance' passes at most {Number(MaxAdvanceSeconds)} seconds (a century) in a whole script, and with '{arg}' it would be {advanced.ToString("G4", CultureInfo.InvariantCulture)}.";
+                        return steps;
+                    }
+                    steps.Add(new ScriptStep(number, isRun ? StepKind.Run : StepKind.Advance, arg, seconds));
                     break;
                 case "wheel":
-                    if (!double.TryParse(arg, NumberStyles.Float, CultureInfo.InvariantCulture, out var notches) || !double.IsFinite(notches))
+                    if (!double.TryParse(arg, NumberStyles.Float, CultureInfo.InvariantCulture, out var notches) || !double.IsFinite(notches)
+                        || Math.Abs(notches) > MaxNotches)
                     {
-                        error = $"line {number}: 'wheel' takes a number of notches (positive zooms in), not '{arg}'.";
+                        error = $"line {number}: 'wheel' takes a number of notches from -{Number(MaxNotches)} to {Number(MaxNotches)} (positive zooms in), not '{arg}'.";
                         return steps;
                     }
                     steps.Add(new ScriptStep(number, StepKind.Wheel, arg, notches));
@@ -79,6 +103,14 @@ public static class Script
                         _ => StepKind.Screenshot,
                     };
                     steps.Add(new ScriptStep(number, kind, arg, 0));
+                    break;
+                case "walker":
+                    if (arg.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length != 3)
+                    {
+                        error = $"line {number}: 'walker' takes a character, the floor it starts on and the floor it goes to (walker SquelMan RDC Etage2), not '{arg}'.";
+                        return steps;
+                    }
+                    steps.Add(new ScriptStep(number, StepKind.Walker, arg, 0));
                     break;
                 case "up":
                 case "quit":

@@ -201,7 +201,7 @@ public class RoomController : Component
 
         LvlRoom = Math.Clamp(Store.GetInt(keyLvl), 0, 1000);
         peuple = Store.GetString(keyPeuple);
-        peupleBonus = Store.GetInt(SaveKeys.Bonus(peuple));
+        peupleBonus = KindBonus();
         if (Store.HasKey(keyRepair))
         {
             repair = Math.Clamp(Store.GetInt(keyRepair), 0, 100);
@@ -271,13 +271,16 @@ public class RoomController : Component
     }
 
     /// <summary>A kind moves in: the previous residents leave and the new kind's man (and family, by level) arrives.</summary>
+    // A negative percent would make the room produce negative bones.
+    private int KindBonus() => Math.Max(0, Store.GetInt(SaveKeys.Bonus(peuple)));
+
     public void NewPeuple()
     {
         nbrLoc = 0;
         // Residents do not walk yet: leaving the room is leaving the hotel, and newcomers go straight to their room.
         ClearLocataires();
         Arrive(Man);
-        peupleBonus = Store.GetInt(SaveKeys.Bonus(peuple));
+        peupleBonus = KindBonus();
         if (LvlRoom >= arriveWom) WomArrive();
         if (LvlRoom >= arriveChild) ChilArrive();
         GControl.refreshPopHotel();
@@ -291,7 +294,7 @@ public class RoomController : Component
 
     private static readonly Vector3[] LocatairePlaces = [new(0, -1.25f, 0), new(1.6f, -1.49f, 0), new(-1.6f, -1.49f, 0)];
 
-    private const string LocataireLayer = "Personnage Chambre";
+    private const string LocataireLayer = DrawingLayers.PersonnageChambre;
 
     private void Arrive(int role)
     {
@@ -309,11 +312,14 @@ public class RoomController : Component
         if (template is null) return;
         var resident = Instantiate(template, locataire ?? GameObject);
         resident.Transform.LocalPosition = LocatairePlaces[role];
-        var animator = resident.GetComponent<Animator>();
-        animator?.SetFloat("Speed", 0);
-        animator?.SetBool("IsWorking", false);
-        var sprite = resident.GetComponent<SpriteRenderer>();
-        if (sprite is not null) sprite.SortingLayer = LocataireLayer;
+        // In its room a resident stands still: its walking component is off until it leaves.
+        var walker = resident.GetComponent<CharacterController2D>();
+        if (walker is not null)
+        {
+            walker.Enabled = false;
+            walker.Stop();
+            walker.changeLayer(LocataireLayer);
+        }
     }
 
     private GameObject? LocataireTemplate(string name)
@@ -452,7 +458,8 @@ public class RoomController : Component
         var sum = 0;
         for (var k = 0; k < 5; k++)
         {
-            var level = Store.GetInt(keyMeuble[k]);
+            // 0 (absent) to 3; a saved level outside would turn the furniture factor negative or huge.
+            var level = Math.Clamp(Store.GetInt(keyMeuble[k]), 0, 3);
             sum += level;
             if (peupleChanged || meubleLevels[k] != level)
             {
@@ -788,18 +795,24 @@ public class RoomController : Component
             yield return null;
             yield break;
         }
-        if (!Store.TryGetTimestamp(keyPubEnd, out var end))
+        if (!Store.TryGetTimestamp(keyPubEnd, out var saved))
         {
             Store.DeleteKey(keyPubEnd);
             yield break;
         }
-        var s = (int)Math.Round((end - Clock.UtcNow).TotalSeconds);
+        // A clock set back (or an end saved far ahead) never leaves more than the whole boost from now.
+        var now = Clock.UtcNow;
+        var end = BoostClock.Bounded(saved, now, BoostClock.VideoDuration);
+        if (end != saved) Store.SetTimestamp(keyPubEnd, end);
+        var s = (int)Math.Round((end - now).TotalSeconds);
         HaveBoostPub = true;
         bonusPub *= 2f;
         while (s > 0)
         {
             s--;
             yield return EngineWait.Seconds(1);
+            s = BoostClock.Follow(ref end, Clock.UtcNow, s, out var moved);
+            if (moved) Store.SetTimestamp(keyPubEnd, end);
         }
         HaveBoostPub = false;
         bonusPub /= 2f;

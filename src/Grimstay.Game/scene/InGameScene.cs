@@ -15,6 +15,7 @@ public static class InGameScene
     public static void Build(Scene scene)
     {
         GameScenes.RegisterTemplates(scene.Runtime);
+        SortingLayers.Order = DrawingLayers.Order;
 
         var control = new GameObject(SceneNames.GameController);
         control.AddComponent<LanguageController>();
@@ -23,7 +24,7 @@ public static class InGameScene
         game.Locataires = ResidentTemplate.All(scene.Runtime.Templates);
         control.AddComponent<InvitationController>();
         control.AddChild(SceneNames.NombreController).AddComponent<NombreController>();
-        control.AddChild(SceneNames.InterfaceGainRetourJeu).SetActive(false);
+        GainRetourJeuPanel.Build(control);
         scene.Add(control);
 
         scene.Create(SceneNames.UIController);
@@ -35,5 +36,6 @@ public static class InGameScene
         HudScene.Build(scene);
         InterfaceGameScene.Build(scene);
         TutorialScene.Build(scene);
+        SaveNoticePanel.Build(scene);
     }
 }

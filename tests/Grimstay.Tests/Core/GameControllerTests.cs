@@ -102,6 +102,16 @@ public sealed class GameControllerTests
         return store;
     }
 
+    /// <summary>The same player with a producing room, so time away has something to offer.</summary>
+    private static MemoryStore ReturningPlayerWithARoom()
+    {
+        var store = ReturningPlayer();
+        store.SetInt("LvlFloor1", 1);
+        store.SetInt("Chambre1.1.Lvl", 1);
+        store.SetString("1.1:peuple", "Squel");
+        return store;
+    }
+
     [Fact]
     public void A_first_start_writes_the_new_game_in_order_then_the_language_and_offers_nothing()
     {
@@ -227,7 +237,7 @@ public sealed class GameControllerTests
     [InlineData(36_000, 36_000, true)]
     public void A_start_after_three_minutes_away_offers_the_offline_gains(double secondsAway, float diffTime, bool offered)
     {
-        var store = ReturningPlayer();
+        var store = ReturningPlayerWithARoom();
         store.SetString("DateStop", StopAgo(secondsAway));
         using var game = new GameHarness(store).Start();
 
@@ -241,13 +251,15 @@ public sealed class GameControllerTests
     [InlineData(600, true)]
     public void Coming_back_from_the_background_offers_the_gains_without_a_restart(double secondsAway, bool offered)
     {
-        using var game = new GameHarness(ReturningPlayer()).Start();
+        using var game = new GameHarness(ReturningPlayerWithARoom()).Start();
         game.Step(30);
         Assert.False(OfflinePanelShown(game));
 
+        // The game notices the time it was away on its first frame back.
         game.Host.AdvanceClock(secondsAway);
+        game.Step();
 
-        Assert.Equal((float)secondsAway, game.Controller.diffTime);
+        Assert.Equal(offered ? (float)secondsAway : 0, game.Controller.diffTime);
         Assert.Equal(offered, OfflinePanelShown(game));
     }
 
@@ -265,29 +277,33 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void The_balance_is_saved_every_ten_seconds_and_one_frame()
+    public void The_balances_are_written_in_the_frame_they_change_and_the_rest_every_ten_seconds_and_one_frame()
     {
         using var game = new GameHarness(ReturningPlayer()).Start();
         var controller = game.Controller;
+        game.Step();
+        Assert.True(game.Store.TryGetTimestamp("DateStop", out var started));
 
         controller.NbrOs = "7 M";
         controller.NbrGemme = 41;
-        game.Step(FramesPerSave - 1);
-        Assert.Equal("5.5 M", game.Store.GetString("Os"));
-        Assert.Equal(40, game.Store.GetInt("Gemme"));
-
         game.Step();
         Assert.Equal("7 M", game.Store.GetString("Os"));
         Assert.Equal(41, game.Store.GetInt("Gemme"));
+
+        game.Step(FramesPerSave - 3);
         Assert.True(game.Store.TryGetTimestamp("DateStop", out var stop));
+        Assert.Equal(started, stop);
+        game.Step();
+        Assert.True(game.Store.TryGetTimestamp("DateStop", out stop));
         Assert.Equal(game.UtcNow, stop);
 
         // The next countdown begins on the following frame.
-        controller.NbrOs = "8 M";
         game.Step(FramesPerSave - 1);
-        Assert.Equal("7 M", game.Store.GetString("Os"));
+        Assert.True(game.Store.TryGetTimestamp("DateStop", out var same));
+        Assert.Equal(stop, same);
         game.Step();
-        Assert.Equal("8 M", game.Store.GetString("Os"));
+        Assert.True(game.Store.TryGetTimestamp("DateStop", out var next));
+        Assert.Equal(game.UtcNow, next);
     }
 
     [Fact]

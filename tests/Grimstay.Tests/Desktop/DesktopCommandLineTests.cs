@@ -35,6 +35,9 @@ public sealed class DesktopCommandLineTests
     [InlineData(new[] { "--frames", "10" }, "--frames goes with --screenshot")]
     [InlineData(new[] { "--screenshot", "a.jpg" }, "must end in .png")]
     [InlineData(new[] { "--save" }, "--save needs a value")]
+    [InlineData(new[] { "--save", "" }, "--save needs a file name, not an empty text")]
+    [InlineData(new[] { "--save", "  " }, "--save needs a file name, not an empty text")]
+    [InlineData(new[] { "--script", "" }, "--script needs a file name")]
     [InlineData(new[] { "--screenshot", "a.png", "--script", "s.txt" }, "do not go together")]
     [InlineData(new[] { "--scene", "Lobby" }, "--scene takes one of Menu, InGame, not 'Lobby'")]
     [InlineData(new[] { "--scene", "ingame" }, "--scene takes one of Menu, InGame, not 'ingame'")]
@@ -53,7 +56,14 @@ public sealed class DesktopCommandLineTests
     [InlineData("run 1\r\ntap\r\n", "line 2: 'tap' needs the path of a scene object")]
     [InlineData("screenshot shot.bmp\n", "line 1: 'screenshot' writes a PNG")]
     [InlineData("up now\n", "line 1: 'up' takes nothing after it")]
+    [InlineData("run 1\nwalker SquelMan RDC\n", "line 2: 'walker' takes a character, the floor it starts on and the floor it goes to")]
     [InlineData("run 1   # a second\nfly away\n", "line 2: unknown step 'fly'")]
+    [InlineData("advance 1e300\n", "line 1: 'advance' passes at most 3155760000 seconds")]
+    [InlineData("advance 3e11\n", "line 1: 'advance' passes at most")]
+    [InlineData("advance 3e9\nadvance 3e9\n", "line 2: 'advance' passes at most")]
+    [InlineData("run 1e12\n", "line 1: 'run' lasts at most 86400 seconds")]
+    [InlineData("run 86401\n", "line 1: 'run' lasts at most")]
+    [InlineData("wheel 1e30\n", "line 1: 'wheel' takes a number of notches from -100 to 100")]
     public void A_wrong_script_is_refused_with_its_line_before_anything_runs(string script, string reason)
     {
         var file = DesktopRunner.TempFile("steps.txt");
