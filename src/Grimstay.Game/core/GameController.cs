@@ -102,6 +102,8 @@ public class GameController : Component
     {
         InitTabFloors();
         CalculLastFloorUnlock();
+        // The rooms compute their production, and their share of the time away, with the worn outfit's bonus.
+        InventaireVetement.SetWornBonus(this, Store);
         for (var n = 1; n <= nbrEtage; n++)
         {
             var floor = FloorControllerOf(n);

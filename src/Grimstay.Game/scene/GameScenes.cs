@@ -42,6 +42,7 @@ public static class GameScenes
             }
         Add(templates, TemplatePaths.LigneBoost, BoostList.BuildLine);
         Add(templates, TemplatePaths.BoostLigne, BoostList.BuildCell);
+        HostTemplate.Register(templates);
     }
 
     private static void Add(Templates templates, string path, Func<GameObject> build)

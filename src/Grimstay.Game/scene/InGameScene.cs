@@ -33,8 +33,7 @@ public static class InGameScene
         EnvelopeScene.Build(scene);
         RoomPanel.Attach(scene);
         FloorPanel.Attach(scene);
-        scene.Create(SceneNames.PersoH);
-        scene.Create(SceneNames.PersoF);
+        HostTemplate.BuildHosts(scene);
         CameraScene.Build(scene);
         HudScene.Build(scene);
         InterfaceGameScene.Build(scene);

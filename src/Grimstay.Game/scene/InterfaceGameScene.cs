@@ -93,6 +93,7 @@ public static class InterfaceGameScene
         ig.FondCliquable.SetActive(false);
 
         ig.InterfaceInventaire = MainPanel(root, ig, "InterfaceInventaire");
+        InventoryPanel.Build(ig.InterfaceInventaire, scene);
         ig.InterfaceBoutique = MainPanel(root, ig, "InterfaceBoutique");
         ig.InterfaceBestiaire = MainPanel(root, ig, "InterfaceBestiaire");
         ig.InterfaceReglage = MainPanel(root, ig, "InterfaceReglage");

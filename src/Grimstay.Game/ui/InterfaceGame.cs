@@ -101,6 +101,7 @@ public class InterfaceGame : Component
         if (Shown(coffre) && coffre!.GetComponent<InterfaceCoffre>() is { } safe) { safe.CloseButton(); return; }
         if (Shown(news)) { CloseButton(news!); return; }
         if (Shown(calendar)) { if (calendarScript is not null) calendarScript.CloseButton(); else CloseButton(calendar!); return; }
+        if (Wardrobe() is { InterfaceAchat.ActiveSelf: true } wardrobe) { wardrobe.CloseBuyClothe(); return; }
         FindAndCloseInterface();
     }
 
@@ -117,7 +118,7 @@ public class InterfaceGame : Component
         FindLinks();
         refreshPop();
         UpdateLang();
-        // The wardrobe's set-up joins here once the inventory panel has its component.
+        Wardrobe()?.SetUp();
         VerifNews();
         openCalendar();
         if (calendar is not null) CloseButton(calendar);
@@ -176,8 +177,13 @@ public class InterfaceGame : Component
         FindAndCloseInterface();
         FondCliquable?.SetActive(true);
         UI?.OpenPanel(keepTaps: true);
+        if (panel.GetComponent<InterfaceInventaire>() is { } inventaire)
+        {
+            inventaire.UpdateText();
+            inventaire.OpenClothes();
+        }
         // Until each panel has its own component, the refresh is its title in the current language.
-        ShowTitle(panel, title);
+        else ShowTitle(panel, title);
         panel.SetActive(true);
     }
 
@@ -445,6 +451,9 @@ public class InterfaceGame : Component
         ConvertNombre ??= GControl?.ConvertNombre;
         coffre ??= GameObject.Find(SceneNames.Coffre);
     }
+
+    private InventaireVetement? Wardrobe() =>
+        InterfaceInventaire?.GetComponent<InterfaceInventaire>()?.interfaceClothes?.GetComponent<InventaireVetement>();
 
     private GameController? FindGame() => Find(SceneNames.GameController)?.GetComponent<GameController>();
 

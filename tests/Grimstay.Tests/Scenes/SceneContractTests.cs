@@ -64,6 +64,18 @@ public class SceneContractTests
             host.Step();
             ig.FindAndCloseInterface();
         }
+        // The inventory's purchase popup, the other character and the invitations tab.
+        ig.openInterfaceInventaire();
+        var inventaire = host.Get(SceneNames.InterfaceGame + "/InterfaceInventaire").GetComponent<InterfaceInventaire>()!;
+        var vetement = inventaire.interfaceClothes!.GetComponent<InventaireVetement>()!;
+        vetement.ChooseClothe(host.Get(SceneNames.InterfaceGame + "/InterfaceInventaire/Vetement/Encadre/Mask/ListFemme/Noir"));
+        host.Step();
+        vetement.CloseBuyClothe();
+        vetement.ChooseCara(InventaireVetement.Man);
+        host.Step();
+        inventaire.OpenInvitations();
+        host.Step();
+        ig.FindAndCloseInterface();
         foreach (var (open, name) in new (Action, string)[] { (ig.openCalendar, "InterfaceCalendar"), (ig.openNews, "InterfaceNews") })
         {
             open();
