@@ -37,6 +37,9 @@ public sealed class Options
     /// <summary>Developer mode: times the drawing of the whole hotel against a bare quad loop, writes a markdown table.</summary>
     public string? BenchDrawPath;
 
+    /// <summary>Developer mode: played as usual, says on stdout when the first frame is on screen, quits after this many frames.</summary>
+    public int? BenchStartFrames;
+
     public bool Help;
 
     /// <summary>Developer mode: kills the window this many times on one save and checks what survives.</summary>
@@ -81,7 +84,9 @@ public sealed class Options
           --bench-draw FILE.md  developer mode: draw the whole hotel, every floor and room
                                 open, zoomed out, at 540x960 then 1080x1920, against a bare
                                 loop of the same quads; write the timings as a markdown
-                                table (and PNGs of both pictures beside it), then exit
+                                table (and a PNG of each picture beside it), then exit
+          --bench-start N       developer mode: run as played, print "first frame" on
+                                stdout once it is on screen, quit after N frames
           --soak N              developer mode: play one save (--save, else a temporary one)
                                 in the window N times, kill it with SIGKILL at a random
                                 moment each time, and check the file's integrity, the
@@ -123,6 +128,7 @@ public sealed class Options
                     case "--art-sheet": o.ArtSheetPath = FilePath(flag, Value()); break;
                     case "--check-png": o.CheckPngPath = FilePath(flag, Value()); break;
                     case "--bench-draw": o.BenchDrawPath = FilePath(flag, Value()); break;
+                    case "--bench-start": o.BenchStartFrames = ParseInt(flag, Value(), 1); break;
                     case "--soak": o.Soak = ParseInt(flag, Value(), 1); break;
                     case "--trace": o.TracePath = FilePath(flag, Value()); break;
                     default: throw new OptionException($"Unknown option '{flag}'. See --help.");
@@ -144,6 +150,8 @@ public sealed class Options
             error = "--trace goes with --script: it writes the balances after each scripted frame.";
         else if (o.Soak is not null && (o.ScreenshotPath is not null || o.ScriptPath is not null || o.BenchDrawPath is not null || o.Scene is not null))
             error = "--soak runs on its own: give it --save (and --seed) only.";
+        else if (o.BenchStartFrames is not null && (o.ScreenshotPath is not null || o.ScriptPath is not null || o.BenchDrawPath is not null || o.Soak is not null))
+            error = "--bench-start runs the game as played: leave out --screenshot, --script, --bench-draw and --soak.";
         else if (o.BenchDrawPath is not null && !o.BenchDrawPath.EndsWith(".md", StringComparison.OrdinalIgnoreCase))
             error = $"--bench-draw writes markdown: the file name must end in .md, not '{o.BenchDrawPath}'.";
         return o;

@@ -50,5 +50,5 @@ if (options.ScriptPath is { } scriptPath)
     }
 }
 
-using var app = new DesktopApp(options);
+using var app = DesktopApp.Start(options);
 return app.Run(steps);

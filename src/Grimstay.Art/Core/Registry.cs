@@ -42,11 +42,13 @@ internal sealed class Registry
         Host.Register(r);
         Vehicles.Register(r);
         Icons.Register(r);
+        Envelopes.Register(r);
         Vials.Register(r);
         Ui.Register(r);
         Tutorial.Register(r);
         Portraits.Register(r);
         Menu.Register(r);
+        WelcomeBack.Register(r);
         return r;
     }
 }

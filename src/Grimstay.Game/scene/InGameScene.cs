@@ -15,6 +15,7 @@ public static class InGameScene
     public static void Build(Scene scene)
     {
         GameScenes.RegisterTemplates(scene.Runtime);
+        SortingLayers.Order = DrawingLayers.Order;
 
         var control = new GameObject(SceneNames.GameController);
         control.AddComponent<LanguageController>();
@@ -22,17 +23,18 @@ public static class InGameScene
         game.nbrEtage = NbrEtage;
         game.Locataires = ResidentTemplate.All(scene.Runtime.Templates);
         control.AddComponent<InvitationController>();
+        game.envelopController = control.AddComponent<EnveloppeController>();
         control.AddChild(SceneNames.NombreController).AddComponent<NombreController>();
-        control.AddChild(SceneNames.InterfaceGainRetourJeu).SetActive(false);
+        GainRetourJeuPanel.Build(control);
         scene.Add(control);
 
         scene.Create(SceneNames.UIController);
         HotelScene.Build(scene);
+        EnvelopeScene.Build(scene);
         RoomPanel.Attach(scene);
         FloorPanel.Attach(scene);
         KitchenScene.Attach(scene);
-        scene.Create(SceneNames.PersoH);
-        scene.Create(SceneNames.PersoF);
+        HostTemplate.BuildHosts(scene);
         CameraScene.Build(scene);
         HudScene.Build(scene);
         InterfaceGameScene.Build(scene);
