@@ -11,6 +11,9 @@ public class ServeurWork : Component
 {
     public const int Slots = 5;
 
+    /// <summary>The waiter's walking component, when it walks: an order sends it down to the kitchen.</summary>
+    public CharacterController2D? controlPerso;
+
     /// <summary>The floor's rooms, index 0 to 4 = "Chambre 1" to "Chambre 5".</summary>
     public RoomController?[] tabChambre = new RoomController?[Slots];
 
@@ -33,6 +36,7 @@ public class ServeurWork : Component
 
     protected override void Start()
     {
+        controlPerso ??= GetComponent<CharacterController2D>();
         cuisine ??= Find(SceneNames.RDC)?.Find(SceneNames.Cuisine);
         FloorAssign ??= GameObject.Parent?.Parent;
         FindRooms();
@@ -55,8 +59,17 @@ public class ServeurWork : Component
             tabCommande[slot, 0] = c;
             tabCommande[slot, 1] = room.Plat;
             isWorking = true;
+            GoToKitchen();
         }
         commandePlat = Held();
+    }
+
+    // The elevator is to the right of every room: the waiter heads down facing right.
+    private void GoToKitchen()
+    {
+        if (controlPerso is null) return;
+        controlPerso.FloorGoal = Find(SceneNames.RDC);
+        if (!controlPerso.m_FacingRight) controlPerso.Flip();
     }
 
     /// <summary>

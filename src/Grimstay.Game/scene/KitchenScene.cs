@@ -15,7 +15,6 @@ public static class KitchenScene
     /// </summary>
     private const float KitchenLeft = FloorTemplate.LeftEdge + 0.5f, KitchenRight = FloorTemplate.LeftEdge + 11f;
     private const float CounterX = (KitchenLeft + KitchenRight) / 2;
-    private const float WalkY = -HotelScene.RdcHeight / 2 + 0.4f;
 
     private static readonly Vector2 CounterSize = new(9f, 1.4f);
 
@@ -45,7 +44,7 @@ public static class KitchenScene
         rdc.AddComponent(new RDCController());
 
         var cuisine = rdc.AddChild(SceneNames.Cuisine);
-        cuisine.Transform.LocalPosition = new Vector3(CounterX, WalkY, 0);
+        cuisine.Transform.LocalPosition = new Vector3(CounterX, HotelScene.RdcWalkY, 0);
         cuisine.AddComponent(new TapArea { Size = TapSize, Offset = new Vector2(0, TapY) });
         cuisine.AddComponent(new TriggerArea { Size = TriggerSize, Offset = new Vector2(0, TriggerSize.Y / 2) });
 
