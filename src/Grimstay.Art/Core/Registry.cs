@@ -46,6 +46,7 @@ internal sealed class Registry
         Ui.Register(r);
         Tutorial.Register(r);
         Portraits.Register(r);
+        Bestiary.Register(r);
         Menu.Register(r);
         WelcomeBack.Register(r);
         return r;

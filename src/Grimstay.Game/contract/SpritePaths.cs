@@ -215,6 +215,14 @@ public static class SpritePaths
     /// <summary>Bestiary picture of a member ("SquelMan"), or its silhouette.</summary>
     public static string Bestiary(string kind, string role, bool silhouette) =>
         $"Sprites/UI/InterfaceBestiaire/{kind}{role}" + (silhouette ? "Noir" : "");
+    /// <summary>Monsters the bestiary shows before the hotel can host them: on the event page, then the rare one.</summary>
+    public static readonly string[] BestiaryEventKinds = ["Momie"];
+    public static readonly string[] BestiaryRareKinds = ["LoupGarou"];
+    /// <summary>The bestiary's open book, its leather bookmark tabs (selected: taller, lit) and an entry's card.</summary>
+    public const string BestiaryBook = "Sprites/UI/InterfaceBestiaire/Livre";
+    public const string BestiaryTab = "Sprites/UI/InterfaceBestiaire/Onglet";
+    public const string BestiaryTabSelected = "Sprites/UI/InterfaceBestiaire/OngletGrand";
+    public const string BestiaryCard = "Sprites/UI/InterfaceBestiaire/Carte";
 
     /// <summary>Every path above, each once.</summary>
     public static IReadOnlyList<string> All { get; } = BuildAll();
@@ -277,6 +285,9 @@ public static class SpritePaths
             all.Add(UniqueFurniture(kind));
             foreach (var role in Roles) all.AddRange([Bestiary(kind, role, false), Bestiary(kind, role, true)]);
         }
+        foreach (var kind in (string[])[.. BestiaryEventKinds, .. BestiaryRareKinds])
+            all.AddRange([Bestiary(kind, "Man", false), Bestiary(kind, "Man", true)]);
+        all.AddRange([BestiaryBook, BestiaryTab, BestiaryTabSelected, BestiaryCard]);
         for (var n = 1; n <= 4; n++) all.Add(Dish(n));
         all.AddRange([Banner(0), Banner(1)]);
         foreach (var c in HostCharacters)
