@@ -95,6 +95,8 @@ public class InterfaceBestiaire : Component
         PageCourant?.SetActive(page == PageCourant);
         PageEvent?.SetActive(page == PageEvent);
         PageRare?.SetActive(page == PageRare);
+        // A book closed on a detail page left its tabs waiting; a category always has them back.
+        SetInteractable(true);
         if (page is not null) Refresh(page);
     }
 
