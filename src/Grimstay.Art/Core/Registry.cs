@@ -45,6 +45,7 @@ internal sealed class Registry
         Ui.Register(r);
         Portraits.Register(r);
         Menu.Register(r);
+        Video.Register(r);
         return r;
     }
 }

@@ -57,6 +57,8 @@ public static class SceneNames
     /// <summary>The floor panel template; each copy hangs under its floor as <see cref="InterfaceFloorCopy"/>.</summary>
     public const string InterfaceFloor = "InterfaceFloor";
     public const string InterfaceFloorCopy = InterfaceFloor + "(Clone)";
+    /// <summary>The rewarded video's own canvas, above everything while a video plays.</summary>
+    public const string InterfaceVideo = "InterfaceVideo";
 
     private static readonly string[] etages = new string[64];
 

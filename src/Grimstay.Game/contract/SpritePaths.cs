@@ -186,6 +186,10 @@ public static class SpritePaths
     public static string Bat(int frame) => "Sprites/Menu/ChauveSouris/" + frame;
     public const int BatFrames = 4;
 
+    // ---- the rewarded video ----
+    /// <summary>The video's picture: the hotel under the moon, seen from its garden, 9:16.</summary>
+    public const string VideoNight = "Sprites/UI/Video/Nuit";
+
     // ---- pictures of the panels, at the paths the rules name ----
     public static string FurnitureMiniature(string kind, int piece, int level) => $"Sprites/UI/Chambre {kind}/Meuble {piece}/{level}";
     public static string Dish(int number) => $"Sprites/UI/InterfaceChambre/{number}";
@@ -251,6 +255,7 @@ public static class SpritePaths
         foreach (var c in HostCharacters) all.Add(HostPortrait(c));
         for (var n = 1; n <= LoadingPictures; n++) all.Add(LoadingPicture(n));
         for (var f = 0; f < BatFrames; f++) all.Add(Bat(f));
+        all.Add(VideoNight);
 
         foreach (var kind in Kinds)
         {

@@ -22,6 +22,7 @@ public static class InGameScene
         game.nbrEtage = NbrEtage;
         game.Locataires = ResidentTemplate.All(scene.Runtime.Templates);
         control.AddComponent<InvitationController>();
+        control.AddComponent(new RewardedAdsButton { gameId = VideoSettings.Of(scene.Runtime).GameId });
         control.AddChild(SceneNames.NombreController).AddComponent<NombreController>();
         control.AddChild(SceneNames.InterfaceGainRetourJeu).SetActive(false);
         scene.Add(control);
@@ -35,5 +36,6 @@ public static class InGameScene
         CameraScene.Build(scene);
         HudScene.Build(scene);
         InterfaceGameScene.Build(scene);
+        VideoPanel.Build(scene);
     }
 }
