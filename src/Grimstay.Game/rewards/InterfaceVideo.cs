@@ -71,7 +71,7 @@ public class InterfaceVideo : Component
     {
         shown = true;
         shownSeconds = -1;
-        var langue = Store.GetInt(SaveKeys.Langue, TextGrid.French);
+        var langue = Find(SceneNames.GameController)?.GetComponent<GameController>()?.langue ?? TextGrid.English;
         SetText(titre, Texts[TitreRow, langue]);
         SetText(legende, Texts[LegendeRow, langue]);
         SetText(passerText, Texts[PasserRow, langue]);
