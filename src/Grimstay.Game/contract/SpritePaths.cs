@@ -189,6 +189,8 @@ public static class SpritePaths
     // ---- the rewarded video ----
     /// <summary>The video's picture: the hotel under the moon, seen from its garden, 9:16.</summary>
     public const string VideoNight = "Sprites/UI/Video/Nuit";
+    /// <summary>The video's countdown dial: a round night-blue plate ringed in moonlight, room for two digits.</summary>
+    public const string VideoCounter = "Sprites/UI/Video/Compteur";
 
     // ---- pictures of the panels, at the paths the rules name ----
     public static string FurnitureMiniature(string kind, int piece, int level) => $"Sprites/UI/Chambre {kind}/Meuble {piece}/{level}";
@@ -255,7 +257,7 @@ public static class SpritePaths
         foreach (var c in HostCharacters) all.Add(HostPortrait(c));
         for (var n = 1; n <= LoadingPictures; n++) all.Add(LoadingPicture(n));
         for (var f = 0; f < BatFrames; f++) all.Add(Bat(f));
-        all.Add(VideoNight);
+        all.AddRange([VideoNight, VideoCounter]);
 
         foreach (var kind in Kinds)
         {

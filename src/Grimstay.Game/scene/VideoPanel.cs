@@ -17,6 +17,8 @@ public static class VideoPanel
     private static readonly Vector2 Full = new(Screen.Width, Screen.Height);
     private static readonly Vector2 BatSize = new(300, 180);
     private const float BatFlapsPerSecond = 10f;
+    /// <summary>The bat's path across the moonlit sky, between the title and the roof, dipping as it goes.</summary>
+    private const float BatY = 520, BatWave = 110, BatDrop = 25;
     private const float CloseIn = 1.08f;
 
     private static readonly Vector2 CounterAt = new(390, 780);
@@ -42,14 +44,14 @@ public static class VideoPanel
         var nuit = PanelKit.Image(clip, "Nuit", SpritePaths.VideoNight, at: Vector2.Zero, size: Full, preserveAspect: false);
         nuit.GameObject.AddComponent(new Animator()).AddState(new AnimationClip("Approche").Scale(0, 1).Scale(seconds, CloseIn, Ease.SineInOut));
 
-        var vol = PanelKit.Node(clip, "Vol", at: new Vector2(-700, 420), size: BatSize);
+        var vol = PanelKit.Node(clip, "Vol", at: new Vector2(-700, BatY), size: BatSize);
         vol.AddComponent(new Animator()).AddState(Crossing(seconds));
         var bat = PanelKit.Image(vol, "ChauveSouris", SpritePaths.Bat(0), at: Vector2.Zero, size: BatSize);
         bat.GameObject.AddComponent(new Animator()).AddState(Flap());
 
         PanelKit.Text(clip, "Titre", "", at: TitleAt, size: new Vector2(760, 110), PanelKit.HeaderSize, Color.White, bold: true, outline: true,
             align: TextAlign.Left);
-        var counter = PanelKit.Image(clip, "Compteur", SpritePaths.Badge, at: CounterAt, size: new Vector2(CounterSize, CounterSize));
+        var counter = PanelKit.Image(clip, "Compteur", SpritePaths.VideoCounter, at: CounterAt, size: new Vector2(CounterSize, CounterSize));
         PanelKit.Text(counter.GameObject, KitNames.Text, "", at: new Vector2(0, 4), size: new Vector2(CounterSize - 30, CounterSize - 40),
             PanelKit.HeaderSize, Color.White, bold: true, outline: true);
         PanelKit.Text(counter.GameObject, "Legende", "", at: new Vector2(-40, -110), size: new Vector2(300, 60), PanelKit.SmallSize,
@@ -73,7 +75,7 @@ public static class VideoPanel
         {
             var t = seconds * i / Legs;
             var x = -700 + 1400f * i / Legs;
-            var y = 420 + (i % 2 == 0 ? 0 : 140) - 40 * i;
+            var y = BatY + (i % 2 == 0 ? 0 : BatWave) - BatDrop * i;
             crossing.Position(t, x, y, i == 0 ? Ease.Linear : Ease.SineInOut);
         }
         return crossing;
