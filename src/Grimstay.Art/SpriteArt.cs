@@ -16,6 +16,13 @@ public static class SpriteArt
 
     public static IEnumerable<string> Paths => Registry.Paths;
 
+    /// <summary>
+    /// Changes whenever the drawing could: this assembly's build identity (a hash of its code) and SkiaSharp's
+    /// version. Pictures kept between runs are keyed by it.
+    /// </summary>
+    public static string Version =>
+        typeof(SpriteArt).Assembly.ManifestModule.ModuleVersionId.ToString("N") + "/" + typeof(SKCanvas).Assembly.GetName().Version;
+
     public static bool Has(string path) => Registry.TryGet(path, out _);
 
     public static int FrameCount(string path) => Registry.TryGet(path, out var def) ? def.Frames : 1;

@@ -23,6 +23,80 @@ internal static class Staff
                 r.Add(SpritePaths.GhostLevel(staff, level), W, H, ink => Ghost(ink, s, l), CharacterFrames.Count, Characters.CharacterLine);
             }
         }
+        foreach (var staff in SpritePaths.FloorStaff)
+        {
+            var s = staff;
+            r.Add(SpritePaths.GhostLevel(staff, 0), W, H, ink => NotHired(ink, s), line: Characters.CharacterLine);
+        }
+    }
+
+    /// <summary>
+    /// The staff card of a role not hired yet: the ghost's place as a chalk outline with a question mark, and
+    /// the role's tool waiting for it, greyed.
+    /// </summary>
+    private static void NotHired(Ink ink, string staff)
+    {
+        ink.Shadow(new SKRect(W / 2 - 34, 238, W / 2 + 34, 250), 0.18f, 5);
+        using var body = Shape(0);
+        ink.Fill(body, Pal.Alpha(Pal.Ghost, 0.16f));
+        using (var dashes = SKPathEffect.CreateDash([16, 11], 0))
+        using (var chalk = new SKPaint
+        {
+            Color = Pal.Alpha(Pal.Ghost, 0.9f),
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 5,
+            StrokeCap = SKStrokeCap.Round,
+            PathEffect = dashes,
+        })
+            ink.C.DrawPath(body, chalk);
+        ink.Text("?", 96, 150, 92, Pal.Alpha(Pal.Ghost, 0.95f), outline: 3.5f);
+
+        var grey = Pal.Hex(0x9C98B4);
+        switch (staff)
+        {
+            case "Menagere":
+                {
+                    // The duster leaning on the ghost's place.
+                    ink.C.Save();
+                    ink.C.RotateDegrees(-12, 160, 236);
+                    ink.Stick(160, 236, 160, 150, Pal.Mix(Pal.Wood, grey, 0.5f), 7);
+                    using var ferrule = Shapes.Rect(154, 142, 12, 12);
+                    ink.Body(ferrule, grey, 0.3f, 0.2f, outline: 0.8f);
+                    foreach (var (dx, c) in new[] { (-11f, Pal.Violet), (11f, Pal.Gem), (0f, Pal.GemLight) })
+                    {
+                        using var feather = Shapes.Oval(160 + dx, 118, 11, 25);
+                        ink.Body(feather, Pal.Mix(c, grey, 0.6f), 0.25f, 0.15f);
+                    }
+                    ink.C.Restore();
+                    break;
+                }
+            case "Reparateur":
+                {
+                    // The wrench lying at the ghost's feet.
+                    ink.C.Save();
+                    ink.C.RotateDegrees(-62, 150, 226);
+                    using var shaft = Shapes.Round(145, 178, 11, 64, 4);
+                    ink.Body(shaft, grey, 0.3f, 0.2f);
+                    using var head = new SKPath();
+                    head.AddCircle(150, 172, 16);
+                    using var jaw = Shapes.Rect(144, 150, 12, 22);
+                    using var wrench = head.Op(jaw, SKPathOp.Difference) ?? new SKPath(head);
+                    ink.Body(wrench, grey, 0.3f, 0.2f);
+                    ink.C.Restore();
+                    break;
+                }
+            default:
+                {
+                    // The tray and the bow tie, set down for whoever comes.
+                    using var tray = Shapes.Oval(148, 232, 36, 9);
+                    ink.Body(tray, grey, 0.3f, 0.2f);
+                    using var rim = Shapes.Oval(148, 229, 28, 5);
+                    ink.Stroke(rim, Pal.Alpha(Pal.White, 0.5f), 2);
+                    Characters.BowTie(ink, 148, 214, 14, Pal.Mix(Pal.Hex(0xB0304A), grey, 0.55f));
+                    break;
+                }
+        }
     }
 
     private readonly record struct Float(float Bob, float Sway, float Lean, bool Work);

@@ -56,7 +56,7 @@ internal static class Ui
     }
 
     /// <summary>Old-paper flecks scattered inside a parchment shape, then its outline.</summary>
-    private static void Flecked(Ink ink, SKPath shape, uint seed, int count, float maxWidth, float maxHeight, float alpha)
+    internal static void Flecked(Ink ink, SKPath shape, uint seed, int count, float maxWidth, float maxHeight, float alpha)
     {
         float w = ink.W, h = ink.H;
         ink.Clip(shape);

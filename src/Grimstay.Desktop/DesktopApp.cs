@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime;
 using Grimstay.Desktop.Rendering;
 using Grimstay.Engine;
 using Grimstay.Game;
@@ -18,6 +19,9 @@ public sealed class DesktopApp : IDisposable
     private const int UnfocusedFps = 20;
     private const int MinimisedFps = 5;
 
+    /// <summary>The atlas is kept for the next start once the opening view has settled, or at exit if sooner.</summary>
+    private const int CacheAfterFrames = 90;
+
     private readonly Options options;
     private readonly Runtime runtime;
     private readonly BackAction back = new();
@@ -31,6 +35,11 @@ public sealed class DesktopApp : IDisposable
     private bool windowOpen;
     private bool mouseTracking;
     private bool drawFailed;
+    private AtlasCache? cache;
+    private long restoredPictures;
+    private bool cacheSaved;
+    private Task? cacheWrite;
+    private int framesDrawn;
 
     public DesktopApp(Options options)
     {
@@ -47,6 +56,48 @@ public sealed class DesktopApp : IDisposable
         runtime.SetService(back);
         runtime.SetService(VideoSettingsOf(options));
         GameScenes.Register(runtime);
+        // The benchmark draws the hotel itself, so it skips the menu.
+        runtime.Scenes.Load(options.Scene ?? (options.BenchDrawPath is not null ? GameScenes.InGame : GameScenes.First));
+    }
+
+    /// <summary>
+    /// The game (its save, runtime and first scene) is built on a worker thread while this one opens the window,
+    /// the sound device and the kept sprites: each takes a good part of start-up, and none needs the others. The
+    /// window and everything drawn stay on this thread.
+    /// </summary>
+    public static DesktopApp Start(Options options)
+    {
+        var fonts = new Fonts();
+        var building = Task.Run(() => new DesktopApp(options));
+        var opened = OpenWindow(options);
+        SceneDrawer? drawer = null;
+        AtlasCache? cache = null;
+        if (opened)
+        {
+            Audio.Open();
+            drawer = new SceneDrawer(fonts);
+            // The benchmark measures drawing from cold, as it always has.
+            if (options.BenchDrawPath is null) cache = LoadCache(drawer, fonts);
+        }
+        DesktopApp app;
+        try
+        {
+            app = building.GetAwaiter().GetResult();
+        }
+        catch (Exception)
+        {
+            drawer?.Dispose();
+            fonts.Dispose();
+            Audio.Close();
+            if (opened) Raylib.CloseWindow();
+            throw;
+        }
+        app.fonts = fonts;
+        app.windowOpen = opened;
+        app.drawer = drawer;
+        app.cache = cache;
+        app.restoredPictures = drawer?.NewPictures ?? 0;
+        return app;
     }
 
     /// <summary>The rewarded video as the command line and the environment set it, the game's defaults elsewhere.</summary>
@@ -66,12 +117,7 @@ public sealed class DesktopApp : IDisposable
 
     public int Run(List<ScriptStep>? steps)
     {
-        if (!OpenWindow()) return ExitCodes.Failed;
-        Audio.Open();
-        fonts = new Fonts();
-        drawer = new SceneDrawer(fonts);
-        // The benchmark draws the hotel itself, so it skips the menu.
-        runtime.Scenes.Load(options.Scene ?? (options.BenchDrawPath is not null ? GameScenes.InGame : GameScenes.First));
+        if (!windowOpen || drawer is null) return ExitCodes.Failed;
         try
         {
             if (options.BenchDrawPath is { } bench) return new DrawBench(this, drawer).Run(bench);
@@ -83,12 +129,68 @@ public sealed class DesktopApp : IDisposable
         finally
         {
             runtime.SendQuit();
+            SaveCache();
+            WaitForCache();
+        }
+    }
+
+    // ---- the atlas kept between runs ----------------------------------------------------------------
+
+    private static AtlasCache? LoadCache(SceneDrawer drawer, Fonts fonts)
+    {
+        if (AtlasCache.DefaultPath() is not { } path) return null;
+        var cache = new AtlasCache(path, AtlasCache.KeyFor(fonts));
+        cache.Restore(drawer, out var problem);
+        if (problem is not null) Console.Error.WriteLine($"Grimstay: the sprite cache {path} is not used: {problem}; its pictures are drawn again.");
+        return cache;
+    }
+
+    /// <summary>Once a run, when it drew pictures the cache did not have; the file is written in the background.</summary>
+    private void SaveCache()
+    {
+        if (cache is null || cacheSaved || drawer is null || !hasCanvas) return;
+        cacheSaved = true;
+        if (drawer.NewPictures == restoredPictures) return;
+        AtlasCache.Snapshot snapshot;
+        try
+        {
+            snapshot = drawer.TakeSnapshot();
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"Grimstay: the sprite cache could not be read back: {e.Message}");
+            return;
+        }
+        var target = cache;
+        cacheWrite = Task.Run(() =>
+        {
+            try
+            {
+                target.Save(snapshot);
+            }
+            catch (Exception e)
+            {
+                // Without a cache the next start only draws its sprites again.
+                Console.Error.WriteLine($"Grimstay: the sprite cache {target.Path} could not be written: {e.Message}");
+            }
+        });
+    }
+
+    private void WaitForCache()
+    {
+        try
+        {
+            cacheWrite?.Wait(TimeSpan.FromSeconds(10));
+        }
+        catch (AggregateException)
+        {
+            // Reported by the task itself.
         }
     }
 
     // ---- start-up -----------------------------------------------------------------------------------
 
-    private bool OpenWindow()
+    private static bool OpenWindow(Options options)
     {
         if (Display.Problem() is { } problem)
         {
@@ -110,7 +212,6 @@ public sealed class DesktopApp : IDisposable
                 "xvfb-run -a -s \"-screen 0 1280x2000x24\".");
             return false;
         }
-        windowOpen = true;
         Raylib.SetWindowMinSize(90, 160);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.IsScripted ? 0 : FocusedFps);
@@ -125,29 +226,45 @@ public sealed class DesktopApp : IDisposable
         var minimised = false;
         var fps = FocusedFps;
         var first = true;
-        while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
+        var frames = 0;
+        while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && frames != options.BenchStartFrames)
         {
-            var nowFocused = Raylib.IsWindowFocused();
-            var nowMinimised = Raylib.IsWindowMinimized();
-            if (nowMinimised != minimised) runtime.SendPause(minimised = nowMinimised);
-            if (nowFocused != focused) runtime.SendFocus(focused = nowFocused);
-            // An idle game is left open for hours: no need to draw 60 times a second behind other windows.
-            var wanted = minimised ? MinimisedFps : focused ? FocusedFps : UnfocusedFps;
-            if (wanted != fps) Raylib.SetTargetFPS(fps = wanted);
-
-            HandleKeys();
-            FeedPointers();
-
-            var dt = first ? HeadlessHost.FrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
-            first = false;
-            runtime.Frame(dt);
-            if (minimised)
+            try
             {
-                Raylib.BeginDrawing();
-                Raylib.EndDrawing();
+                first = InteractiveFrame(first, ref focused, ref minimised, ref fps);
             }
-            else DrawFrame();
+            catch (Exception e)
+            {
+                // Whatever broke this frame, the window stays: the next frame tries again.
+                FailureLog.Report(this, "frame", "A frame of the window", e);
+            }
+            // Flushed at once: the start-up benchmark times this line from its side of the pipe.
+            if (frames++ == 0 && options.BenchStartFrames is not null) Console.WriteLine("first frame");
         }
+    }
+
+    private bool InteractiveFrame(bool first, ref bool focused, ref bool minimised, ref int fps)
+    {
+        var nowFocused = Raylib.IsWindowFocused();
+        var nowMinimised = Raylib.IsWindowMinimized();
+        if (nowMinimised != minimised) runtime.SendPause(minimised = nowMinimised);
+        if (nowFocused != focused) runtime.SendFocus(focused = nowFocused);
+        // An idle game is left open for hours: no need to draw 60 times a second behind other windows.
+        var wanted = minimised ? MinimisedFps : focused ? FocusedFps : UnfocusedFps;
+        if (wanted != fps) Raylib.SetTargetFPS(fps = wanted);
+
+        HandleKeys();
+        FeedPointers();
+
+        var dt = first ? HeadlessHost.FrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
+        runtime.Frame(dt);
+        if (minimised)
+        {
+            Raylib.BeginDrawing();
+            Raylib.EndDrawing();
+        }
+        else DrawFrame();
+        return false;
     }
 
     /// <summary>
@@ -203,12 +320,38 @@ public sealed class DesktopApp : IDisposable
     private HeadlessHost ScriptedHost()
     {
         var host = new HeadlessHost(runtime);
+        var trace = OpenTrace();
         host.AfterFrame = () =>
         {
             if (Raylib.WindowShouldClose()) throw new WindowClosed();
             DrawFrame();
+            // The balances the player saw in this frame; "." marks a whole line.
+            if (trace is not null && Balances() is { } game) trace.WriteLine($"{runtime.Time.FrameCount}\t{game.NbrOs}\t{game.NbrGemme}\t.");
         };
         return host;
+    }
+
+    private GameController? tracedGame;
+
+    private GameController? Balances()
+    {
+        if (tracedGame is { IsDestroyed: false }) return tracedGame;
+        return tracedGame = runtime.Scene?.Find(SceneNames.GameController)?.GetComponent<GameController>();
+    }
+
+    private StreamWriter? OpenTrace()
+    {
+        if (options.TracePath is not { } path) return null;
+        try
+        {
+            // Flushed line by line: a process killed outright loses nothing the kernel was given.
+            return new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Grimstay: the trace {path} cannot be written: {e.Message}");
+            return null;
+        }
     }
 
     private int RunScreenshot(string path, int frames)
@@ -269,7 +412,7 @@ public sealed class DesktopApp : IDisposable
             {
                 return ExitCodes.Ok;
             }
-            catch (InvalidOperationException e)
+            catch (Exception e) when (e is InvalidOperationException or ArgumentOutOfRangeException or OverflowException)
             {
                 return ScriptFailed(step, e.Message);
             }
@@ -322,6 +465,20 @@ public sealed class DesktopApp : IDisposable
         var dest = new Rectangle(box.X * sx, box.Y * sy, box.Width * sx, box.Height * sy);
         Raylib.DrawTexturePro(canvas.Texture, new Rectangle(0, 0, canvas.Texture.Width, -canvas.Texture.Height), dest, Vector2.Zero, 0, Raylib_cs.Color.White);
         Raylib.EndDrawing();
+        AfterFrameShown();
+    }
+
+    private void AfterFrameShown()
+    {
+        framesDrawn++;
+        // Building the scene and the first frame leave tens of megabytes of garbage; collected once, the heap
+        // starts play small. After the first frame, so as not to delay it.
+        if (framesDrawn == 2)
+        {
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
+        if (framesDrawn == CacheAfterFrames) SaveCache();
     }
 
     internal bool DrawFailed => drawFailed;

@@ -14,9 +14,11 @@ namespace Grimstay.Desktop;
 /// <summary>
 /// Developer mode (--bench-draw): the game scene with every floor and room open and producing, zoomed out on
 /// the whole hotel, drawn by the scene drawer in blocks of frames interleaved with blocks of a bare loop.
-/// The bare loop draws, each frame, the very quads the drawer would (same textures, sizes, tints, order),
-/// one plain call each, through the same canvas and letterbox; the scene walk that finds them runs outside
-/// its timing. The software renderer's absolute times mean little; the ratio within one run is the figure.
+/// The bare loop is the floor: each frame it draws as many quads as the drawer would, of the same sizes
+/// (destination and source), tints and turns, all from one texture in one batch, through the same canvas and
+/// letterbox; the scene walk that finds them runs outside its timing. The software renderer's absolute times
+/// mean little; the ratio within one run is the figure. A third kind of block times whole frames (the game's
+/// frame and the drawing), for the frame rate a player sees.
 /// </summary>
 internal sealed class DrawBench
 {
@@ -45,7 +47,8 @@ internal sealed class DrawBench
 
     private readonly record struct Row(
         int Width, int Height, double Quads, int QuadsMax, double Labels, int LabelsMax, int Clips, double DrawerMs, double BareMs, double Ratio, double WalkMs,
-        double RatioMin, double RatioMax, long SpriteRenders, double LabelRedraws, double LabelMs, long DrawerAllocated);
+        double RatioMin, double RatioMax, long SpriteRenders, double LabelRedraws, double LabelMs, long DrawerAllocated,
+        double DrawCalls, int DrawCallsMax, int Pages, double AtlasFill, double FrameMs, int Gathers);
 
     /// <summary>A save from late in the game: tutorial done, every floor open, every room let to a family of one kind, furnished.</summary>
     public static MemoryStore UnlockedHotel()
@@ -94,7 +97,7 @@ internal sealed class DrawBench
             }
             rows.Add(row);
             Console.WriteLine(FormattableString.Invariant(
-                $"Grimstay: {w}x{h}: drawer {row.DrawerMs:0.00} ms, bare loop {row.BareMs:0.00} ms, ratio {row.Ratio:0.00} ({row.Quads:0} quads, {row.Labels:0} labels a frame)"));
+                $"Grimstay: {w}x{h}: drawer {row.DrawerMs:0.00} ms, bare loop {row.BareMs:0.00} ms, ratio {row.Ratio:0.00} ({row.Quads:0} quads, {row.Labels:0} labels, {row.DrawCalls:0.0} draw calls a frame); whole frames {row.FrameMs:0.00} ms ({1000 / row.FrameMs:0} fps)"));
         }
         var text = Table(rows);
         try
@@ -180,10 +183,6 @@ internal sealed class DrawBench
         }
         var stem = Path.ChangeExtension(path, null) + "-" + width.ToString(CultureInfo.InvariantCulture) + "x" + height.ToString(CultureInfo.InvariantCulture);
         app.SaveScreenshot(stem + ".png");
-        // The same frame again through the bare loop: its picture should match but for clipping.
-        PrepareBare();
-        app.DrawFrame(bare);
-        app.SaveScreenshot(stem + "-bare.png");
 
         var renders = drawer.Textures.Renders;
         var redraws = drawer.Labels.Redraws;
@@ -193,6 +192,7 @@ internal sealed class DrawBench
         var walkMs = new double[Rounds];
         var ratios = new double[Rounds];
         long allocated = 0;
+        var frameMs = new double[Rounds];
         counts = default;
         for (var r = 0; r < Rounds; r++)
         {
@@ -209,6 +209,7 @@ internal sealed class DrawBench
             }
             // Each round's pair ran seconds apart: their ratio shrugs off the machine's slower and faster spells.
             ratios[r] = drawerMs[r] / bareMs[r];
+            frameMs[r] = FrameBlock();
         }
         // Both kinds of block walk the scene, so label work is shared out over all their frames.
         const int walked = Rounds * 2 * BlockFrames;
@@ -217,11 +218,14 @@ internal sealed class DrawBench
             ratios.Min(), ratios.Max(), drawer.Textures.Renders - renders,
             (drawer.Labels.Redraws - redraws) / (double)walked,
             (drawer.Labels.RedrawTicks - redrawTicks) * 1000.0 / Stopwatch.Frequency / walked,
-            allocated / (Rounds * BlockFrames));
+            allocated / (Rounds * BlockFrames),
+            counts.DrawCalls / (double)drawn, counts.DrawCallsMax, drawer.Atlas.PageCount,
+            drawer.Atlas.UsedPixels / (double)Math.Max(1, drawer.Atlas.PageCount * (long)Atlas.PageSize * Atlas.PageSize), Median(frameMs),
+            drawer.Atlas.Gathers);
     }
 
     /// <summary>What the drawer's measured frames held: sums for the means, and the most in one frame.</summary>
-    private (long Quads, int QuadsMax, long Labels, int LabelsMax, int ClipsMax) counts;
+    private (long Quads, int QuadsMax, long Labels, int LabelsMax, int ClipsMax, long DrawCalls, int DrawCallsMax) counts;
 
     private void Count()
     {
@@ -230,6 +234,20 @@ internal sealed class DrawBench
         counts.QuadsMax = Math.Max(counts.QuadsMax, drawer.LastQuadCount);
         counts.LabelsMax = Math.Max(counts.LabelsMax, drawer.LastLabelCount);
         counts.ClipsMax = Math.Max(counts.ClipsMax, drawer.LastClipCount);
+        counts.DrawCalls += drawer.LastDrawCalls;
+        counts.DrawCallsMax = Math.Max(counts.DrawCallsMax, drawer.LastDrawCalls);
+    }
+
+    /// <summary>Milliseconds per whole frame, as a player's frame: the game's frame, then the drawing.</summary>
+    private double FrameBlock()
+    {
+        var start = Stopwatch.GetTimestamp();
+        for (var i = 0; i < BlockFrames; i++)
+        {
+            Step();
+            app.DrawFrame();
+        }
+        return Milliseconds(Stopwatch.GetTimestamp() - start);
     }
 
     private static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency / BlockFrames;
@@ -277,9 +295,15 @@ internal sealed class DrawBench
         drawer.Prepare(host.Scene, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         drawer.CopyQuads(quads);
         background = Blending.Premultiplied(drawer.Background with { A = 1 });
+        // One texture for all: the first atlas page, which every source rectangle fits (pictures too large for a
+        // page keep their own size, at most a page).
+        if (drawer.Atlas.PageCount == 0) return;
+        var page = drawer.Atlas.Texture(0);
+        var span = CollectionsMarshal.AsSpan(quads);
+        for (var i = 0; i < span.Length; i++) span[i] = span[i] with { Texture = page };
     }
 
-    /// <summary>The least a frame of these quads can cost: one clear, one blend mode, one call per quad.</summary>
+    /// <summary>The least a frame of these quads can cost: one clear, one blend mode, one texture, one batch.</summary>
     private void DrawBare()
     {
         Raylib.ClearBackground(background);
@@ -303,14 +327,14 @@ internal sealed class DrawBench
     private static string Table(List<Row> rows)
     {
         var sb = new StringBuilder();
-        sb.AppendLine("| canvas | quads (mean, max) | labels (mean, max) | scissor changes | drawer ms/frame | bare loop ms/frame | ratio | ratio range | walk ms/frame | sprite renders | label redraws/frame | redraw ms/frame | drawer bytes/frame |");
-        sb.AppendLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
+        sb.AppendLine("| canvas | quads (mean, max) | labels (mean, max) | draw calls (mean, max) | atlas pages, filled, gathers | scissor changes | drawer ms/frame | floor ms/frame | ratio | ratio range | whole frame ms (fps) | walk ms/frame | sprite renders | label redraws/frame | redraw ms/frame | drawer bytes/frame |");
+        sb.AppendLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
         foreach (var r in rows)
             sb.AppendLine(FormattableString.Invariant(
-                $"| {r.Width}x{r.Height} | {r.Quads:0}, {r.QuadsMax} | {r.Labels:0}, {r.LabelsMax} | {r.Clips} | {r.DrawerMs:0.00} | {r.BareMs:0.00} | **{r.Ratio:0.00}** | {r.RatioMin:0.00}–{r.RatioMax:0.00} | {r.WalkMs:0.00} | {r.SpriteRenders} | {r.LabelRedraws:0.00} | {r.LabelMs:0.000} | {r.DrawerAllocated} |"));
+                $"| {r.Width}x{r.Height} | {r.Quads:0}, {r.QuadsMax} | {r.Labels:0}, {r.LabelsMax} | {r.DrawCalls:0.0}, {r.DrawCallsMax} | {r.Pages}, {r.AtlasFill:P0}, {r.Gathers} | {r.Clips} | {r.DrawerMs:0.00} | {r.BareMs:0.00} | **{r.Ratio:0.00}** | {r.RatioMin:0.00}–{r.RatioMax:0.00} | {r.FrameMs:0.00} ({1000 / r.FrameMs:0}) | {r.WalkMs:0.00} | {r.SpriteRenders} | {r.LabelRedraws:0.00} | {r.LabelMs:0.000} | {r.DrawerAllocated} |"));
         sb.AppendLine();
         sb.AppendLine(FormattableString.Invariant(
-            $"Ratio: median over {Rounds} rounds of drawer over bare loop (range: the rounds' least and most); ms: medians of the rounds, each {BlockFrames} frames of the drawer and {BlockFrames} of the bare loop, interleaved, after {WarmUpFrames} warm-up frames; {Environment.ProcessorCount} cores, renderer: {Renderer()}. Walk: the drawer's pass over the scene (the bare loop's untimed preparation), labels drawn in it included. Sprite renders: during the measured frames (0 once warm). Label redraws and their ms: per frame that walked the scene. Quads (labels included), labels and scissor changes: per drawer frame. Bytes: allocated per drawer frame."));
+            $"Ratio: median over {Rounds} rounds of drawer over floor (range: the rounds' least and most); ms: medians of the rounds, each {BlockFrames} frames of the drawer, {BlockFrames} of the floor (the same quads' sizes from one texture in one batch) and {BlockFrames} whole frames (game and drawing), after {WarmUpFrames} warm-up frames; {Environment.ProcessorCount} cores, renderer: {Renderer()}. Walk: the drawer's pass over the scene (the bare loop's untimed preparation), labels drawn in it included. Sprite renders: during the measured frames (0 once warm). Label redraws and their ms: per frame that walked the scene. Quads (labels included), labels, draw calls (by raylib's batching: a new one at each change of texture, primitive or scissor) and scissor changes: per drawer frame. Bytes: allocated per drawer frame."));
         return sb.ToString();
     }
 

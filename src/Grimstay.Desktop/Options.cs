@@ -37,7 +37,16 @@ public sealed class Options
     /// <summary>Developer mode: times the drawing of the whole hotel against a bare quad loop, writes a markdown table.</summary>
     public string? BenchDrawPath;
 
+    /// <summary>Developer mode: played as usual, says on stdout when the first frame is on screen, quits after this many frames.</summary>
+    public int? BenchStartFrames;
+
     public bool Help;
+
+    /// <summary>Developer mode: kills the window this many times on one save and checks what survives.</summary>
+    public int? Soak;
+
+    /// <summary>Writes the balances shown after every scripted frame to this file (the soak reads it).</summary>
+    public string? TracePath;
 
     /// <summary>The rewarded video's clip length in seconds; null keeps the game's.</summary>
     public float? VideoSeconds;
@@ -95,7 +104,14 @@ public sealed class Options
           --bench-draw FILE.md  developer mode: draw the whole hotel, every floor and room
                                 open, zoomed out, at 540x960 then 1080x1920, against a bare
                                 loop of the same quads; write the timings as a markdown
-                                table (and PNGs of both pictures beside it), then exit
+                                table (and a PNG of each picture beside it), then exit
+          --bench-start N       developer mode: run as played, print "first frame" on
+                                stdout once it is on screen, quit after N frames
+          --soak N              developer mode: play one save (--save, else a temporary one)
+                                in the window N times, kill it with SIGKILL at a random
+                                moment each time, and check the file's integrity, the
+                                restart and that no balance goes back more than a frame
+          --trace FILE          with --script: write the balances shown after each frame
           --help                this text
 
         Keys: Esc closes the open panel, F11 toggles full screen; the mouse drags and the
@@ -121,17 +137,20 @@ public sealed class Options
                 switch (flag)
                 {
                     case "--help" or "-h": o.Help = true; break;
-                    case "--save": o.SavePath = Value(); break;
+                    case "--save": o.SavePath = FilePath(flag, Value()); break;
                     case "--scene": o.Scene = ParseScene(Value()); break;
                     case "--lang": o.Language = ParseLanguage(Value()); break;
                     case "--seed": o.Seed = ParseInt(flag, Value(), int.MinValue); break;
-                    case "--screenshot": o.ScreenshotPath = Value(); break;
+                    case "--screenshot": o.ScreenshotPath = FilePath(flag, Value()); break;
                     case "--frames": o.Frames = ParseInt(flag, Value(), 1); break;
-                    case "--script": o.ScriptPath = Value(); break;
+                    case "--script": o.ScriptPath = FilePath(flag, Value()); break;
                     case "--size": (o.Width, o.Height) = ParseSize(Value()); break;
-                    case "--art-sheet": o.ArtSheetPath = Value(); break;
-                    case "--check-png": o.CheckPngPath = Value(); break;
-                    case "--bench-draw": o.BenchDrawPath = Value(); break;
+                    case "--art-sheet": o.ArtSheetPath = FilePath(flag, Value()); break;
+                    case "--check-png": o.CheckPngPath = FilePath(flag, Value()); break;
+                    case "--bench-draw": o.BenchDrawPath = FilePath(flag, Value()); break;
+                    case "--bench-start": o.BenchStartFrames = ParseInt(flag, Value(), 1); break;
+                    case "--soak": o.Soak = ParseInt(flag, Value(), 1); break;
+                    case "--trace": o.TracePath = FilePath(flag, Value()); break;
                     case "--video-seconds": o.VideoSeconds = ParseVideoSeconds(Value()); break;
                     case "--video-fail": o.VideoFails = true; break;
                     default: throw new OptionException($"Unknown option '{flag}'. See --help.");
@@ -149,6 +168,12 @@ public sealed class Options
             error = "--screenshot and --script do not go together: use the script's own 'screenshot FILE' step.";
         else if (o.BenchDrawPath is not null && (o.ScreenshotPath is not null || o.ScriptPath is not null || o.Scene is not null))
             error = "--bench-draw runs on its own: leave out --screenshot, --script and --scene.";
+        else if (o.TracePath is not null && o.ScriptPath is null)
+            error = "--trace goes with --script: it writes the balances after each scripted frame.";
+        else if (o.Soak is not null && (o.ScreenshotPath is not null || o.ScriptPath is not null || o.BenchDrawPath is not null || o.Scene is not null))
+            error = "--soak runs on its own: give it --save (and --seed) only.";
+        else if (o.BenchStartFrames is not null && (o.ScreenshotPath is not null || o.ScriptPath is not null || o.BenchDrawPath is not null || o.Soak is not null))
+            error = "--bench-start runs the game as played: leave out --screenshot, --script, --bench-draw and --soak.";
         else if (o.BenchDrawPath is not null && !o.BenchDrawPath.EndsWith(".md", StringComparison.OrdinalIgnoreCase))
             error = $"--bench-draw writes markdown: the file name must end in .md, not '{o.BenchDrawPath}'.";
         return o;
@@ -176,6 +201,10 @@ public sealed class Options
     }
 
     public static bool IsPng(string path) => path.EndsWith(".png", StringComparison.OrdinalIgnoreCase);
+
+    // An empty --save would fall back on the player's real save without a word.
+    private static string FilePath(string flag, string value) =>
+        string.IsNullOrWhiteSpace(value) ? throw new OptionException($"{flag} needs a file name, not an empty text.") : value;
 
     private static int ParseLanguage(string value) => value.ToLowerInvariant() switch
     {

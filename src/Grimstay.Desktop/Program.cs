@@ -14,6 +14,7 @@ if (options.Help)
     return ExitCodes.Ok;
 }
 if (options.CheckPngPath is { } png) return PngCheck.Run(png);
+if (options.Soak is { } kills) return Soak.Run(kills, options.SavePath, options.Seed);
 if (options.ArtSheetPath is { } sheet)
 {
     try
@@ -50,5 +51,5 @@ if (options.ScriptPath is { } scriptPath)
     }
 }
 
-using var app = new DesktopApp(options);
+using var app = DesktopApp.Start(options);
 return app.Run(steps);

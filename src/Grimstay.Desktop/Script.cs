@@ -17,6 +17,17 @@ public static class Script
     private const string Known = "run, advance, tap, press, down, up, wheel, screenshot, video, quit";
     private const string VideoEnds = "finish, skip, fail or ready";
 
+    /// <summary>The longest run: a day of frames already takes hours to play through.</summary>
+    public const double MaxRunSeconds = 86_400;
+
+    /// <summary>The most time a script may pass with the game closed, all its advances together: a century.</summary>
+    public const double MaxAdvanceSeconds = 100 * 365.25 * 86_400;
+
+    /// <summary>Wheel notches at once; a pinch of more is no pinch a hand makes.</summary>
+    public const double MaxNotches = 100;
+
+    private static string Number(double x) => x.ToString("0", CultureInfo.InvariantCulture);
+
     /// <summary>A line without its comment: from a '#' at its start or after a space.</summary>
     private static string WithoutComment(string line)
     {
@@ -31,6 +42,7 @@ public static class Script
         var steps = new List<ScriptStep>();
         error = null;
         var lines = text.Split('\n');
+        double advanced = 0;
         for (var n = 0; n < lines.Length; n++)
         {
             var line = WithoutComment(lines[n]).Trim();
@@ -49,12 +61,24 @@ public static class Script
                         error = $"line {number}: '{verb}' takes a number of seconds (0 or more), not '{arg}'.";
                         return steps;
                     }
-                    steps.Add(new ScriptStep(number, verb.Equals("run", StringComparison.OrdinalIgnoreCase) ? StepKind.Run : StepKind.Advance, arg, seconds));
+                    var isRun = verb.Equals("run", StringComparison.OrdinalIgnoreCase);
+                    if (isRun && seconds > MaxRunSeconds)
+                    {
+                        error = $"line {number}: 'run' lasts at most {Number(MaxRunSeconds)} seconds (a day), not '{arg}'.";
+                        return steps;
+                    }
+                    if (!isRun && (advanced += seconds) > MaxAdvanceSeconds)
+                    {
+                        error = $"line {number}: 'advance' passes at most {Number(MaxAdvanceSeconds)} seconds (a century) in a whole script, and with '{arg}' it would be {advanced.ToString("G4", CultureInfo.InvariantCulture)}.";
+                        return steps;
+                    }
+                    steps.Add(new ScriptStep(number, isRun ? StepKind.Run : StepKind.Advance, arg, seconds));
                     break;
                 case "wheel":
-                    if (!double.TryParse(arg, NumberStyles.Float, CultureInfo.InvariantCulture, out var notches) || !double.IsFinite(notches))
+                    if (!double.TryParse(arg, NumberStyles.Float, CultureInfo.InvariantCulture, out var notches) || !double.IsFinite(notches)
+                        || Math.Abs(notches) > MaxNotches)
                     {
-                        error = $"line {number}: 'wheel' takes a number of notches (positive zooms in), not '{arg}'.";
+                        error = $"line {number}: 'wheel' takes a number of notches from -{Number(MaxNotches)} to {Number(MaxNotches)} (positive zooms in), not '{arg}'.";
                         return steps;
                     }
                     steps.Add(new ScriptStep(number, StepKind.Wheel, arg, notches));

@@ -366,7 +366,7 @@ public sealed class PhysicsWorld
             }
             catch (Exception e)
             {
-                Log.Error($"Trigger callback of {c.GetType().Name} on '{go.Path}' failed: {e}");
+                FailureLog.Report(c, "trigger", $"Trigger callback of {c.GetType().Name} on '{go.Path}'", e);
             }
         }
     }

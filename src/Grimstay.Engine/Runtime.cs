@@ -55,7 +55,16 @@ public sealed class Runtime
         Time.Time += deltaTime;
         Time.FrameCount++;
         var scene = Scene;
-        Input.BeginFrame(scene);
+        // Input routing and scene switches are guarded like components: one fault costs a frame's input or a
+        // load, never the game.
+        try
+        {
+            Input.BeginFrame(scene);
+        }
+        catch (Exception e)
+        {
+            FailureLog.Report(Input, "routing", "Input routing", e);
+        }
         if (scene is not null)
         {
             scene.RunStarts();
@@ -74,7 +83,14 @@ public sealed class Runtime
             scene.RunLateUpdates();
             scene.FlushDestroyed();
         }
-        Scenes.Advance();
+        try
+        {
+            Scenes.Advance();
+        }
+        catch (Exception e)
+        {
+            FailureLog.Report(Scenes, "switch", "Switching scenes", e);
+        }
         CommitStore();
     }
 

@@ -476,5 +476,5 @@ public sealed class Scene
     }
 
     internal static void LogFailure(Component c, string what, Exception e) =>
-        Log.Error($"{what} of {c.GetType().Name} on '{c.GameObject.Path}' failed: {e}");
+        FailureLog.Report(c, what, $"{what} of {c.GetType().Name} on '{c.GameObject.Path}'", e);
 }

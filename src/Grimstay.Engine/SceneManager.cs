@@ -31,6 +31,9 @@ public sealed class SceneManager
 
     public void Register(string name, Action<Scene> build) => builders[name] = build;
 
+    /// <summary>Set when a scene's builder failed part way (logged); the game can tell the player.</summary>
+    public bool LoadFailed { get; private set; }
+
     public bool Has(string name) => builders.ContainsKey(name);
 
     /// <summary>The background load under way, if any.</summary>
@@ -46,9 +49,16 @@ public sealed class SceneManager
         var scene = new Scene(name, runtime);
         runtime.Scene = scene;
         scene.BeginLoad();
+        LoadFailed = false;
         try
         {
             build(scene);
+        }
+        catch (Exception e)
+        {
+            // What was built stays and runs: a fault in one template must not leave the player with nothing.
+            Log.Error($"Building the scene '{name}' failed part way: {e}");
+            LoadFailed = true;
         }
         finally
         {

@@ -65,7 +65,7 @@ public sealed class TaskHandle
             }
             catch (Exception e)
             {
-                Log.Error($"Task {top.GetType().Name} of {Owner.GetType().Name} on '{Owner.GameObject.Path}' failed: {e}");
+                FailureLog.Report(Owner, "task " + top.GetType().Name, $"Task {top.GetType().Name} of {Owner.GetType().Name} on '{Owner.GameObject.Path}'", e);
                 IsRunning = false;
                 return false;
             }
@@ -142,7 +142,7 @@ public sealed class TaskHandle
             try { holds = Condition.Condition(); }
             catch (Exception e)
             {
-                Log.Error($"Wait condition of {Owner.GetType().Name} on '{Owner.GameObject.Path}' failed: {e}");
+                FailureLog.Report(Owner, "wait condition", $"Wait condition of {Owner.GetType().Name} on '{Owner.GameObject.Path}'", e);
                 IsRunning = false;
                 return false;
             }

@@ -169,7 +169,7 @@ public sealed class UiButton : Component
             return;
         }
         try { handler(); }
-        catch (Exception e) { Log.Error($"Button {what} of '{GameObject.Path}' failed: {e}"); }
+        catch (Exception e) { FailureLog.Report(this, "button " + what, $"Button {what} of '{GameObject.Path}'", e); }
     }
 }
 

@@ -42,7 +42,9 @@ internal sealed class Registry
         Host.Register(r);
         Vehicles.Register(r);
         Icons.Register(r);
+        Vials.Register(r);
         Ui.Register(r);
+        Tutorial.Register(r);
         Portraits.Register(r);
         Menu.Register(r);
         Video.Register(r);

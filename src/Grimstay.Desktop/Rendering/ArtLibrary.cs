@@ -23,5 +23,8 @@ public static class ArtLibrary
 
     public static SpriteImage Render(string path, int width, int height, int frame) => SpriteArt.Render(path, width, height, frame);
 
+    /// <summary>Changes whenever the pictures could; kept pictures are keyed by it.</summary>
+    public static string Version => SpriteArt.Version;
+
     public static int FrameCount(string path) => Math.Max(1, SpriteArt.FrameCount(path));
 }

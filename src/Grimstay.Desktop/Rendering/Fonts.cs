@@ -48,30 +48,67 @@ public sealed class Fonts : IDisposable
     private const int MaxFaces = 96;
 
     private readonly Dictionary<int, Font> loaded = new();
-    private readonly string? regularPath;
-    private readonly string? boldPath;
+    private readonly Task<(string? Regular, string? Bold)> locating;
+    private string? regularPath;
+    private string? boldPath;
+    private bool located;
     private readonly int[] codepoints;
     private bool warnedLoad;
 
+    /// <summary>Asks fontconfig in the background (two processes, tens of milliseconds): the window opens meanwhile.</summary>
     public Fonts(string? extraCharacters = null)
     {
         codepoints = Codepoints(extraCharacters);
-        regularPath = Locate("DejaVu Sans");
-        boldPath = Locate("DejaVu Sans:bold") ?? regularPath;
+        locating = Task.Run(() =>
+        {
+            var regular = Locate("DejaVu Sans");
+            return (regular, Locate("DejaVu Sans:bold") ?? regular);
+        });
+    }
+
+    private void Located()
+    {
+        if (located) return;
+        located = true;
+        (regularPath, boldPath) = locating.GetAwaiter().GetResult();
         if (regularPath is null)
             Console.Error.WriteLine(
                 "Grimstay: the font DejaVu Sans was not found through fontconfig (fc-match); texts are drawn with " +
                 "raylib's built-in font, without accents. On Debian: sudo apt-get install fonts-dejavu-core fontconfig");
     }
 
-    public bool UsesBuiltIn => regularPath is null;
+    public bool UsesBuiltIn
+    {
+        get
+        {
+            Located();
+            return regularPath is null;
+        }
+    }
 
-    public string? RegularPath => regularPath;
+    public string? RegularPath
+    {
+        get
+        {
+            Located();
+            return regularPath;
+        }
+    }
+
+    public string? BoldPath
+    {
+        get
+        {
+            Located();
+            return boldPath;
+        }
+    }
 
     /// <summary>The face for a weight at a whole pixel size, loaded on first use.</summary>
     public FontFace Get(bool bold, int pixels)
     {
         pixels = Math.Clamp(pixels, 4, 400);
+        Located();
         var path = bold ? boldPath : regularPath;
         if (path is null) return new FontFace(Raylib.GetFontDefault(), pixels, builtIn: true);
         var key = pixels * 2 + (bold ? 1 : 0);

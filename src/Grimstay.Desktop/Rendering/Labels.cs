@@ -11,15 +11,24 @@ public readonly record struct LabelKey(
     string Text, int FontPixels, int BoxWidth, int BoxHeight, bool Bold, bool Outline, bool BestFit, TextAlign Align, int Rgb, int OutlinePixels);
 
 /// <summary>
-/// A text laid out and drawn once into its own texture (premultiplied alpha), never redrawn: a text that
+/// A text laid out and drawn once into a place on the atlas (premultiplied alpha), never redrawn: a text that
 /// shows something else moves to another label. Under software rendering hundreds of glyph draws a frame
-/// would cost more than the game.
+/// would cost more than the game, and a texture per label would cost a draw call each.
 /// </summary>
 public sealed class Label
 {
-    public RenderTexture2D Target;
+    /// <summary>Where the picture is drawn from; its source rectangle is upside down (a drawn picture).</summary>
+    public SpriteRegion Region;
     public bool HasTarget;
     public LabelKey Key;
+
+    /// <summary>The picture's size in pixels.</summary>
+    public int Width;
+    public int Height;
+
+    /// <summary>Its place on the atlas, or invalid when it has a render target of its own.</summary>
+    internal AtlasSlot Slot;
+    internal RenderTexture2D Own;
     public long LastUsed;
 
     /// <summary>Where the texture's top-left sits from the box's top-left, in the label's pixels.</summary>
@@ -37,27 +46,30 @@ public sealed class Label
 /// The labels of the scene's texts, shared by what they show: the floating gains of seventy rooms that
 /// all read "+0" draw one picture, not one per gain. A label no text shows is kept a while (a gain that
 /// swells through two sizes comes back to the first) and let go a few seconds after, or sooner when many
-/// wait; its render target then serves the next label of that size.
+/// wait; its place on the atlas then serves the next picture of that height.
 /// </summary>
 public sealed class Labels : IDisposable
 {
     private const int ReferencePixels = 48;
     private const long KeepFrames = 300;
     private const int MaxIdle = 256;
-    private const int MaxSpareTargets = 64;
     private static readonly RColor OutlineColor = new(0x1A, 0x10, 0x24, 255);
 
     private readonly Dictionary<LabelKey, Label> pictures = new();
     private readonly Dictionary<UiText, Label> shown = new();
     private readonly Queue<Label> idle = new();
-    private readonly List<RenderTexture2D> spare = new();
     private readonly List<UiText> staleTexts = new();
     private readonly List<Label> staleLabels = new();
     private readonly List<TextLine> lines = new();
     private readonly Fonts fonts;
+    private readonly Atlas atlas;
     private long frame;
 
-    public Labels(Fonts fonts) => this.fonts = fonts;
+    public Labels(Fonts fonts, Atlas atlas)
+    {
+        this.fonts = fonts;
+        this.atlas = atlas;
+    }
 
     public int Count => pictures.Count;
 
@@ -97,7 +109,7 @@ public sealed class Labels : IDisposable
         var current = text.Text ?? "";
         var outline = text.Outline ? Math.Max(1, (int)MathF.Round(outlinePixels)) : 0;
         shown.TryGetValue(text, out var was);
-        if (was is not null)
+        if (was is not null && !was.Released)
         {
             var k = was.Key;
             if ((ReferenceEquals(k.Text, current) || k.Text == current)
@@ -123,6 +135,63 @@ public sealed class Labels : IDisposable
         shown[text] = label;
         if (was is not null) StopShowing(was);
         return label;
+    }
+
+    private readonly List<Label> live = new();
+
+    /// <summary>The labels that lie on the atlas, for a snapshot of it.</summary>
+    internal IEnumerable<Label> OnAtlas()
+    {
+        foreach (var label in pictures.Values)
+            if (label.HasTarget && !label.IsEmpty && label.Slot.IsValid) yield return label;
+    }
+
+    /// <summary>Puts back a label that a snapshot of the atlas holds, already drawn in place; it waits, unshown, like any other.</summary>
+    internal void Restore(LabelKey key, Vector2 offset, int width, int height, AtlasSlot slot)
+    {
+        if (pictures.ContainsKey(key)) return;
+        var label = new Label
+        {
+            Key = key,
+            Offset = offset,
+            Width = width,
+            Height = height,
+            Slot = slot,
+            Region = new SpriteRegion(atlas.Texture(slot.Page), Atlas.DrawnSource(slot)),
+            HasTarget = true,
+            LastUsed = frame,
+        };
+        pictures[key] = label;
+        idle.Enqueue(label);
+    }
+
+    /// <summary>Adds the atlas places of the labels drawn in the last frame to <paramref name="slots"/>.</summary>
+    internal void CollectLive(List<AtlasSlot> slots)
+    {
+        live.Clear();
+        foreach (var label in pictures.Values)
+            if (label.HasTarget && label.Slot.IsValid && label.LastUsed == frame) live.Add(label);
+        foreach (var label in live) slots.Add(label.Slot);
+    }
+
+    /// <summary>The atlas gathered the collected labels onto one page; the other labels on it are gone and drawn again when next shown.</summary>
+    internal void Gathered(List<AtlasSlot> moved, int first)
+    {
+        staleLabels.Clear();
+        foreach (var label in pictures.Values)
+            if (label.HasTarget && label.Slot.IsValid && label.LastUsed != frame) staleLabels.Add(label);
+        foreach (var label in staleLabels)
+        {
+            label.Slot = default;
+            Release(label);
+        }
+        var i = first;
+        foreach (var label in live)
+        {
+            label.Slot = moved[i++];
+            label.Region = new SpriteRegion(atlas.Texture(label.Slot.Page), Atlas.DrawnSource(label.Slot));
+        }
+        live.Clear();
     }
 
     private void StopShowing(Label label)
@@ -173,26 +242,45 @@ public sealed class Labels : IDisposable
         };
         label.Offset = new Vector2(offsetX, (key.BoxHeight - innerHeight) / 2 - pad);
 
-        if (!TakeTarget(width, height, out label.Target))
+        label.Width = width;
+        label.Height = height;
+        var top = pad + (innerHeight - textHeight) / 2;
+        Vector2 origin;
+        label.Slot = atlas.Allocate(width, height);
+        if (label.Slot.IsValid)
         {
-            label.IsEmpty = true;
-            return;
+            var place = atlas.BeginDraw(label.Slot);
+            origin = new Vector2(place.X, place.Y);
+            label.Region = new SpriteRegion(atlas.Texture(label.Slot.Page), Atlas.DrawnSource(label.Slot));
+        }
+        else
+        {
+            // Every page full: a target of its own, drawn the same way.
+            label.Own = Raylib.LoadRenderTexture(width, height);
+            if (!Raylib.IsRenderTextureValid(label.Own))
+            {
+                label.IsEmpty = true;
+                return;
+            }
+            Raylib.SetTextureFilter(label.Own.Texture, TextureFilter.Bilinear);
+            Raylib.BeginTextureMode(label.Own);
+            Raylib.ClearBackground(new RColor(0, 0, 0, 0));
+            origin = Vector2.Zero;
+            label.Region = new SpriteRegion(label.Own.Texture, new Rectangle(0, 0, width, -height));
         }
         label.HasTarget = true;
 
-        var top = pad + (innerHeight - textHeight) / 2;
-        Raylib.BeginTextureMode(label.Target);
-        Raylib.ClearBackground(new RColor(0, 0, 0, 0));
         Blending.BeginStraightIntoPremultiplied();
         if (outline > 0)
         {
             for (var dy = -outline; dy <= outline; dy += outline)
                 for (var dx = -outline; dx <= outline; dx += outline)
-                    if (dx != 0 || dy != 0) DrawLines(text, face, key.Align, pad, innerWidth, top, new Vector2(dx, dy), OutlineColor);
+                    if (dx != 0 || dy != 0) DrawLines(text, face, key.Align, pad, innerWidth, top, origin + new Vector2(dx, dy), OutlineColor);
         }
-        DrawLines(text, face, key.Align, pad, innerWidth, top, Vector2.Zero, color);
+        DrawLines(text, face, key.Align, pad, innerWidth, top, origin, color);
         Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
+        if (label.Slot.IsValid) Atlas.EndDraw();
+        else Raylib.EndTextureMode();
     }
 
     private void DrawLines(string text, in FontFace face, TextAlign align, int pad, int innerWidth, int top, Vector2 shift, RColor color)
@@ -235,44 +323,24 @@ public sealed class Labels : IDisposable
         return min;
     }
 
-    /// <summary>A render target of this size: one a released label left, else a new one.</summary>
-    private bool TakeTarget(int width, int height, out RenderTexture2D target)
-    {
-        for (var i = spare.Count - 1; i >= 0; i--)
-        {
-            target = spare[i];
-            if (target.Texture.Width != width || target.Texture.Height != height) continue;
-            spare.RemoveAt(i);
-            return true;
-        }
-        target = Raylib.LoadRenderTexture(width, height);
-        if (!Raylib.IsRenderTextureValid(target)) return false;
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        return true;
-    }
-
     private void Release(Label label)
     {
         label.Released = true;
         pictures.Remove(label.Key);
         if (!label.HasTarget) return;
         label.HasTarget = false;
-        if (spare.Count == MaxSpareTargets)
-        {
-            Raylib.UnloadRenderTexture(spare[0]);
-            spare.RemoveAt(0);
-        }
-        spare.Add(label.Target);
+        if (label.Slot.IsValid) atlas.Free(label.Slot);
+        else if (label.Own.Id != 0) Raylib.UnloadRenderTexture(label.Own);
+        label.Slot = default;
+        label.Own = default;
     }
 
     public void Dispose()
     {
         foreach (var label in pictures.Values)
-            if (label.HasTarget) Raylib.UnloadRenderTexture(label.Target);
+            if (label.HasTarget && !label.Slot.IsValid) Raylib.UnloadRenderTexture(label.Own);
         pictures.Clear();
         shown.Clear();
         idle.Clear();
-        foreach (var target in spare) Raylib.UnloadRenderTexture(target);
-        spare.Clear();
     }
 }

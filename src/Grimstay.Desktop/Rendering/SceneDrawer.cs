@@ -14,6 +14,8 @@ public readonly record struct DrawnQuad(Texture2D Texture, Rectangle Source, Rec
 /// Draws a scene into the virtual canvas: world sprites through the camera (by layer, then order), world
 /// canvases, then screen canvases by sort order. The scene is walked first into a list of draw commands —
 /// labels and sprite textures are prepared then, outside the canvas's texture mode — and the list is replayed.
+/// Sprites, labels and plain colour all come from the shared atlas, so consecutive quads mostly share a texture
+/// and raylib sends them in one draw call.
 /// </summary>
 public sealed class SceneDrawer : IDisposable
 {
@@ -39,7 +41,8 @@ public sealed class SceneDrawer : IDisposable
         public int Sequence;
     }
 
-    private readonly Textures textures = new();
+    private readonly Atlas atlas = new();
+    private readonly Textures textures;
     private readonly Labels labels;
     private readonly List<Command> commands = new(512);
     private readonly List<Rectangle> clips = new(8);
@@ -54,7 +57,13 @@ public sealed class SceneDrawer : IDisposable
     private float worldToPixel;
     private int labelCount;
 
-    public SceneDrawer(Fonts fonts) => labels = new Labels(fonts);
+    public SceneDrawer(Fonts fonts)
+    {
+        textures = new Textures(atlas);
+        labels = new Labels(fonts, atlas);
+    }
+
+    public Atlas Atlas => atlas;
 
     public Labels Labels => labels;
 
@@ -68,6 +77,12 @@ public sealed class SceneDrawer : IDisposable
     public int LastLabelCount { get; private set; }
 
     public int LastClipCount { get; private set; }
+
+    /// <summary>
+    /// Draw calls the last prepared frame costs by raylib's batching rules: one per run of quads from one texture
+    /// in one primitive mode, scissor changes breaking runs (the letterbox's own call not counted).
+    /// </summary>
+    public int LastDrawCalls { get; private set; }
 
     /// <summary>The quads of the last prepared frame, in drawing order (destinations centred), for the bare-loop benchmark.</summary>
     public void CopyQuads(List<DrawnQuad> into)
@@ -89,6 +104,7 @@ public sealed class SceneDrawer : IDisposable
         commands.Clear();
         clips.Clear();
         labelCount = 0;
+        GatherWhenScattered();
         textures.BeginFrame();
         labels.BeginFrame();
         camera = Camera2D.Main(scene);
@@ -99,15 +115,109 @@ public sealed class SceneDrawer : IDisposable
         LastCommandCount = commands.Count;
         var quads = 0;
         var clipCount = 0;
+        var calls = 0;
+        var texture = uint.MaxValue;
+        var mode = Kind.Clip;
         for (var i = 0; i < commands.Count; i++)
         {
-            var k = commands[i].Kind;
-            if (k is Kind.Quad or Kind.Radial) quads++;
-            else if (k == Kind.Clip) clipCount++;
+            var c = commands[i];
+            var k = c.Kind;
+            if (k is Kind.Quad or Kind.Radial)
+            {
+                quads++;
+                if (c.Texture.Id != texture || k != mode) calls++;
+                texture = c.Texture.Id;
+                mode = k;
+            }
+            else
+            {
+                if (k == Kind.Clip) clipCount++;
+                texture = uint.MaxValue;
+            }
         }
+        LastDrawCalls = calls;
         LastQuadCount = quads;
         LastClipCount = clipCount;
         LastLabelCount = labelCount;
+    }
+
+    /// <summary>Draw calls past which a frame drawing from several pages is worth gathering onto one.</summary>
+    private const int ScatteredCalls = 24;
+
+    /// <summary>Frames between two attempts, so that a view too large for one page is not gathered again and again.</summary>
+    private const int GatherEvery = 300;
+
+    private readonly List<AtlasSlot> liveSlots = new(1024);
+    private readonly List<AtlasSlot> movedSlots = new(1024);
+    private int scatteredFrames;
+    private long framesSinceGather = GatherEvery;
+
+    /// <summary>
+    /// New sprite sizes (a zoom, a resized window) land wherever a page has room, and a view whose pictures lie on
+    /// two pages switches texture at nearly every quad. After a few such frames in a row the pictures of the last
+    /// frame are gathered onto one page; the rest are drawn again when next needed.
+    /// </summary>
+    private void GatherWhenScattered()
+    {
+        framesSinceGather++;
+        scatteredFrames = atlas.PageCount > 1 && LastDrawCalls > ScatteredCalls ? scatteredFrames + 1 : 0;
+        if (scatteredFrames < 3 || framesSinceGather < GatherEvery) return;
+        framesSinceGather = 0;
+        liveSlots.Clear();
+        textures.CollectLive(liveSlots);
+        var firstLabel = liveSlots.Count;
+        labels.CollectLive(liveSlots);
+        if (!atlas.TryGather(liveSlots, movedSlots)) return;
+        textures.Gathered(movedSlots, 0);
+        labels.Gathered(movedSlots, firstLabel);
+    }
+
+    /// <summary>Sprites rendered and labels drawn since start (or since the atlas came back from a snapshot).</summary>
+    public long NewPictures => textures.Renders + labels.Redraws;
+
+    /// <summary>What the atlas holds, pixels read back from its pages; call outside any texture mode.</summary>
+    public AtlasCache.Snapshot TakeSnapshot()
+    {
+        var snapshot = new AtlasCache.Snapshot();
+        foreach (var (key, entry) in textures.Entries)
+            if (entry.Slot.IsValid) snapshot.Sprites.Add((key.Path, key.Frame, key.Width, key.Height, entry.Slot, atlas.ShelfHeight(entry.Slot)));
+        foreach (var label in labels.OnAtlas())
+            snapshot.Labels.Add((label.Key, label.Offset.X, label.Offset.Y, label.Width, label.Height, label.Slot, atlas.ShelfHeight(label.Slot)));
+        for (var p = 0; p < atlas.PageCount; p++)
+        {
+            var rows = atlas.UsedRows(p);
+            snapshot.Rows.Add(rows);
+            snapshot.Pages.Add(atlas.ReadRows(p, rows));
+        }
+        textures.CollectLoose(snapshot.Loose);
+        return snapshot;
+    }
+
+    /// <summary>Takes the places of a snapshot's pictures on an empty atlas (pages made as needed); false when they do not add up.</summary>
+    internal bool Reserve(AtlasCache.Snapshot snapshot)
+    {
+        if (atlas.PageCount > 0 || textures.Count > 0 || labels.Count > 0) return false;
+        var fits = true;
+        foreach (var sprite in snapshot.Sprites)
+            fits &= atlas.Reserve(sprite.Slot.Page, sprite.Slot.X, sprite.Slot.Y, sprite.Slot.Width, sprite.Slot.Height, sprite.Shelf);
+        foreach (var label in snapshot.Labels)
+            fits &= atlas.Reserve(label.Slot.Page, label.Slot.X, label.Slot.Y, label.Slot.Width, label.Slot.Height, label.Shelf);
+        return fits && atlas.PageCount <= snapshot.Rows.Count;
+    }
+
+    /// <summary>The snapshot's pixels are on the pages: its pictures are known again.</summary>
+    internal void Restored(AtlasCache.Snapshot snapshot)
+    {
+        foreach (var (path, frame, w, h, slot, _) in snapshot.Sprites) textures.Restore(new Textures.Key(path, frame, w, h), slot);
+        foreach (var (key, ox, oy, w, h, slot, _) in snapshot.Labels) labels.Restore(key, new Vector2(ox, oy), w, h, slot);
+    }
+
+    /// <summary>Back to an empty atlas, every picture to be drawn again (a snapshot that failed half way).</summary>
+    internal void ForgetAll()
+    {
+        textures.Dispose();
+        labels.Dispose();
+        atlas.Dispose();
     }
 
     public EColor Background => camera?.Background ?? DefaultBackground;
@@ -184,14 +294,15 @@ public sealed class SceneDrawer : IDisposable
         var centre = WorldToPixel(new Vector2(p.X, p.Y));
         var reach = MathF.Max(w, h);
         if (centre.X + reach < 0 || centre.X - reach > width || centre.Y + reach < 0 || centre.Y - reach > height) return;
-        var texture = textures.Get(sr.Sprite, sr.Frame, w, h);
+        var region = textures.Get(sr.Sprite, sr.Frame, w, h);
         var flip = sr.FlipX ^ (scale.X < 0);
         var flipY = scale.Y < 0;
+        var source = region.Source;
         commands.Add(new Command
         {
             Kind = Kind.Quad,
-            Texture = texture,
-            Source = new Rectangle(0, 0, flip ? -texture.Width : texture.Width, flipY ? -texture.Height : texture.Height),
+            Texture = region.Texture,
+            Source = new Rectangle(source.X, source.Y, flip ? -source.Width : source.Width, flipY ? -source.Height : source.Height),
             Dest = new Rectangle(centre.X, centre.Y, w, h),
             Rotation = -t.Rotation,
             Tint = Blending.Premultiplied(sr.Color),
@@ -311,23 +422,27 @@ public sealed class SceneDrawer : IDisposable
         if (color.A <= 0 || image.Fill <= 0) return;
         var dest = PixelRect(image, world);
         if (!world) dest = Snap(dest);
-        Texture2D texture;
-        if (image.Sprite.Length == 0) texture = textures.White;
+        SpriteRegion region;
+        if (image.Sprite.Length == 0) region = textures.White;
         else
         {
             if (image.PreserveAspect && ArtLibrary.AspectRatio(image.Sprite) is { } aspect) dest = FitAspect(dest, aspect);
             if (!Visible(dest)) return;
-            texture = textures.Get(image.Sprite, 0, dest.Width, dest.Height);
+            region = textures.Get(image.Sprite, 0, dest.Width, dest.Height);
         }
         if (!Visible(dest)) return;
         var fill = Math.Clamp(image.Fill, 0f, 1f);
-        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        var texture = region.Texture;
+        var source = region.Source;
         var tintColor = Blending.Premultiplied(color);
+        // Turned about its own centre, the object's place, as a sprite is.
+        var rotation = -image.Transform.Rotation;
         if (fill < 1f && image.FillMethod == FillMethod.Radial)
         {
-            commands.Add(new Command { Kind = Kind.Radial, Texture = texture, Dest = dest, Source = source, Tint = tintColor, Fill = fill });
+            commands.Add(new Command { Kind = Kind.Radial, Texture = texture, Dest = dest, Source = source, Tint = tintColor, Fill = fill, Rotation = rotation });
             return;
         }
+        var whole = dest;
         if (fill < 1f && image.FillMethod == FillMethod.Horizontal)
         {
             source.Width *= fill;
@@ -342,7 +457,7 @@ public sealed class SceneDrawer : IDisposable
             dest.Y += dest.Height * cut;
             dest.Height *= fill;
         }
-        AddQuad(texture, source, dest, tintColor);
+        AddQuad(texture, source, dest, tintColor, rotation, whole);
     }
 
     private static Rectangle FitAspect(Rectangle r, float aspect)
@@ -363,17 +478,34 @@ public sealed class SceneDrawer : IDisposable
         return new Rectangle(x0, y0, MathF.Round(r.X + r.Width) - x0, MathF.Round(r.Y + r.Height) - y0);
     }
 
-    private void AddQuad(Texture2D texture, Rectangle source, Rectangle dest, RColor tint)
+    private void AddQuad(Texture2D texture, Rectangle source, Rectangle dest, RColor tint) => AddQuad(texture, source, dest, tint, 0, dest);
+
+    /// <summary>A quad turned by <paramref name="rotation"/> degrees (clockwise on screen) about the centre of <paramref name="whole"/>, the box it was cut from.</summary>
+    private void AddQuad(Texture2D texture, Rectangle source, Rectangle dest, RColor tint, float rotation, Rectangle whole)
     {
-        // Quads are drawn about their centre (world sprites rotate about it).
+        // Quads are drawn about their centre; a part cut from a turned box turns about the box's centre.
+        var centre = new Vector2(dest.X + dest.Width / 2, dest.Y + dest.Height / 2);
+        if (rotation != 0)
+        {
+            var pivot = new Vector2(whole.X + whole.Width / 2, whole.Y + whole.Height / 2);
+            centre = pivot + Turn(centre - pivot, rotation);
+        }
         commands.Add(new Command
         {
             Kind = Kind.Quad,
             Texture = texture,
             Source = source,
-            Dest = new Rectangle(dest.X + dest.Width / 2, dest.Y + dest.Height / 2, dest.Width, dest.Height),
+            Dest = new Rectangle(centre.X, centre.Y, dest.Width, dest.Height),
+            Rotation = rotation,
             Tint = tint,
         });
+    }
+
+    /// <summary>A vector turned clockwise on screen (y down) by degrees, as raylib turns a quad.</summary>
+    private static Vector2 Turn(Vector2 v, float degrees)
+    {
+        var (sin, cos) = MathF.SinCos(degrees * (MathF.PI / 180f));
+        return new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
     }
 
     private void AddText(UiText text, bool world)
@@ -410,11 +542,10 @@ public sealed class SceneDrawer : IDisposable
         var outline = MathF.Min(2f, text.FontSize / 18f) * unit * ratio;
         var label = labels.Get(text, fontPixels, boxW, boxH, outline);
         if (label.IsEmpty || !label.HasTarget) return;
-        var tex = label.Target.Texture;
-        var dest = new Rectangle(box.X + label.Offset.X / ratio, box.Y + label.Offset.Y / ratio, tex.Width / ratio, tex.Height / ratio);
+        var dest = new Rectangle(box.X + label.Offset.X / ratio, box.Y + label.Offset.Y / ratio, label.Width / ratio, label.Height / ratio);
         var a = Math.Clamp(color.A, 0f, 1f);
         labelCount++;
-        AddQuad(tex, new Rectangle(0, 0, tex.Width, -tex.Height), dest, Blending.Premultiplied(new EColor(1, 1, 1, a)));
+        AddQuad(label.Region.Texture, label.Region.Source, dest, Blending.Premultiplied(new EColor(1, 1, 1, a)));
     }
 
     private static Rectangle Expand(Rectangle r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
@@ -470,10 +601,10 @@ public sealed class SceneDrawer : IDisposable
         {
             if (a >= sweep) break;
             var p = EdgePoint(d, centre, a);
-            Triangle(d, centre, p, prev);
+            Triangle(c, centre, p, prev);
             prev = p;
         }
-        Triangle(d, centre, EdgePoint(d, centre, sweep), prev);
+        Triangle(c, centre, EdgePoint(d, centre, sweep), prev);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
@@ -491,16 +622,26 @@ public sealed class SceneDrawer : IDisposable
     }
 
     // Counter-clockwise as seen on screen, the winding raylib does not cull.
-    private static void Triangle(Rectangle d, Vector2 a, Vector2 b, Vector2 c)
+    private static void Triangle(in Command c, Vector2 a, Vector2 b, Vector2 p)
     {
-        Vertex(d, a);
-        Vertex(d, b);
-        Vertex(d, c);
+        Vertex(c, a);
+        Vertex(c, b);
+        Vertex(c, p);
     }
 
-    private static void Vertex(Rectangle d, Vector2 p)
+    /// <summary>A point of the box with its place in the picture's source rectangle, turned about the box's centre.</summary>
+    private static void Vertex(in Command c, Vector2 p)
     {
-        Rlgl.TexCoord2f((p.X - d.X) / d.Width, (p.Y - d.Y) / d.Height);
+        var d = c.Dest;
+        var s = c.Source;
+        var u = (s.X + (p.X - d.X) / d.Width * s.Width) / c.Texture.Width;
+        var v = (s.Y + (p.Y - d.Y) / d.Height * s.Height) / c.Texture.Height;
+        Rlgl.TexCoord2f(u, v);
+        if (c.Rotation != 0)
+        {
+            var centre = new Vector2(d.X + d.Width / 2, d.Y + d.Height / 2);
+            p = centre + Turn(p - centre, c.Rotation);
+        }
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
@@ -508,5 +649,6 @@ public sealed class SceneDrawer : IDisposable
     {
         textures.Dispose();
         labels.Dispose();
+        atlas.Dispose();
     }
 }

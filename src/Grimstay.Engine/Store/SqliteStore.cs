@@ -22,6 +22,25 @@ public enum StoreOpenOutcome
     NotSaved,
 }
 
+/// <summary>What stands in the way of saving, so the game can say what to do about it.</summary>
+public enum StoreProblem
+{
+    /// <summary>Nothing: the save is read and written.</summary>
+    None,
+
+    /// <summary>The file was not a readable save; it was kept aside under another name.</summary>
+    Damaged,
+
+    /// <summary>The file or its folder cannot be written (permissions, a read-only disk).</summary>
+    CannotWrite,
+
+    /// <summary>A folder stands where the save file should be.</summary>
+    FolderInTheWay,
+
+    /// <summary>The path itself cannot name a file.</summary>
+    UnusablePath,
+}
+
 /// <summary>
 /// The save file: one SQLite table of keys, each holding an integer or a text. Every value is read once
 /// at open into memory, so reads never touch the disk; values set during a frame are written in one
@@ -40,6 +59,7 @@ public sealed class SqliteStore : KeyValueStore
     private readonly Dictionary<string, StoredValue> cache = new(StringComparer.Ordinal);
     private readonly HashSet<string> dirty = new(StringComparer.Ordinal);
     private readonly bool pooling;
+    private readonly Func<string, string?>? refuseWrite;
     private bool clearPending;
     private SqliteConnection? connection;
     private SqliteCommand? upsertCommand;
@@ -51,9 +71,14 @@ public sealed class SqliteStore : KeyValueStore
 
     /// <summary>Opens (or creates) the save at <paramref name="path"/>. Never throws: see <see cref="OpenReport"/>.</summary>
     /// <param name="pooling">Tests turn connection pooling off so each store really closes its file.</param>
-    public SqliteStore(string path, bool pooling = true)
+    /// <param name="refuseWrite">
+    /// Asked before a file is opened or created for writing; a reason refuses it as the system would. Tests run
+    /// as root, for whom no permission ever refuses a write, so they stand for a read-only file or folder here.
+    /// </param>
+    public SqliteStore(string path, bool pooling = true, Func<string, string?>? refuseWrite = null)
     {
         this.pooling = pooling;
+        this.refuseWrite = refuseWrite;
         string? report;
         try
         {
@@ -63,6 +88,7 @@ public sealed class SqliteStore : KeyValueStore
         {
             FilePath = path ?? "";
             Outcome = StoreOpenOutcome.NotSaved;
+            Problem = StoreProblem.UnusablePath;
             OpenReport = $"The save file '{FilePath}' is not a usable path ({e.Message}); progress will not be saved this session.";
             Log.Error(OpenReport);
             return;
@@ -83,6 +109,12 @@ public sealed class SqliteStore : KeyValueStore
 
     public StoreOpenOutcome Outcome { get; }
 
+    /// <summary>What went wrong, when something did; see <see cref="OpenReport"/> for the words.</summary>
+    public StoreProblem Problem { get; private set; }
+
+    /// <summary>Why the file could not be read or written, in the system's words; empty when all went well.</summary>
+    public string Reason { get; private set; } = "";
+
     /// <summary>What the player should be told about the save, naming the file; null when all went well.</summary>
     public string? OpenReport { get; }
 
@@ -91,6 +123,9 @@ public sealed class SqliteStore : KeyValueStore
 
     /// <summary>The backup the values were restored from, when they were.</summary>
     public string? RestoredFrom { get; private set; }
+
+    /// <summary>The save could be read but not written: its values are shown for this session only.</summary>
+    public bool LoadedReadOnly { get; private set; }
 
     /// <summary>False when the file could not be opened: values are kept for this session only.</summary>
     public bool IsPersistent => connection is not null;
@@ -198,23 +233,49 @@ public sealed class SqliteStore : KeyValueStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            Problem = StoreProblem.CannotWrite;
+            Reason = e.Message;
             report = $"The save folder '{folder}' cannot be created ({e.Message}); progress will not be saved this session.";
             return StoreOpenOutcome.NotSaved;
         }
+        if (Directory.Exists(FilePath))
+        {
+            Problem = StoreProblem.FolderInTheWay;
+            Reason = "a folder has that name";
+            report = $"The save file '{FilePath}' cannot be opened (a folder has that name); progress will not be saved this session.";
+            return StoreOpenOutcome.NotSaved;
+        }
 
-        var first = TryOpen(FilePath);
+        var existed = File.Exists(FilePath);
+        if (!existed && CreateFresh(FilePath) is { } cannotCreate)
+        {
+            Problem = StoreProblem.CannotWrite;
+            Reason = cannotCreate;
+            report = $"The save file '{FilePath}' cannot be created ({cannotCreate}); progress will not be saved this session.";
+            return StoreOpenOutcome.NotSaved;
+        }
+
+        // An empty file is what a save becomes when the disk lost it: damaged, not a new game.
+        var first = existed && IsEmptyFile(FilePath) ? new OpenResult(OpenKind.Unreadable, "the file is empty") : TryOpen(FilePath);
         if (first.Kind == OpenKind.Ok)
         {
-            if (cache.Count > 0) MakeBackup();
-            return first.WasNew ? StoreOpenOutcome.Created : StoreOpenOutcome.Opened;
+            if (existed && cache.Count > 0) MakeBackup();
+            return existed ? StoreOpenOutcome.Opened : StoreOpenOutcome.Created;
         }
         if (first.Kind == OpenKind.Failed)
         {
-            report = $"The save file '{FilePath}' cannot be opened ({first.Reason}); progress will not be saved this session.";
+            // The file is sound but cannot be written: show the hotel as it was saved, keep nothing.
+            Problem = StoreProblem.CannotWrite;
+            Reason = first.Reason;
+            report = LoadReadOnly(FilePath)
+                ? $"The save file '{FilePath}' cannot be written ({first.Reason}). The hotel is shown as it was last saved, but progress will not be saved this session."
+                : $"The save file '{FilePath}' cannot be written ({first.Reason}); progress will not be saved this session.";
             return StoreOpenOutcome.NotSaved;
         }
 
         // Unreadable as a save. Keep it (someone may want it back), then fall back on a backup.
+        Problem = StoreProblem.Damaged;
+        Reason = first.Reason;
         string aside;
         try
         {
@@ -222,6 +283,7 @@ public sealed class SqliteStore : KeyValueStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            Problem = StoreProblem.CannotWrite;
             report = $"The save file '{FilePath}' cannot be read ({first.Reason}) and cannot be moved aside ({e.Message}); "
                 + "it was left untouched and progress will not be saved this session.";
             return StoreOpenOutcome.NotSaved;
@@ -252,7 +314,7 @@ public sealed class SqliteStore : KeyValueStore
             try { MoveAside(FilePath); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { break; }
         }
 
-        var fresh = TryOpen(FilePath);
+        var fresh = CreateFresh(FilePath) is { } failed ? new OpenResult(OpenKind.Failed, failed) : TryOpen(FilePath);
         if (fresh.Kind != OpenKind.Ok)
         {
             report = $"{kept} A new save could not be started there either ({fresh.Reason}); progress will not be saved this session.";
@@ -264,31 +326,70 @@ public sealed class SqliteStore : KeyValueStore
 
     private enum OpenKind { Ok, Unreadable, Failed }
 
-    private readonly record struct OpenResult(OpenKind Kind, string Reason, bool WasNew);
+    private readonly record struct OpenResult(OpenKind Kind, string Reason);
+
+    private static bool IsEmptyFile(string path)
+    {
+        try { return new FileInfo(path).Length == 0; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+    }
+
+    /// <summary>
+    /// A new save with its table, built beside the file and moved into place, so a crash while it is made never
+    /// leaves a half-made save behind. Null when done, else why not.
+    /// </summary>
+    private string? CreateFresh(string path)
+    {
+        if (refuseWrite?.Invoke(path) is { } refused) return refused;
+        var temporary = path + ".new";
+        try
+        {
+            TryDelete(temporary);
+            using (var conn = new SqliteConnection(ConnectionString(temporary, SqliteOpenMode.ReadWriteCreate, pooling: false)))
+            {
+                conn.Open();
+                Execute(conn, "CREATE TABLE kv(key TEXT PRIMARY KEY, int_value INTEGER, text_value TEXT);");
+            }
+            File.Move(temporary, path);
+            return null;
+        }
+        catch (SqliteException e)
+        {
+            TryDelete(temporary);
+            return Describe(e);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temporary);
+            return e.Message;
+        }
+    }
 
     /// <summary>Opens the file, checks it is a sound save and loads it; on any problem the connection is closed.</summary>
     private OpenResult TryOpen(string path)
     {
         cache.Clear();
+        if (refuseWrite?.Invoke(path) is { } refused) return new OpenResult(OpenKind.Failed, refused);
         var conn = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadWriteCreate, pooling));
         try
         {
             conn.Open();
             // Checked before anything is written: a file set aside must keep every byte it had.
-            var problem = CheckSave(conn, out var isEmpty);
+            var problem = CheckSave(conn);
             if (problem is not null)
             {
                 Close(conn);
-                return new OpenResult(OpenKind.Unreadable, problem, false);
+                return new OpenResult(OpenKind.Unreadable, problem);
             }
             Execute(conn, "PRAGMA journal_mode=WAL;");
             Execute(conn, "PRAGMA synchronous=NORMAL;");
-            if (isEmpty)
-                Execute(conn, "CREATE TABLE kv(key TEXT PRIMARY KEY, int_value INTEGER, text_value TEXT);");
+            // SQLite opens a file it may not write read-only without a word: one real write finds out now.
+            var version = Convert.ToInt64(Scalar(conn, "PRAGMA user_version;"), CultureInfo.InvariantCulture);
+            Execute(conn, "PRAGMA user_version = " + version.ToString(CultureInfo.InvariantCulture) + ";");
             Load(conn);
             connection = conn;
             PrepareCommands(conn);
-            return new OpenResult(OpenKind.Ok, "", isEmpty);
+            return new OpenResult(OpenKind.Ok, "");
         }
         catch (SqliteException e)
         {
@@ -297,15 +398,34 @@ public sealed class SqliteStore : KeyValueStore
             Close(conn);
             var code = e.SqliteErrorCode & 0xFF;
             return IsCorruption(code)
-                ? new OpenResult(OpenKind.Unreadable, Describe(e), false)
-                : new OpenResult(OpenKind.Failed, Describe(e), false);
+                ? new OpenResult(OpenKind.Unreadable, Describe(e))
+                : new OpenResult(OpenKind.Failed, Describe(e));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             cache.Clear();
             connection = null;
             Close(conn);
-            return new OpenResult(OpenKind.Failed, e.Message, false);
+            return new OpenResult(OpenKind.Failed, e.Message);
+        }
+    }
+
+    /// <summary>Reads a sound save that cannot be written, for this session only; false when even that fails.</summary>
+    private bool LoadReadOnly(string path)
+    {
+        cache.Clear();
+        try
+        {
+            using var conn = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadOnly, pooling: false));
+            conn.Open();
+            if (CheckSave(conn) is not null) return false;
+            Load(conn);
+            return LoadedReadOnly = true;
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            cache.Clear();
+            return false;
         }
     }
 
@@ -325,10 +445,9 @@ public sealed class SqliteStore : KeyValueStore
         return message.TrimEnd('.').Trim('\'');
     }
 
-    /// <summary>Null when the database is a sound save (or empty); otherwise what is wrong with it.</summary>
-    private static string? CheckSave(SqliteConnection conn, out bool isEmpty)
+    /// <summary>Null when the database is a sound save; otherwise what is wrong with it.</summary>
+    private static string? CheckSave(SqliteConnection conn)
     {
-        isEmpty = false;
         var check = Scalar(conn, "PRAGMA integrity_check;") as string;
         if (!string.Equals(check, "ok", StringComparison.OrdinalIgnoreCase))
             return "integrity check failed: " + (check ?? "no answer");
@@ -347,15 +466,8 @@ public sealed class SqliteStore : KeyValueStore
                 else if (name == "text_value") hasText = true;
             }
         }
-        if (!anyColumn)
-        {
-            if (tables == 0)
-            {
-                isEmpty = true;
-                return null;
-            }
-            return "it is a database but holds no saved values";
-        }
+        // A new save is made with its table in place, so a file without one never was a save of ours.
+        if (!anyColumn) return tables == 0 ? "it holds no table" : "it is a database but holds no saved values";
         return hasKey && hasInt && hasText ? null : "its table of saved values has an unexpected shape";
     }
 
@@ -433,6 +545,13 @@ public sealed class SqliteStore : KeyValueStore
                 // A backup is a plain file: no WAL beside it to lose when it is copied around.
                 Execute(destination, "PRAGMA journal_mode=DELETE;");
             }
+            // A backup counts only once it reads back as a sound save.
+            if (!IsGoodSave(temporary))
+            {
+                Log.Warning($"The backup of '{FilePath}' did not pass its check and was dropped.");
+                TryDelete(temporary);
+                return;
+            }
             File.Move(temporary, target);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
@@ -441,8 +560,14 @@ public sealed class SqliteStore : KeyValueStore
             TryDelete(temporary);
             return;
         }
+        // Rotation never removes the newest good backup, however many damaged ones are newer.
         var backups = BackupsNewestFirst();
-        for (var i = BackupsKept; i < backups.Count; i++) TryDelete(backups[i]);
+        if (backups.Count <= BackupsKept) return;
+        var newestGood = -1;
+        for (var i = 0; i < backups.Count && newestGood < 0; i++)
+            if (IsGoodSave(backups[i])) newestGood = i;
+        for (var i = BackupsKept; i < backups.Count; i++)
+            if (i != newestGood) TryDelete(backups[i]);
     }
 
     /// <summary>This save's backups, newest first (the stamp, then the same-second counter, decide).</summary>
@@ -511,7 +636,7 @@ public sealed class SqliteStore : KeyValueStore
         {
             using var conn = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadOnly, pooling: false));
             conn.Open();
-            return CheckSave(conn, out var isEmpty) is null && !isEmpty;
+            return CheckSave(conn) is null;
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {

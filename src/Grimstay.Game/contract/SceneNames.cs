@@ -60,6 +60,12 @@ public static class SceneNames
     /// <summary>The rewarded video's own canvas, above everything while a video plays.</summary>
     public const string InterfaceVideo = "InterfaceVideo";
 
+    // ---- the tutorial ----
+    /// <summary>The tutorial's screen canvas, over every panel: its cover, its arrow and its scrolls.</summary>
+    public const string Tuto = "Tuto";
+    /// <summary>The story quest board's button, which the tutorial's last scroll points at; not built yet.</summary>
+    public const string QueteHistorique = "QueteHistorique";
+
     private static readonly string[] etages = new string[64];
 
     /// <summary>"Etage" + n, the floor n above the ground floor; cached because sums look floors up often.</summary>

@@ -20,6 +20,8 @@ public static class SpritePaths
     public static readonly string[] Kinds = ["Squel", "Zombie", "Witch"];
     public static readonly string[] Roles = ["Man", "Wom", "Chil"];
     public static readonly string[] Staff = ["Menagere", "Reparateur", "Serveur", "Cuisinier"];
+    /// <summary>The roles a floor hires, in the order of the floor panel's staff cards.</summary>
+    public static readonly string[] FloorStaff = ["Serveur", "Menagere", "Reparateur"];
     public static readonly string[] HostCharacters = ["Homme", "Femme"];
     public static readonly string[] Outfits = ["Rouge", "Vert", "Bleu", "Jaune", "Noir", "Squel", "Zombie", "Witch"];
     public static readonly int[] VialMultipliers = [2, 5, 10, 20, 50];
@@ -96,7 +98,10 @@ public static class SpritePaths
     public static string Resident(string kind, string role) => $"Sprites/Characters/{kind}{role}";
     /// <summary>Ghost staff without a level, 1.2 x 1.6.</summary>
     public static string Ghost(string staff) => $"Sprites/Characters/{staff}";
-    /// <summary>Ghost staff at level 1..5 (bronze to diamond), animated; also its portrait on the staff cards.</summary>
+    /// <summary>
+    /// Ghost staff at level 1..5 (bronze to diamond), animated; also its portrait on the staff cards. Level 0 of a
+    /// floor role is the card's "not hired yet" picture, 192 x 256 like the ghosts, one frame.
+    /// </summary>
     public static string GhostLevel(string staff, int level) => $"Sprites/Personnage/Fant/{staff}/{level}";
     /// <summary>The host at the reception, 1.1 x 1.76.</summary>
     public static string Host(string character, string outfit) => $"Sprites/Characters/Hote/{character}/{outfit}";
@@ -166,6 +171,11 @@ public static class SpritePaths
     public const string Pointer = "Sprites/Ui/Pointer";
     /// <summary>The tutorial scroll.</summary>
     public const string Scroll = "Sprites/Ui/Scroll";
+    /// <summary>The host's speech scroll of the tutorial.</summary>
+    public const string TutoScroll = "Sprites/Ui/Tuto/Parchemin";
+    /// <summary>The tutorial's arrow pointing down, right, up and left: quarter turns counter-clockwise.</summary>
+    public static readonly string[] TutoArrows =
+        ["Sprites/Ui/Tuto/FlecheBas", "Sprites/Ui/Tuto/FlecheDroite", "Sprites/Ui/Tuto/FlecheHaut", "Sprites/Ui/Tuto/FlecheGauche"];
     public const string CalendarDay = "Sprites/Ui/CalendarDay";
     public const string CalendarDayToday = "Sprites/Ui/CalendarDayToday";
     public const string Logo = "Sprites/Ui/Logo";
@@ -203,6 +213,8 @@ public static class SpritePaths
     /// <summary>A vial by its full name, for example "fiole X2 1h".</summary>
     public static string Vial(string fullName) => "Sprites/UI/InterfaceInventaire/Fiole/" + fullName;
     public static string VialName(int multiplier, int hours) => $"fiole X{multiplier} {hours}h";
+    /// <summary>The vial list's picture while no vial is in stock.</summary>
+    public const string VialEmpty = "Sprites/UI/InterfaceInventaire/Fiole/vide";
     public static string CalendarReward(string name) => "Sprites/UI/InterfaceCalendrier/" + name;
     /// <summary>Bestiary picture of a member ("SquelMan"), or its silhouette.</summary>
     public static string Bestiary(string kind, string role, bool silhouette) =>
@@ -239,6 +251,7 @@ public static class SpritePaths
             all.Add(Ghost(staff));
             for (var l = 1; l <= 5; l++) all.Add(GhostLevel(staff, l));
         }
+        foreach (var staff in FloorStaff) all.Add(GhostLevel(staff, 0));
         foreach (var c in HostCharacters)
             foreach (var t in Outfits) all.Add(Host(c, t));
         all.AddRange([Valet, Tray]);
@@ -252,6 +265,8 @@ public static class SpritePaths
             Logo,
         ]);
         for (var l = 1; l <= 5; l++) all.Add(Medal(l));
+        all.Add(TutoScroll);
+        all.AddRange(TutoArrows);
 
         all.AddRange([MenuBackground, MenuBell]);
         foreach (var c in HostCharacters) all.Add(HostPortrait(c));
@@ -273,6 +288,7 @@ public static class SpritePaths
             foreach (var t in Outfits) all.Add(HostSkin(c, t));
         foreach (var m in VialMultipliers)
             foreach (var h in VialHours) all.Add(Vial(VialName(m, h)));
+        all.Add(VialEmpty);
         foreach (var r in CalendarRewards) all.Add(CalendarReward(r));
         return [.. all];
     }

@@ -22,6 +22,12 @@ public static class TemplatePaths
     /// <summary>A staff ghost at level 1..5, placed under a floor's "character".</summary>
     public static string Fant(string staff, int level) => $"Prefab/Fant/{staff}/{staff}{level}";
 
+    /// <summary>A line of the floor panel's vial list, holding up to two cells.</summary>
+    public const string LigneBoost = "Prefab/LigneBoost";
+
+    /// <summary>A cell of the vial list: one vial kind in stock.</summary>
+    public const string BoostLigne = "Prefab/BoostLigne";
+
     /// <summary>The host's model in an outfit, placed under the host.</summary>
     public static string SkinHote(string character, string outfit) => $"Prefab/SkinHote/{character}/{outfit}/{outfit}";
 }

@@ -18,6 +18,7 @@ public class GameController : Component
     public NombreController ConvertNombre = null!;
     public LanguageController? Language;
     public InterfaceGame? interfaceGameScript;
+    public TutoScript? tutoScript;
     public InvitationController? invitController;
     public string NbrOs = SavedAmount.Zero;
     public int NbrGemme;
@@ -72,7 +73,9 @@ public class GameController : Component
         interfaceGameScript ??= Find(SceneNames.InterfaceGame)?.GetComponent<InterfaceGame>();
         invitController ??= GetComponent<InvitationController>();
 
-        if (Store.GetInt(SaveKeys.TutoDo) != 1) StartGame();
+        // 0 (or absent) until the tutorial is done. Any other value is damage, and reading it as a new game
+        // would write the new-game balances over the player's.
+        if (Store.GetInt(SaveKeys.TutoDo) == 0) StartGame();
 
         if (!Store.HasKey(SaveKeys.Langue)) Store.SetInt(SaveKeys.Langue, 1);
         // Only 0 and 1 index the text tables; a stray value reads as English rather than failing every label.
@@ -83,7 +86,7 @@ public class GameController : Component
 
         sommeGain = Store.HasKey(SaveKeys.GainPassif) ? Store.GetAmount(SaveKeys.GainPassif, ConvertNombre) : SavedAmount.Zero;
         NbrOs = Store.GetAmount(SaveKeys.Os, ConvertNombre);
-        NbrGemme = Store.GetInt(SaveKeys.Gemme);
+        NbrGemme = Math.Max(0, Store.GetInt(SaveKeys.Gemme));
 
         diffTime = SecondsSinceDateStop();
 
@@ -106,6 +109,7 @@ public class GameController : Component
         newsLocataires = new List<GameObject>();
         invitController?.VerifPopulation();
         interfaceGameScript?.InitInterfaceGame();
+        tutoScript?.InitTuto();
         Save();
         LaunchGainRetourJeu();
         Store.SetTimestamp(SaveKeys.DateStop, Clock.UtcNow);
@@ -115,6 +119,16 @@ public class GameController : Component
     protected override void Update()
     {
         if (notSave) StartTask(AutoSave());
+    }
+
+    // The balances go to the store in the frame they change (the store commits once a frame and skips an
+    // unchanged value), so a crash loses at most one frame of production; the autosave still does the sums.
+    protected override void LateUpdate() => SaveBalances();
+
+    private void SaveBalances()
+    {
+        Store.SetString(SaveKeys.Os, NbrOs);
+        Store.SetInt(SaveKeys.Gemme, NbrGemme);
     }
 
     private IEnumerator AutoSave()

@@ -38,7 +38,7 @@ public class NombreController : Component
     /// <summary>Mantissa of the saturated amount, the largest written in the top column ("999.9999dz").</summary>
     public const float Saturation = 999.9999f;
 
-    private const NumberStyles MantissaStyle = NumberStyles.Float | NumberStyles.AllowThousands;
+    private const NumberStyles MantissaStyle = NumberStyles.Float;
     private const string One = "1  ";
 
     private static readonly string[] Suffixes = BuildSuffixes();
@@ -390,7 +390,7 @@ public class NombreController : Component
     private static int Read(string? a, int outside, CultureInfo culture, out float mantissa)
     {
         if (a is null || a.Length <= 2
-            || !float.TryParse(a.AsSpan(0, a.Length - 2), MantissaStyle, culture, out mantissa)
+            || !TryReadMantissa(a.AsSpan(0, a.Length - 2), culture, out mantissa)
             || float.IsNaN(mantissa))
         {
             mantissa = 0f;
@@ -398,6 +398,41 @@ public class NombreController : Component
         }
         if (float.IsInfinity(mantissa)) mantissa = mantissa > 0 ? float.MaxValue : -float.MaxValue;
         return Column(a, outside);
+    }
+
+    /// <summary>
+    /// A mantissa written under any culture. A normalised mantissa never holds a thousands group, so a single
+    /// "." or "," is the decimal mark, whichever the device uses: a save keeps its meaning when the system's
+    /// language changes. No-break spaces (the French group) are dropped. A text with several marks is not one
+    /// the game writes; it is read in <paramref name="culture"/> with its groups, as is anything the invariant
+    /// reading refuses (a culture's own minus or infinity sign).
+    /// </summary>
+    public static bool TryReadMantissa(ReadOnlySpan<char> text, CultureInfo culture, out float value)
+    {
+        int marks = 0, at = -1;
+        bool ascii = true;
+        for (int i = 0; i < text.Length; i++)
+        {
+            char ch = text[i];
+            if (ch is '.' or ',') { marks++; at = i; }
+            else if (ch > '\x7f') ascii = false;
+        }
+        if (marks > 1 || text.Length > 64)
+            return float.TryParse(text, MantissaStyle | NumberStyles.AllowThousands, culture, out value);
+        if (ascii && (marks == 0 || text[at] == '.'))
+            return float.TryParse(text, MantissaStyle, CultureInfo.InvariantCulture, out value)
+                || float.TryParse(text, MantissaStyle, culture, out value);
+
+        Span<char> buffer = stackalloc char[64];
+        int n = 0;
+        for (int i = 0; i < text.Length; i++)
+        {
+            char ch = text[i];
+            if (i == at) buffer[n++] = '.';
+            else if (ch is not ('\u00A0' or '\u202F')) buffer[n++] = ch;
+        }
+        return float.TryParse(buffer[..n], MantissaStyle, CultureInfo.InvariantCulture, out value)
+            || float.TryParse(text, MantissaStyle | NumberStyles.AllowThousands, culture, out value);
     }
 
     private static float Unbounded(float x) => float.IsNaN(x) ? 0f : x > 0 ? float.MaxValue : -float.MaxValue;
@@ -544,7 +579,7 @@ public class NombreController : Component
         if (r == 0f) return 0f;
         Span<char> buffer = stackalloc char[64];
         if (!r.TryFormat(buffer, out int n, "G7", culture)) return r;
-        if (!float.TryParse(buffer[..n], MantissaStyle, culture, out float x)) return r;
+        if (!TryReadMantissa(buffer[..n], culture, out float x)) return r;
         return float.IsFinite(x) ? x : Unbounded(x);
     }
 
@@ -561,7 +596,7 @@ public class NombreController : Component
         if (float.IsNormal(f) && (ulong)(low - 0x10000000L + 64) > 128) return f;
         Span<char> buffer = stackalloc char[64];
         if (!p.TryFormat(buffer, out int n, "G15", culture)) return Unbounded(f);
-        if (!float.TryParse(buffer[..n], MantissaStyle, culture, out float x)) return 0f;
+        if (!TryReadMantissa(buffer[..n], culture, out float x)) return 0f;
         return float.IsFinite(x) ? x : Unbounded(x);
     }
 

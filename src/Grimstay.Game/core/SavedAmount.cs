@@ -8,19 +8,25 @@ public static class SavedAmount
 {
     public const string Zero = "0  ";
 
-    /// <summary>The amount under <paramref name="key"/>, or "0  " when absent or malformed.</summary>
+    /// <summary>
+    /// The amount under <paramref name="key"/>, or "0  " when absent, malformed or below zero: no saved amount
+    /// of bones is ever negative, and a negative one would be shown and saved back.
+    /// </summary>
     public static string GetAmount(this KeyValueStore store, string key, NombreController nombre)
     {
         var text = store.GetString(key);
-        return IsWellFormed(text, nombre) ? text : Zero;
+        return IsWellFormed(text, nombre, out var mantissa) && mantissa >= 0 ? text : Zero;
     }
 
     /// <summary>
-    /// A mantissa in the device's number conventions followed by a suffix of the table. Anything else is a
+    /// A mantissa (with either decimal mark) followed by a suffix of the table. Anything else is a
     /// damaged save, and reading it as zero keeps the damage from travelling into sums and price checks.
     /// </summary>
-    public static bool IsWellFormed(string? text, NombreController nombre)
+    public static bool IsWellFormed(string? text, NombreController nombre) => IsWellFormed(text, nombre, out _);
+
+    private static bool IsWellFormed(string? text, NombreController nombre, out float mantissa)
     {
+        mantissa = 0;
         if (text is null || text.Length < 3) return false;
         var suffix = text.AsSpan(text.Length - 2);
         var known = false;
@@ -29,7 +35,7 @@ public static class SavedAmount
             if (entry is not null && suffix.SequenceEqual(entry)) { known = true; break; }
         }
         if (!known) return false;
-        return float.TryParse(text.AsSpan(0, text.Length - 2), NumberStyles.Float | NumberStyles.AllowThousands,
-            DeviceCulture.Current, out var mantissa) && float.IsFinite(mantissa);
+        return NombreController.TryReadMantissa(text.AsSpan(0, text.Length - 2), DeviceCulture.Current, out mantissa)
+            && float.IsFinite(mantissa);
     }
 }

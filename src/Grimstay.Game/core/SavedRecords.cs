@@ -106,16 +106,15 @@ public readonly record struct BoostRecord(int Multiplier, DateTime EndUtc)
         if (head.Length < 2) return false;
         if (!int.TryParse(head.AsSpan(1), NumberStyles.Integer, CultureInfo.InvariantCulture, out var multiplier)) return false;
         if (!DeviceDate.TryParse(date, out var end)) return false;
-        record = new BoostRecord(multiplier, end);
+        // Only the vials' multipliers are ever written; anything else is damage and must not run away.
+        record = new BoostRecord(Math.Clamp(multiplier, 1, BoostClock.MaxVialMultiplier), end);
         return true;
     }
 }
 
-/// <summary>Decimal numbers inside records: the device's conventions first, plain invariant digits second.</summary>
+/// <summary>Decimal numbers inside records, read as amount mantissas are: with either decimal mark.</summary>
 internal static class SavedNumber
 {
     public static bool TryParseFloat(string text, out float value) =>
-        (float.TryParse(text, NumberStyles.Float, DeviceCulture.Current, out value)
-            || float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value))
-        && float.IsFinite(value);
+        NombreController.TryReadMantissa(text, DeviceCulture.Current, out value) && float.IsFinite(value);
 }

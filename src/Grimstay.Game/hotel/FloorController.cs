@@ -9,7 +9,7 @@ namespace Grimstay.Game;
 /// One floor above the ground floor: its level, unlock and restart prices, the level-up wait, its vial and
 /// video boosts, the sums of its five rooms, and the corridor that dresses up with its level.
 /// </summary>
-public class FloorController : Component
+public partial class FloorController : Component
 {
     public int numFloor;
     public int LvlFloor;
@@ -36,6 +36,19 @@ public class FloorController : Component
     private const float RoofStep = 5.51f, MoonStep = 5f, BackgroundStep = 2.772f, BackgroundScaleStep = 0.223f;
     private const int AlwaysShownFloors = 6;
     private const float TapMaxSeconds = 0.25f;
+
+    /// <summary>
+    /// The highest level whose bonus, with the strongest vial, is still a finite float: a saved level above it
+    /// would make every sum infinite (and 6 × level overflow the price).
+    /// </summary>
+    public static readonly int LvlFloorMax = HighestFiniteLevel();
+
+    private static int HighestFiniteLevel()
+    {
+        var level = 1;
+        while (float.IsFinite((float)Math.Pow(3, level) * BoostClock.MaxVialMultiplier)) level++;
+        return level;
+    }
 
     private static readonly string[][] StageSprites = BuildStageSprites();
     private static readonly string[] QueteLvlFloor = RoomController.QuestKeys(20, "nbrLvlFloor");
@@ -102,7 +115,7 @@ public class FloorController : Component
         initialised = true;
         GControl.ProductionChanged(numFloor);
 
-        if (Store.HasKey(keyLvl)) LvlFloor = Math.Max(0, Store.GetInt(keyLvl));
+        if (Store.HasKey(keyLvl)) LvlFloor = Math.Clamp(Store.GetInt(keyLvl), 0, LvlFloorMax);
         else
         {
             LvlFloor = 0;
@@ -127,7 +140,16 @@ public class FloorController : Component
         StartBoostTask();
         refreshPopFloor();
         UpdatePrestigeFloor();
+        UpdateFant();
+        if (Store.HasKey(keyTimer) && !Store.TryGetEnUsDate(keyTimer, out _)) DiscardTimer();
         if (Store.HasKey(keyTimer)) StartLevelUpTask();
+    }
+
+    /// <summary>An end that cannot be read is dropped: starting the wait afresh would give a level nobody paid for.</summary>
+    private void DiscardTimer()
+    {
+        Log.Warning($"Floor {numFloor}: the saved level-up wait '{Store.GetString(keyTimer)}' cannot be read and was dropped.");
+        Store.DeleteKey(keyTimer);
     }
 
     private void CacheKeys()
@@ -191,6 +213,13 @@ public class FloorController : Component
         actualBonePrice = c.Conversion(c.Multiplication(c.StringMultiplication(p, c.Pow("10  ", 6 * LvlFloor * 0.7f)), 0.9f));
         GemmePrice = 100 * numFloor;
     }
+
+    /// <summary>
+    /// The floor's bonus from its level alone, 3^(<see cref="LvlFloor"/> − 1). <see cref="FloorBonus"/> is this
+    /// times the multiplier of the vial the boost task is counting down (1 when none), so whoever adds a vial's
+    /// effect on its own, as the gain while away does, starts from this one.
+    /// </summary>
+    public float LevelBonus => (float)Math.Pow(3, LvlFloor - 1);
 
     public void FloorBonusCalcul()
     {
@@ -330,17 +359,35 @@ public class FloorController : Component
         toUnlock?.SetActive(false);
         foreach (var canvas in roomCanvases) canvas?.SetActive(false);
 
-        if (!Store.TryGetEnUsDate(keyTimer, out var end))
+        DateTime end;
+        if (!Store.HasKey(keyTimer))
         {
-            // No end stored (or an unreadable one): the wait starts now, at second precision as it is stored.
+            // Just paid for: the wait starts now, at second precision as it is stored.
             var text = EnUsDate.ToText(Clock.UtcNow.AddSeconds(actualTimeToUp));
             Store.SetString(keyTimer, text);
             EnUsDate.TryParse(text, out end);
         }
+        else if (!Store.TryGetEnUsDate(keyTimer, out end))
+        {
+            DiscardTimer();
+            InterfaceTimerPrestige?.SetActive(false);
+            if (LvlFloor > 0) UpdateRooms();
+            else
+            {
+                ShowUnlockPrices();
+                toUnlock?.SetActive(true);
+            }
+            yield break;
+        }
 
+        var left = -1.0; // what the last tick left, once there was one
         while (true)
         {
-            var r = (end - Clock.UtcNow).TotalSeconds;
+            // A clock set back never leaves more than the whole wait from now, nor more than the last tick left.
+            var now = Clock.UtcNow;
+            var keep = left < 0 ? actualTimeToUp : Math.Min(left, actualTimeToUp);
+            if ((end - now).TotalSeconds > (left < 0 ? keep : keep + 2)) Store.SetEnUsDate(keyTimer, end = now.AddSeconds(keep));
+            var r = left = (end - now).TotalSeconds;
             if (r <= 0)
             {
                 InterfaceTimerPrestige?.SetActive(false);
@@ -349,7 +396,7 @@ public class FloorController : Component
                 yield break;
             }
             if (timerText is not null) timerText.Text = FormatRemaining(r);
-            if (timerGauge is not null) timerGauge.Fill = actualTimeToUp > 0 ? (float)(r / actualTimeToUp) : 0f;
+            if (timerGauge is not null) timerGauge.Fill = actualTimeToUp > 0 ? Math.Clamp((float)(r / actualTimeToUp), 0f, 1f) : 0f;
             GemmePrice = (int)Math.Floor(r / 60 * 0.5);
             if (timerPrix is not null) timerPrix.Text = GemmePrice.ToString(CultureInfo.InvariantCulture);
             yield return EngineWait.Seconds(1);
@@ -446,15 +493,26 @@ public class FloorController : Component
         boostTask = StartTask(LaunchBoost());
     }
 
+    /// <summary>The video's end, waiting behind a vial, kept within its whole time from now.</summary>
+    private void BoundVideoEnd()
+    {
+        if (!Store.TryGetTimestamp(keyPubEnd, out var saved)) return;
+        var end = BoostClock.Bounded(saved, Clock.UtcNow, BoostClock.VideoDuration);
+        if (end != saved) Store.SetTimestamp(keyPubEnd, end);
+    }
+
     private IEnumerator LaunchBoost()
     {
         var any = false;
+        BoundVideoEnd();
         if (Store.HasKey(keyBoost) && !HaveBoostFiole)
         {
             any = true;
-            if (BoostRecord.TryParse(Store.GetString(keyBoost), out var vial))
+            if (VialKinds.TryReadRunning(Store, numFloor, Clock.UtcNow, out var vial))
             {
-                var remaining = (int)(vial.EndUtc - Clock.UtcNow).TotalSeconds;
+                // The record is trusted only within its kind's duration from now (see TryReadRunning).
+                var end = vial.EndUtc;
+                var remaining = (int)(end - Clock.UtcNow).TotalSeconds;
                 HaveBoostFiole = true;
                 vialMultiplier = vial.Multiplier;
                 FloorBonusCalcul();
@@ -463,6 +521,12 @@ public class FloorController : Component
                     remaining--;
                     timeBoost = remaining;
                     yield return EngineWait.Seconds(1);
+                    remaining = BoostClock.Follow(ref end, Clock.UtcNow, remaining, out var moved);
+                    if (moved)
+                    {
+                        Store.SetString(keyBoost, new BoostRecord(vial.Multiplier, end).ToString());
+                        BoundVideoEnd();
+                    }
                 }
                 HaveBoostFiole = false;
                 vialMultiplier = 1;
@@ -474,14 +538,19 @@ public class FloorController : Component
         if (Store.HasKey(keyPubEnd) && !HaveBoostPub)
         {
             any = true;
-            if (Store.TryGetTimestamp(keyPubEnd, out var end))
+            if (Store.TryGetTimestamp(keyPubEnd, out var saved))
             {
-                var s = (int)Math.Round((end - Clock.UtcNow).TotalSeconds);
+                var now = Clock.UtcNow;
+                var end = BoostClock.Bounded(saved, now, BoostClock.VideoDuration);
+                if (end != saved) Store.SetTimestamp(keyPubEnd, end);
+                var s = (int)Math.Round((end - now).TotalSeconds);
                 HaveBoostPub = true;
                 while (s > 0)
                 {
                     s--;
                     yield return EngineWait.Seconds(1);
+                    s = BoostClock.Follow(ref end, Clock.UtcNow, s, out var moved);
+                    if (moved) Store.SetTimestamp(keyPubEnd, end);
                 }
                 HaveBoostPub = false;
             }

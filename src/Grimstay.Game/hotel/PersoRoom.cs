@@ -104,7 +104,7 @@ public class PersoRoom : Component
         if (portrait is not null) portrait.Sprite = SpritePaths.ResidentPortrait(nom);
         SetText(Require<UiText>(detail, DetailPrixOsPath), BonePrice);
         SetText(Require<UiText>(detail, DetailPrixGemmePath), GemmePrice.ToString(CultureInfo.InvariantCulture));
-        var bonus = Store.GetInt(SaveKeys.Bonus(nom)) + 100;
+        var bonus = Math.Max(0L, Store.GetInt(SaveKeys.Bonus(nom))) + 100;
         SetText(Require<UiText>(detail, DetailProdPath), Row(RowProd) + bonus.ToString(CultureInfo.InvariantCulture) + "%");
         detailOs = Require<UiButton>(detail, DetailButtonOsPath);
         detailGemme = Require<UiButton>(detail, DetailButtonGemmePath);

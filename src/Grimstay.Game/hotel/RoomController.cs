@@ -110,7 +110,7 @@ public class RoomController : Component
         [SaveKeys.Quete(first, counter), SaveKeys.Quete(first + 1, counter), SaveKeys.Quete(first + 2, counter), SaveKeys.Quete(first + 3, counter)];
 
     private bool initialised;
-    private string keyLvl = "", keyPeuple = "", keyRepair = "", keyCleaning = "", keyPubEnd = "", keyBoostFloor = "";
+    private string keyLvl = "", keyPeuple = "", keyRepair = "", keyCleaning = "", keyPubEnd = "";
     private readonly string[] keyMeuble = new string[5];
     private string keyBonus = "", keyBonusPeuple = "\0";
 
@@ -201,7 +201,7 @@ public class RoomController : Component
 
         LvlRoom = Math.Clamp(Store.GetInt(keyLvl), 0, 1000);
         peuple = Store.GetString(keyPeuple);
-        peupleBonus = Store.GetInt(SaveKeys.Bonus(peuple));
+        peupleBonus = KindBonus();
         if (Store.HasKey(keyRepair))
         {
             repair = Math.Clamp(Store.GetInt(keyRepair), 0, 100);
@@ -239,7 +239,6 @@ public class RoomController : Component
         keyRepair = SaveKeys.Repair(numEtage, numChambre);
         keyCleaning = SaveKeys.Cleaning(numEtage, numChambre);
         keyPubEnd = SaveKeys.PubEndRoom(numEtage, numChambre);
-        keyBoostFloor = SaveKeys.BoostFloor(numEtage);
         for (var k = 0; k < 5; k++) keyMeuble[k] = SaveKeys.MeubleLvl(numEtage, numChambre, k + 1);
     }
 
@@ -272,13 +271,16 @@ public class RoomController : Component
     }
 
     /// <summary>A kind moves in: the previous residents leave and the new kind's man (and family, by level) arrives.</summary>
+    // A negative percent would make the room produce negative bones.
+    private int KindBonus() => Math.Max(0, Store.GetInt(SaveKeys.Bonus(peuple)));
+
     public void NewPeuple()
     {
         nbrLoc = 0;
         // Residents do not walk yet: leaving the room is leaving the hotel, and newcomers go straight to their room.
         ClearLocataires();
         Arrive(Man);
-        peupleBonus = Store.GetInt(SaveKeys.Bonus(peuple));
+        peupleBonus = KindBonus();
         if (LvlRoom >= arriveWom) WomArrive();
         if (LvlRoom >= arriveChild) ChilArrive();
         GControl.refreshPopHotel();
@@ -453,7 +455,8 @@ public class RoomController : Component
         var sum = 0;
         for (var k = 0; k < 5; k++)
         {
-            var level = Store.GetInt(keyMeuble[k]);
+            // 0 (absent) to 3; a saved level outside would turn the furniture factor negative or huge.
+            var level = Math.Clamp(Store.GetInt(keyMeuble[k]), 0, 3);
             sum += level;
             if (peupleChanged || meubleLevels[k] != level)
             {
@@ -789,18 +792,24 @@ public class RoomController : Component
             yield return null;
             yield break;
         }
-        if (!Store.TryGetTimestamp(keyPubEnd, out var end))
+        if (!Store.TryGetTimestamp(keyPubEnd, out var saved))
         {
             Store.DeleteKey(keyPubEnd);
             yield break;
         }
-        var s = (int)Math.Round((end - Clock.UtcNow).TotalSeconds);
+        // A clock set back (or an end saved far ahead) never leaves more than the whole boost from now.
+        var now = Clock.UtcNow;
+        var end = BoostClock.Bounded(saved, now, BoostClock.VideoDuration);
+        if (end != saved) Store.SetTimestamp(keyPubEnd, end);
+        var s = (int)Math.Round((end - now).TotalSeconds);
         HaveBoostPub = true;
         bonusPub *= 2f;
         while (s > 0)
         {
             s--;
             yield return EngineWait.Seconds(1);
+            s = BoostClock.Follow(ref end, Clock.UtcNow, s, out var moved);
+            if (moved) Store.SetTimestamp(keyPubEnd, end);
         }
         HaveBoostPub = false;
         bonusPub /= 2f;
@@ -826,19 +835,22 @@ public class RoomController : Component
             g = n.Addition(g, n.Multiplication(n.Soustraction(n.Multiplication(b, 2), b), (float)boosted));
         }
 
+        // b is taken out of the whole floor bonus, a running vial included; the extras start from the level's
+        // bonus, so a return while the vial runs counts it once.
+        var levelBonus = Floor.LevelBonus;
         string h;
-        if (BoostRecord.TryParse(Store.GetString(keyBoostFloor), out var vial) && (now - vial.EndUtc).TotalSeconds < d)
+        if (VialKinds.TryReadRunning(Store, numEtage, now, out var vial) && (now - vial.EndUtc).TotalSeconds < d)
         {
             var t = (now - vial.EndUtc).TotalSeconds;
-            var withVial = n.Soustraction(n.Multiplication(b, floorBonus * vial.Multiplier), b);
+            var withVial = n.Soustraction(n.Multiplication(b, levelBonus * vial.Multiplier), b);
             if (t < 0) h = n.Multiplication(withVial, d);
             else
             {
                 g = n.Addition(g, n.Multiplication(withVial, (float)(d - t)));
-                h = n.Multiplication(n.Soustraction(n.Multiplication(b, floorBonus), b), (float)t);
+                h = n.Multiplication(n.Soustraction(n.Multiplication(b, levelBonus), b), (float)t);
             }
         }
-        else h = n.Multiplication(n.Soustraction(n.Multiplication(b, floorBonus), b), d);
+        else h = n.Multiplication(n.Soustraction(n.Multiplication(b, levelBonus), b), d);
         return n.Addition(g, h);
     }
 

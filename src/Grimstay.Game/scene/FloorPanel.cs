@@ -35,11 +35,6 @@ public static class FloorPanel
     private static readonly Vector2 AreaAt = new(0, -195);
     private static readonly Vector2 AreaSize = new(InnerWidth, 1090);
 
-    // Staff cards, three stacked in a masked list; their content comes with the staff levels.
-    private static readonly Vector2 CardSize = new(InnerWidth, 290);
-    private const float CardSpacing = 330;
-    private static readonly Color CardColor = Color.FromHex("#E4D2AE");
-
     // The grey notice of a floor whose five rooms are not all open, with the padlock above its text.
     private static readonly Color NoticeColor = Color.FromBytes(110, 100, 122, 210);
     private static readonly Vector2 NoticeSize = new(InnerWidth, 420);
@@ -103,8 +98,8 @@ public static class FloorPanel
         for (var i = 0; i < TabNames.Length; i++)
             tabs[i] = Tab(navigation, TabNames[i], new Vector2((i - 1.5f) * TabSpacing, 0), icons[i], captions[i], opens[i]);
 
-        BuildFant(Area(tabs[0]));
-        Area(tabs[1]); // the vial list comes with the vial boosts
+        FantCards.Build(Area(tabs[0]), AreaSize, panel);
+        BoostList.Build(Area(tabs[1]), AreaSize);
         BuildPub(Area(tabs[2]), script);
         BuildPremium(Area(tabs[3]), script);
 
@@ -150,21 +145,6 @@ public static class FloorPanel
     {
         var tabAt = new Vector2(tab.Transform.LocalPosition.X, TabsY);
         return PanelKit.Node(tab, "Interface", AreaAt - tabAt, AreaSize);
-    }
-
-    private static void BuildFant(GameObject area)
-    {
-        var mask = PanelKit.Node(area, "Mask", Vector2.Zero, AreaSize);
-        mask.AddComponent(new UiMask());
-        var list = PanelKit.Node(mask, "ListFant", Vector2.Zero, new Vector2(CardSize.X, CardSpacing * 3));
-        for (var i = 0; i < 3; i++)
-        {
-            var card = PanelKit.Node(list, "Fant" + (i + 1), new Vector2(0, (1 - i) * CardSpacing), CardSize);
-            var fond = card.AddChild("Fond");
-            fond.AddComponent(new UiImage { Color = CardColor, Size = CardSize, RaycastTarget = false });
-            PanelKit.Text(fond, "TitreFant", "", new Vector2(-CardSize.X / 2 + 230, CardSize.Y / 2 - 50), new Vector2(420, 70),
-                PanelKit.ButtonSize, PanelKit.Ink, bold: true, align: TextAlign.Left);
-        }
     }
 
     private static void BuildPub(GameObject area, InterfaceFloorScript script)

@@ -33,6 +33,14 @@ public static class GameScenes
         foreach (var kind in SaveKeys.Kinds)
             foreach (var role in SaveKeys.Roles)
                 Add(templates, TemplatePaths.Locataire(kind, role), () => ResidentTemplate.Build(kind, role));
+        foreach (var staff in SpritePaths.FloorStaff)
+            for (var level = 1; level <= FloorController.MaxLvlFant; level++)
+            {
+                var l = level;
+                Add(templates, TemplatePaths.Fant(staff, l), () => FantTemplate.Build(staff, l));
+            }
+        Add(templates, TemplatePaths.LigneBoost, BoostList.BuildLine);
+        Add(templates, TemplatePaths.BoostLigne, BoostList.BuildCell);
     }
 
     private static void Add(Templates templates, string path, Func<GameObject> build)

@@ -36,6 +36,8 @@ public static class InGameScene
         CameraScene.Build(scene);
         HudScene.Build(scene);
         InterfaceGameScene.Build(scene);
+        TutorialScene.Build(scene);
+        SaveNoticePanel.Build(scene);
         VideoPanel.Build(scene);
     }
 }

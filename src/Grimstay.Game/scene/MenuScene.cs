@@ -71,6 +71,7 @@ public static class MenuScene
         main.musicTransition = music.AddComponent(new Animator());
 
         scene.Add(menu);
+        SaveNoticePanel.Build(scene);
     }
 
     /// <summary>The bell, and under it its caption on a ribbon that rings it too.</summary>

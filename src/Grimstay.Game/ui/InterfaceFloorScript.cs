@@ -343,7 +343,7 @@ public class InterfaceFloorScript : Component
 
         while (true)
         {
-            var r = (end - Clock.UtcNow).TotalSeconds;
+            var r = Math.Min((end - Clock.UtcNow).TotalSeconds, Floor!.actualTimeToUp);
             if (r <= 0) break;
             if (timerValeur is not null) timerValeur.Text = FloorController.FormatRemaining(r);
             if (timerPlein is not null) timerPlein.Fill = Floor!.actualTimeToUp > 0 ? Math.Clamp((float)(r / Floor.actualTimeToUp), 0f, 1f) : 0f;
@@ -470,7 +470,7 @@ public class InterfaceFloorScript : Component
     private IEnumerator UpdatePub()
     {
         var s = -1;
-        if (Store.TryGetTimestamp(keyPubEnd, out var end)) s = (int)Math.Round((end - Clock.UtcNow).TotalSeconds);
+        if (Store.TryGetTimestamp(keyPubEnd, out var end)) s = Math.Min(BoostClock.SecondsLeft(end, Clock.UtcNow), (int)BoostClock.VideoDuration.TotalSeconds);
         var shownHours = -1;
         var shownMinutes = -1;
         while (s >= 0)

@@ -618,7 +618,7 @@ public class InterfaceRoomScript : Component
         var room = R;
         var s = -1;
         if (Store.TryGetTimestamp(SaveKeys.PubEndRoom(room.numEtage, room.numChambre), out var end))
-            s = (int)Math.Round((end - Clock.UtcNow).TotalSeconds, MidpointRounding.ToEven);
+            s = Math.Min((int)Math.Round(Math.Min((end - Clock.UtcNow).TotalSeconds, BoostClock.VideoDuration.TotalSeconds), MidpointRounding.ToEven), (int)BoostClock.VideoDuration.TotalSeconds);
         var prefix = Row(12) + Number(room.numEtage) + "." + Number(room.numChambre) + Row(13);
         while (s >= 0)
         {

@@ -265,29 +265,33 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void The_balance_is_saved_every_ten_seconds_and_one_frame()
+    public void The_balances_are_written_in_the_frame_they_change_and_the_rest_every_ten_seconds_and_one_frame()
     {
         using var game = new GameHarness(ReturningPlayer()).Start();
         var controller = game.Controller;
+        game.Step();
+        Assert.True(game.Store.TryGetTimestamp("DateStop", out var started));
 
         controller.NbrOs = "7 M";
         controller.NbrGemme = 41;
-        game.Step(FramesPerSave - 1);
-        Assert.Equal("5.5 M", game.Store.GetString("Os"));
-        Assert.Equal(40, game.Store.GetInt("Gemme"));
-
         game.Step();
         Assert.Equal("7 M", game.Store.GetString("Os"));
         Assert.Equal(41, game.Store.GetInt("Gemme"));
+
+        game.Step(FramesPerSave - 3);
         Assert.True(game.Store.TryGetTimestamp("DateStop", out var stop));
+        Assert.Equal(started, stop);
+        game.Step();
+        Assert.True(game.Store.TryGetTimestamp("DateStop", out stop));
         Assert.Equal(game.UtcNow, stop);
 
         // The next countdown begins on the following frame.
-        controller.NbrOs = "8 M";
         game.Step(FramesPerSave - 1);
-        Assert.Equal("7 M", game.Store.GetString("Os"));
+        Assert.True(game.Store.TryGetTimestamp("DateStop", out var same));
+        Assert.Equal(stop, same);
         game.Step();
-        Assert.Equal("8 M", game.Store.GetString("Os"));
+        Assert.True(game.Store.TryGetTimestamp("DateStop", out var next));
+        Assert.Equal(game.UtcNow, next);
     }
 
     [Fact]

@@ -250,7 +250,6 @@ internal sealed class AmountGenerator(Random rng, CultureInfo culture)
 /// </summary>
 internal sealed class LiteralNombre(CultureInfo culture)
 {
-    private const NumberStyles Style = NumberStyles.Float | NumberStyles.AllowThousands;
     private static readonly string[] Tab = BuildTab();
     private static readonly Dictionary<string, int> Index = Tab.Select((t, i) => (t, i)).ToDictionary(p => p.t, p => p.i);
 
@@ -275,7 +274,18 @@ internal sealed class LiteralNombre(CultureInfo culture)
     private float M(string t)
     {
         if (t is null || t.Length < 2) return Fail(1f);
-        if (!float.TryParse(t.Substring(0, t.Length - 2), Style, culture, out float x) || !float.IsFinite(x)) return Fail(1f);
+        // A single "." or "," is the decimal point whatever the culture, no-break spaces are groups;
+        // several marks are read in the culture, groups and all.
+        string m = t.Substring(0, t.Length - 2);
+        const NumberStyles grouped = NumberStyles.Float | NumberStyles.AllowThousands;
+        float x;
+        if (m.Count(ch => ch is '.' or ',') > 1)
+        {
+            if (!float.TryParse(m, grouped, culture, out x)) return Fail(1f);
+        }
+        else if (!float.TryParse(m.Replace(',', '.').Replace("\u00A0", "").Replace("\u202F", ""), NumberStyles.Float, CultureInfo.InvariantCulture, out x)
+            && !float.TryParse(m, grouped, culture, out x)) return Fail(1f);
+        if (!float.IsFinite(x)) return Fail(1f);
         return x;
     }
 

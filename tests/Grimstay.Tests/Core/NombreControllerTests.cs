@@ -207,8 +207,8 @@ public class NombreControllerTests
         Assert.Equal("-1,5E+11  ", n.ConversionWithoutSplit("-1,5E+11  "));
         // The group separator of the locale is accepted on reading.
         Assert.Equal("1,0005 K", n.ConversionWithoutSplit("1\u202F000,5  "));
-        // A decimal point is not this locale's: the text is malformed and read as zero.
-        Assert.Equal("0  ", n.ConversionWithoutSplit("1.5 K"));
+        // A decimal point written under another locale keeps its meaning.
+        Assert.Equal("1,5 K", n.ConversionWithoutSplit("1.5 K"));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Grimstay.Engine;
 using SkiaSharp;
 
 namespace Grimstay.Tests.Desktop;
@@ -30,15 +31,18 @@ public static class DesktopRunner
 
     public static DesktopResult Run(params string[] args) => Start(Dotnet, [Dll, .. args], withoutDisplay: true);
 
-    /// <summary>Runs the desktop under xvfb-run with <paramref name="args"/>; <paramref name="path"/> replaces the program's PATH.</summary>
-    public static DesktopResult RunOnVirtualScreen(string[] args, string? path = null)
+    /// <summary>
+    /// Runs the desktop under xvfb-run with <paramref name="args"/>; <paramref name="path"/> replaces the program's PATH,
+    /// <paramref name="cacheHome"/> is its cache folder (by default a fresh one, so that the run starts without a sprite cache).
+    /// </summary>
+    public static DesktopResult RunOnVirtualScreen(string[] args, string? path = null, string? cacheHome = null)
     {
         var xvfb = XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed: sudo apt-get install -y xvfb xauth");
         string[] command = path is null ? [Dotnet, Dll, .. args] : ["env", "PATH=" + path, Dotnet, Dll, .. args];
-        return Start(xvfb, ["-a", "-s", ScreenArgs, .. command], withoutDisplay: false);
+        return Start(xvfb, ["-a", "-s", ScreenArgs, .. command], withoutDisplay: false, cacheHome);
     }
 
-    private static DesktopResult Start(string file, string[] args, bool withoutDisplay)
+    private static DesktopResult Start(string file, string[] args, bool withoutDisplay, string? cacheHome = null)
     {
         var info = new ProcessStartInfo(file)
         {
@@ -50,6 +54,8 @@ public static class DesktopRunner
         foreach (var a in args) info.ArgumentList.Add(a);
         // A run that names no save must not touch the developer's own.
         info.Environment["XDG_DATA_HOME"] = Path.GetDirectoryName(TempFile("data"));
+        // Nor the developer's sprite cache.
+        info.Environment["XDG_CACHE_HOME"] = cacheHome ?? Path.GetDirectoryName(TempFile("cache"));
         if (withoutDisplay)
         {
             // Whatever the developer's desktop, these runs must never open a window on it.
@@ -74,6 +80,16 @@ public static class DesktopRunner
         var dir = Path.Combine(Path.GetTempPath(), "grimstay-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         return Path.Combine(dir, name);
+    }
+
+    /// <summary>A new save whose tutorial is already done, for runs that press the hotel's own buttons.</summary>
+    public static string SavePastTutorial()
+    {
+        var path = TempFile("save.db");
+        using var store = new SqliteStore(path, pooling: false);
+        store.SetInt("TutoDo", 1);
+        store.Commit();
+        return path;
     }
 
     public static SKBitmap Decode(string png) =>

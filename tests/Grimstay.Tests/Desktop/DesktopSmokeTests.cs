@@ -57,7 +57,7 @@ public sealed class DesktopSmokeTests
             screenshot {after}
             """);
 
-        var result = DesktopRunner.RunOnVirtualScreen(["--save", DesktopRunner.TempFile("save.db"), "--scene", "InGame", "--script", script]);
+        var result = DesktopRunner.RunOnVirtualScreen(["--save", DesktopRunner.SavePastTutorial(), "--scene", "InGame", "--script", script]);
 
         Assert.True(result.ExitCode == 0, result.All);
         using var a = DesktopRunner.Decode(before);
@@ -98,7 +98,7 @@ public sealed class DesktopSmokeTests
     [XvfbFact]
     public void A_scripted_press_on_a_covered_button_fails_its_line_with_the_reason_and_runs_no_further()
     {
-        var save = DesktopRunner.TempFile("save.db");
+        var save = DesktopRunner.SavePastTutorial();
         var never = save + ".png";
         var script = save + ".txt";
         File.WriteAllText(script, $"""
@@ -128,6 +128,12 @@ public sealed class DesktopSmokeTests
             press Menu/ChooseCaracter/Femme
             press Menu/ChooseCaracter/Button
             run 4
+            press Tuto/Plan/1/Parchemin
+            press Tuto/Plan/2/Parchemin
+            press Tuto/Plan/3/Parchemin
+            press Tuto/Plan/4/Parchemin
+            run 3.5
+            press Tuto/Plan/5/Parchemin
             press Etage1/Canvas/ToUnlock/ButtonOs
             screenshot {shot}
             """);
@@ -137,8 +143,8 @@ public sealed class DesktopSmokeTests
         Assert.True(result.ExitCode == 0, result.All);
         using var store = new SqliteStore(save, pooling: false);
         Assert.Equal("Femme", store.GetString("Caracter", ""));
-        Assert.Equal(0, store.GetInt("TutoDo", -1)); // the game scene set up a new game
-        Assert.Equal(1, store.GetInt("LvlFloor1", -1)); // and took the press on its first floor
+        Assert.Equal(0, store.GetInt("TutoDo", -1)); // the game scene set up a new game, its tutorial first
+        Assert.Equal(1, store.GetInt("LvlFloor1", -1)); // and took the press on its first floor the tutorial asked for
     }
 
     /// <summary>

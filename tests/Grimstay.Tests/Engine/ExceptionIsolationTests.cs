@@ -126,4 +126,44 @@ public sealed class ExceptionIsolationTests
             }
         }
     }
+
+    [Theory]
+    [InlineData("Update")]
+    [InlineData("LateUpdate")]
+    public void A_callback_failing_every_frame_logs_its_first_failure_whole_then_a_count_now_and_then(string failIn)
+    {
+        using var log = new LogCapture();
+        using var stage = new Stage();
+        stage.Scene.Create("Etage1").AddComponent(new Thrower { FailIn = failIn });
+
+        stage.Step(1200); // twenty seconds
+
+        var lines = log.Errors;
+        Assert.Equal(4, lines.Count); // the first, then at 10, 100 and 1000 failures
+        Assert.Contains("boom in " + failIn, lines[0]);
+        Assert.Contains("   at ", lines[0]); // the whole stack trace, once
+        Assert.Equal(new[] { "10", "100", "1000" }, lines.Skip(1).Select(l => System.Text.RegularExpressions.Regex.Match(l, @"again: (\d+) times").Groups[1].Value));
+        Assert.All(lines.Skip(1), l => Assert.DoesNotContain("   at ", l));
+        Assert.All(lines, l => Assert.Contains("'Etage1'", l));
+    }
+
+    [Fact]
+    public void A_scene_whose_builder_fails_part_way_loads_what_was_built_and_the_frames_go_on()
+    {
+        using var log = new LogCapture();
+        using var stage = new Stage();
+        stage.Runtime.Scenes.Register("Broken", scene =>
+        {
+            scene.Create("Built").AddComponent(new Recorder { Events = stage.Events });
+            throw new InvalidOperationException("template broke");
+        });
+
+        stage.Runtime.Scenes.LoadAsync("Broken");
+        stage.Step(10);
+
+        Assert.Contains(log.Errors, e => e.Contains("'Broken'") && e.Contains("template broke"));
+        Assert.True(stage.Runtime.Scenes.LoadFailed);
+        Assert.Equal("Broken", stage.Runtime.Scene!.Name);
+        Assert.Contains("Built.Update", stage.Take());
+    }
 }

@@ -13,7 +13,7 @@ public sealed class HotelGame
     public HotelGame(MemoryStore? store = null, DateTime? startUtc = null)
     {
         Store = store ?? new MemoryStore();
-        Harness = new GameHarness(Store, startUtc ?? Start).Start();
+        Harness = new GameHarness(Store, startUtc ?? Start).Start().FinishTutorial();
         Host.Step(3);
     }
 

@@ -29,6 +29,8 @@ public sealed class SafeTests : IDisposable
         });
         host.LoadScene("Safe");
         host.Step(2);
+        // A new hotel past its tutorial, which would otherwise hold the camera still.
+        host.Get(TutorialScene.Name).GetComponent<TutoScript>()!.EndTuto();
         game = host.Get(SceneNames.GameController).GetComponent<GameController>()!;
         coffre = built!;
     }

@@ -34,6 +34,18 @@ public sealed class GameHarness : IDisposable
         return this;
     }
 
+    /// <summary>
+    /// Ends the tutorial of the loaded game, as a player who has read every scroll has: for tests of the
+    /// hotel itself, which start from a new game's balances with the hotel free to touch.
+    /// </summary>
+    public GameHarness FinishTutorial()
+    {
+        Host.Step();
+        Host.Find(TutorialScene.Name)?.GetComponent<TutoScript>()?.EndTuto();
+        Host.Step();
+        return this;
+    }
+
     public void Step(int frames = 1) => Host.Step(frames);
 
     public GameObject Get(string path) => Host.Get(path);

@@ -15,7 +15,7 @@ public sealed class BackGestureTests : IDisposable
     {
         game = new GameHarness(HotelGame.SaveWithFloors(1, 1, 1));
         game.Host.Runtime.SetService(back);
-        game.Start();
+        game.Start().FinishTutorial();
         game.Step(2);
     }
 

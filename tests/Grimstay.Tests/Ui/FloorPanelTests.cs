@@ -517,6 +517,7 @@ public class FloorPanelTests
     [InlineData(59, "00:00:59")]
     public void The_timer_face_shows_days_only_beyond_one_day(int secondsLeft, string shown)
     {
+        game = new HotelGame(HotelGame.SaveWithFloors(1, 20)); // its wait lasts 1.24 days: long enough to show days
         var panel = Open(2);
         AlignClock(1);
         game.Host.Step();
