@@ -71,6 +71,14 @@ public class SceneContractTests
         ig.openMenuDeroulant();
         host.Step(30);
 
+        // The rewarded video's clip, shown and skipped.
+        var video = VideoSettings.ServiceOf(host.Runtime);
+        video.MakeReady();
+        host.Get(SceneNames.GameController).GetComponent<RewardedAdsButton>()!.ShowRewardedVideo();
+        host.Step(30);
+        video.Skip();
+        host.Step();
+
         Assert.Empty(log.Errors);
     }
 
