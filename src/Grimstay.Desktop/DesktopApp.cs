@@ -404,6 +404,10 @@ public sealed class DesktopApp : IDisposable
                     case StepKind.Screenshot:
                         if (!SaveScreenshot(step.Argument)) return ExitCodes.Failed;
                         break;
+                    case StepKind.Walker:
+                        var words = step.Argument.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                        Walkers.Send(host.Scene!, words[0], words[1], words[2]);
+                        break;
                     case StepKind.Quit:
                         return ExitCodes.Ok;
                 }

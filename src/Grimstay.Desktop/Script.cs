@@ -3,7 +3,7 @@ using Grimstay.Engine;
 
 namespace Grimstay.Desktop;
 
-public enum StepKind { Run, Advance, Tap, Press, Down, Up, Wheel, Screenshot, Quit, Video }
+public enum StepKind { Run, Advance, Tap, Press, Down, Up, Wheel, Screenshot, Walker, Quit, Video }
 
 /// <summary>One line of a script: what to do, its argument (a number of seconds, a scene path or a file).</summary>
 public readonly record struct ScriptStep(int Line, StepKind Kind, string Argument, double Seconds);
@@ -14,7 +14,7 @@ public readonly record struct ScriptStep(int Line, StepKind Kind, string Argumen
 /// </summary>
 public static class Script
 {
-    private const string Known = "run, advance, tap, press, down, up, wheel, screenshot, video, quit";
+    private const string Known = "run, advance, tap, press, down, up, wheel, screenshot, walker, video, quit";
     private const string VideoEnds = "finish, skip, fail or ready";
 
     /// <summary>The longest run: a day of frames already takes hours to play through.</summary>
@@ -113,6 +113,14 @@ public static class Script
                         return steps;
                     }
                     steps.Add(new ScriptStep(number, StepKind.Video, arg.ToLowerInvariant(), 0));
+                    break;
+                case "walker":
+                    if (arg.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length != 3)
+                    {
+                        error = $"line {number}: 'walker' takes a character, the floor it starts on and the floor it goes to (walker SquelMan RDC Etage2), not '{arg}'.";
+                        return steps;
+                    }
+                    steps.Add(new ScriptStep(number, StepKind.Walker, arg, 0));
                     break;
                 case "up":
                 case "quit":

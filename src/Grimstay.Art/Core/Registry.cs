@@ -47,6 +47,7 @@ internal sealed class Registry
         Tutorial.Register(r);
         Portraits.Register(r);
         Menu.Register(r);
+        WelcomeBack.Register(r);
         Video.Register(r);
         return r;
     }

@@ -44,6 +44,20 @@ public static class SceneNames
     public const string PersoH = "PersoH";
     public const string PersoF = "PersoF";
 
+    // ---- walking and the elevator ----
+    /// <summary>The child of every floor (and of "RDC") that holds the characters on that floor.</summary>
+    public const string Character = "character";
+    /// <summary>The single cabin, the elevator's own object; its parent is the floor it is at.</summary>
+    public const string Elevator = "Elevator";
+    /// <summary>Trigger areas of every floor: a wall at each end of the walkway, the stretch before the shaft.</summary>
+    public const string Mur = "Mur";
+    public const string ElevatorArea = "ElevatorArea";
+    /// <summary>The cabin's entry, a child of the cabin.</summary>
+    public const string DetecteurElevator = "DetecteurElevator";
+    /// <summary>The two markers in the shaft of each floor, children of the floor.</summary>
+    public const string StartElevator = "StartElevator";
+    public const string EndElevator = "EndElevator";
+
     // ---- interface roots ----
     /// <summary>The screen canvas of the top bar with the bone and gem counters.</summary>
     public const string Hud = "HUD";

@@ -71,6 +71,8 @@ public static class SpritePaths
     public const string ElevatorCar = "Sprites/Hotel/ElevatorCar";
     /// <summary>Elevator cabin front grille (drawn over riders), 2.4 x 3.</summary>
     public const string ElevatorGate = "Sprites/Hotel/ElevatorGate";
+    /// <summary>The cabin's floor dial, 0.5 x 0.5: seven numbers around a disc that turns one seventh per floor.</summary>
+    public const string ElevatorDial = "Sprites/Hotel/ElevatorDial";
 
     /// <summary>Per-floor decoration stage s = 1..3: corridor back wall with carpet and slab, 30 x 5.51.</summary>
     public static string CorridorBack(int stage) => $"Sprites/Batiment/Etage/tapis/etape {stage}/mur fond";
@@ -216,6 +218,8 @@ public static class SpritePaths
     /// <summary>The vial list's picture while no vial is in stock.</summary>
     public const string VialEmpty = "Sprites/UI/InterfaceInventaire/Fiole/vide";
     public static string CalendarReward(string name) => "Sprites/UI/InterfaceCalendrier/" + name;
+    /// <summary>The welcome back's picture: a sack of bones under the hotel's moon.</summary>
+    public const string WelcomeBackBones = "Sprites/UI/InterfaceGainRetourJeu/SacOs";
     /// <summary>Bestiary picture of a member ("SquelMan"), or its silhouette.</summary>
     public static string Bestiary(string kind, string role, bool silhouette) =>
         $"Sprites/UI/InterfaceBestiaire/{kind}{role}" + (silhouette ? "Noir" : "");
@@ -229,7 +233,7 @@ public static class SpritePaths
         {
             Sky, Moon, Cloud1, Cloud2, Cloud3, BackgroundFar, BackgroundMid, BackgroundNear, Ground,
             Facade, FacadeRdc, Roof, Rdc, Entrance, Mailbox, ReceptionDesk, KitchenCounter, Slab,
-            ElevatorShaft, ElevatorCar, ElevatorGate,
+            ElevatorShaft, ElevatorCar, ElevatorGate, ElevatorDial,
         };
         for (var s = 1; s <= 3; s++) all.AddRange([CorridorBack(s), CorridorWall(s), ElevatorCage(s), Door(s)]);
         all.Add(Room(""));
@@ -290,6 +294,7 @@ public static class SpritePaths
             foreach (var h in VialHours) all.Add(Vial(VialName(m, h)));
         all.Add(VialEmpty);
         foreach (var r in CalendarRewards) all.Add(CalendarReward(r));
+        all.Add(WelcomeBackBones);
         return [.. all];
     }
 }

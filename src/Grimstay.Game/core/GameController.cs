@@ -47,6 +47,9 @@ public class GameController : Component
     private int summedFloorCount = -1;
     private int sumsStaleFrom = 1;
 
+    // When the last frame ran, to tell a machine that slept from a frame that was merely slow.
+    private DateTime lastFrameUtc;
+
     public sealed record class Floor
     {
         public GameObject? floorObject;
@@ -89,6 +92,7 @@ public class GameController : Component
         NbrGemme = Math.Max(0, Store.GetInt(SaveKeys.Gemme));
 
         diffTime = SecondsSinceDateStop();
+        lastFrameUtc = Clock.UtcNow;
 
         StartTask(InitGame());
     }
@@ -119,6 +123,9 @@ public class GameController : Component
     protected override void Update()
     {
         if (notSave) StartTask(AutoSave());
+        var now = Clock.UtcNow;
+        if (WholeSeconds(lastFrameUtc, now) >= MinSecondsAway) ReturnFromBackground(lastFrameUtc);
+        lastFrameUtc = now;
     }
 
     // The balances go to the store in the frame they change (the store commits once a frame and skips an
@@ -145,10 +152,11 @@ public class GameController : Component
 
     protected override void OnApplicationPause(bool paused) => Save();
 
+    // The game keeps running unfocused or minimised on the desktop, so regaining focus is no return: a long
+    // gap between frames is (see Update).
     protected override void OnApplicationFocus(bool focused)
     {
-        if (focused) LaunchGainRetourJeu();
-        else Store.SetTimestamp(SaveKeys.DateStop, Clock.UtcNow);
+        if (!focused) Store.SetTimestamp(SaveKeys.DateStop, Clock.UtcNow);
     }
 
     public void Save()
@@ -228,12 +236,39 @@ public class GameController : Component
             floors[n - 1] = new Floor { floorObject = Find(SceneNames.Etage(n)) };
     }
 
+    /// <summary>At every start and every return: offers the time away back when it was 3 minutes or more.</summary>
     public void LaunchGainRetourJeu()
     {
-        var panel = Require(SceneNames.InterfaceGainRetourJeu);
+        var panel = Require<InterfaceGainRetourJeu>(SceneNames.InterfaceGainRetourJeu);
+        panel?.Init();
+        if (!Store.HasKey(SaveKeys.DateStop))
+        {
+            diffTime = 0;
+            return;
+        }
         diffTime = SecondsSinceDateStop();
-        if (diffTime < MinSecondsAway) return;
-        panel?.SetActive(true);
+        if (diffTime < MinSecondsAway || panel is null) return;
+        panel.Show();
+        panel.CalculValueToClaim();
+        panel.InitPubButton();
+    }
+
+    /// <summary>
+    /// Frames stopped for a while with the game still open (the machine slept): the game was away since its
+    /// last frame, so each room's share is worked out for that absence before it is offered.
+    /// </summary>
+    private void ReturnFromBackground(DateTime lastSeenRunning)
+    {
+        Store.SetTimestamp(SaveKeys.DateStop, lastSeenRunning);
+        diffTime = SecondsSinceDateStop();
+        for (var n = 1; n <= nbrEtage; n++)
+        {
+            var floor = ShownFloor(n);
+            if (floor is null) continue;
+            for (var c = 1; c <= FloorController.RoomNames.Length; c++)
+                if (floor.Room(c) is { } room) room.gainLastTimePassed = room.CalculGainTimePassed();
+        }
+        LaunchGainRetourJeu();
     }
 
     public void StartGame()
@@ -284,10 +319,12 @@ public class GameController : Component
     /// Whole seconds from "DateStop" to now, 0 when it is absent or unreadable; a stop in the future (the
     /// device clock was set back) counts as no time away rather than a negative absence.
     /// </summary>
-    private float SecondsSinceDateStop()
+    private float SecondsSinceDateStop() =>
+        Store.TryGetTimestamp(SaveKeys.DateStop, out var stop) ? WholeSeconds(stop, Clock.UtcNow) : 0;
+
+    private static float WholeSeconds(DateTime from, DateTime to)
     {
-        if (!Store.TryGetTimestamp(SaveKeys.DateStop, out var stop)) return 0;
-        var seconds = Math.Round((Clock.UtcNow - stop).TotalSeconds, MidpointRounding.ToEven);
+        var seconds = Math.Round((to - from).TotalSeconds, MidpointRounding.ToEven);
         return seconds > 0 ? (float)seconds : 0;
     }
 

@@ -7,7 +7,7 @@ namespace Grimstay.Game;
 /// what it is for (<see cref="ShowFor"/>); when the video finishes, that request gets the reward. A skipped or
 /// failed video clears its request, so it cannot hand a reward to the next one. Only a video shown with no
 /// request (<see cref="ShowRewardedVideo"/>) is granted by what is on screen: the floor panel, then the room
-/// panel, then the mailbox, then the welcome back.
+/// panel, then (once it is in the hotel) the mailbox, then the welcome back.
 /// </summary>
 public class RewardedAdsButton : Component
 {
@@ -159,7 +159,8 @@ public class RewardedAdsButton : Component
                 // The mailbox claims its envelope here once it is in the hotel.
                 break;
             case VideoRequestKind.WelcomeBack:
-                // The welcome back doubles its offer here once it is in the game.
+                // ClaimVideoPub hides the panel as it pays.
+                WelcomeBack()?.ClaimVideoPub();
                 break;
         }
     }
@@ -179,7 +180,15 @@ public class RewardedAdsButton : Component
             roomPanel.LaunchPub();
             return;
         }
-        // Then the mailbox, then the welcome back, once they are in the game.
+        // The mailbox comes before the welcome back here once it is in the hotel.
+        WelcomeBack()?.ClaimVideoPub();
+    }
+
+    /// <summary>The welcome back, while it is on screen.</summary>
+    private InterfaceGainRetourJeu? WelcomeBack()
+    {
+        var panel = GameObject.Find(SceneNames.InterfaceGainRetourJeu)?.GetComponent<InterfaceGainRetourJeu>();
+        return panel is { IsShown: true } ? panel : null;
     }
 
     // Panel copies are destroyed when they close, so a live one is an open one.

@@ -25,6 +25,9 @@ public static class FloorTemplate
     /// <summary>Feet stand this far above the floor's bottom edge, on the carpet.</summary>
     public const float Walk = 0.51f;
 
+    /// <summary>The walk line in the floor's own space.</summary>
+    public const float WalkY = -Height / 2 + Walk;
+
     public const float RoomWidth = 4.8f, RoomHeight = 4f, RoomPitch = 5.2f;
     private const float FirstRoom = 0.7f;
 
@@ -69,7 +72,8 @@ public static class FloorTemplate
         PanelKit.Sprite(floor, FloorController.Cage, "", at: new Vector2(ShaftWidth / 2, 0), size: new Vector2(ShaftWidth, Height), OrderWalls);
         PanelKit.Sprite(floor, "Facade", SpritePaths.Facade, at: new Vector2(LeftEdge - PillarWidth / 2, 0), size: new Vector2(PillarWidth, Height), OrderWalls);
         PanelKit.Sprite(floor, "Facade", SpritePaths.Facade, at: new Vector2(RightEdge + PillarWidth / 2, 0), size: new Vector2(PillarWidth, Height), OrderWalls).FlipX = true;
-        floor.AddChild("character").Transform.LocalPosition = new Vector3(0, CharacterY, 0);
+        floor.AddChild(SceneNames.Character).Transform.LocalPosition = new Vector3(0, CharacterY, 0);
+        ElevatorScene.AddAreas(floor, WalkY, LeftEdge, RightEdge, groundFloor: false);
 
         var canvas = PanelKit.WorldCanvas(floor, FloorController.Canvas, Vector3.Zero, CanvasScale);
 

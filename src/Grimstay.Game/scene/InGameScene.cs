@@ -15,6 +15,7 @@ public static class InGameScene
     public static void Build(Scene scene)
     {
         GameScenes.RegisterTemplates(scene.Runtime);
+        SortingLayers.Order = DrawingLayers.Order;
 
         var control = new GameObject(SceneNames.GameController);
         control.AddComponent<LanguageController>();
@@ -24,7 +25,7 @@ public static class InGameScene
         control.AddComponent<InvitationController>();
         control.AddComponent(new RewardedAdsButton { gameId = VideoSettings.Of(scene.Runtime).GameId });
         control.AddChild(SceneNames.NombreController).AddComponent<NombreController>();
-        control.AddChild(SceneNames.InterfaceGainRetourJeu).SetActive(false);
+        GainRetourJeuPanel.Build(control);
         scene.Add(control);
 
         scene.Create(SceneNames.UIController);

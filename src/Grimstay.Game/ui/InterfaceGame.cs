@@ -90,6 +90,9 @@ public class InterfaceGame : Component
     /// <summary>Closes the panel the player sees on top: a room or floor panel, an overlay, then a main panel.</summary>
     public void CloseTopPanel()
     {
+        // The welcome back stays until its offer is taken, and nothing under it closes meanwhile.
+        foreach (var welcome in Scene.FindComponents<InterfaceGainRetourJeu>())
+            if (welcome.IsActiveAndEnabled) return;
         foreach (var room in Scene.FindComponents<InterfaceRoomScript>())
             if (room.IsActiveAndEnabled) { room.CloseInterface(); return; }
         foreach (var floor in Scene.FindComponents<InterfaceFloorScript>())

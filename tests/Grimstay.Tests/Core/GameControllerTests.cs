@@ -102,6 +102,16 @@ public sealed class GameControllerTests
         return store;
     }
 
+    /// <summary>The same player with a producing room, so time away has something to offer.</summary>
+    private static MemoryStore ReturningPlayerWithARoom()
+    {
+        var store = ReturningPlayer();
+        store.SetInt("LvlFloor1", 1);
+        store.SetInt("Chambre1.1.Lvl", 1);
+        store.SetString("1.1:peuple", "Squel");
+        return store;
+    }
+
     [Fact]
     public void A_first_start_writes_the_new_game_in_order_then_the_language_and_offers_nothing()
     {
@@ -227,7 +237,7 @@ public sealed class GameControllerTests
     [InlineData(36_000, 36_000, true)]
     public void A_start_after_three_minutes_away_offers_the_offline_gains(double secondsAway, float diffTime, bool offered)
     {
-        var store = ReturningPlayer();
+        var store = ReturningPlayerWithARoom();
         store.SetString("DateStop", StopAgo(secondsAway));
         using var game = new GameHarness(store).Start();
 
@@ -241,13 +251,15 @@ public sealed class GameControllerTests
     [InlineData(600, true)]
     public void Coming_back_from_the_background_offers_the_gains_without_a_restart(double secondsAway, bool offered)
     {
-        using var game = new GameHarness(ReturningPlayer()).Start();
+        using var game = new GameHarness(ReturningPlayerWithARoom()).Start();
         game.Step(30);
         Assert.False(OfflinePanelShown(game));
 
+        // The game notices the time it was away on its first frame back.
         game.Host.AdvanceClock(secondsAway);
+        game.Step();
 
-        Assert.Equal((float)secondsAway, game.Controller.diffTime);
+        Assert.Equal(offered ? (float)secondsAway : 0, game.Controller.diffTime);
         Assert.Equal(offered, OfflinePanelShown(game));
     }
 

@@ -60,6 +60,7 @@ public sealed class DesktopCommandLineTests
     [InlineData("run 1\r\ntap\r\n", "line 2: 'tap' needs the path of a scene object")]
     [InlineData("screenshot shot.bmp\n", "line 1: 'screenshot' writes a PNG")]
     [InlineData("up now\n", "line 1: 'up' takes nothing after it")]
+    [InlineData("run 1\nwalker SquelMan RDC\n", "line 2: 'walker' takes a character, the floor it starts on and the floor it goes to")]
     [InlineData("run 1   # a second\nfly away\n", "line 2: unknown step 'fly'")]
     [InlineData("advance 1e300\n", "line 1: 'advance' passes at most 3155760000 seconds")]
     [InlineData("advance 3e11\n", "line 1: 'advance' passes at most")]

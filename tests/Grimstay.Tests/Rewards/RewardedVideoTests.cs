@@ -21,8 +21,12 @@ public class RewardedVideoTests
         FloorPanelWait,
         /// <summary>Floor 2's wait in the hotel, pressed.</summary>
         HotelWait,
-        /// <summary>The welcome back's video over an open room panel.</summary>
+        /// <summary>The welcome back's video, pressed.</summary>
+        WelcomeBack,
+        /// <summary>The welcome back's video, pressed while a room panel is open under it.</summary>
         WelcomeBackOverRoomPanel,
+        /// <summary>No request, the welcome back shown.</summary>
+        NothingWelcomeBackShown,
         /// <summary>No request, the room panel open.</summary>
         NothingRoomPanelOpen,
         /// <summary>No request, the floor panel and a room panel both open.</summary>
@@ -31,7 +35,7 @@ public class RewardedVideoTests
         NothingNoPanel,
     }
 
-    public enum Reward { None, RoomBoost, FloorBoost, FloorOneHourOff, FloorTwoDone }
+    public enum Reward { None, RoomBoost, FloorBoost, FloorOneHourOff, FloorTwoDone, OfferTwice }
 
     public static TheoryData<Asked, ShowResult, Reward> Cases => new()
     {
@@ -46,12 +50,18 @@ public class RewardedVideoTests
         // 3456 s to wait, an hour off: the floor opens at its next tick.
         { Asked.HotelWait, ShowResult.Finished, Reward.FloorTwoDone },
         { Asked.HotelWait, ShowResult.Skipped, Reward.None },
+        { Asked.WelcomeBack, ShowResult.Finished, Reward.OfferTwice },
+        { Asked.WelcomeBack, ShowResult.Skipped, Reward.None },
+        { Asked.WelcomeBack, ShowResult.Failed, Reward.None },
         // The room panel under the welcome back does not take the welcome back's video.
-        { Asked.WelcomeBackOverRoomPanel, ShowResult.Finished, Reward.None },
+        { Asked.WelcomeBackOverRoomPanel, ShowResult.Finished, Reward.OfferTwice },
+        { Asked.NothingWelcomeBackShown, ShowResult.Finished, Reward.OfferTwice },
         { Asked.NothingRoomPanelOpen, ShowResult.Finished, Reward.RoomBoost },
         { Asked.NothingFloorAndRoomPanelsOpen, ShowResult.Finished, Reward.FloorBoost },
         { Asked.NothingNoPanel, ShowResult.Finished, Reward.None },
     };
+
+    private const string Offer = "100 K";
 
     [Theory]
     [MemberData(nameof(Cases))]
@@ -81,9 +91,18 @@ public class RewardedVideoTests
             case Asked.HotelWait:
                 v.Host.Press(VideoGame.HotelWaitVideo);
                 break;
+            case Asked.WelcomeBack:
+                v.ShowWelcomeBack(Offer);
+                v.Host.Press(VideoGame.WelcomeBackVideo);
+                break;
             case Asked.WelcomeBackOverRoomPanel:
                 v.OpenRoomPanel();
-                v.Ads.ShowFor(VideoRequest.WelcomeBack);
+                v.ShowWelcomeBack(Offer);
+                v.Host.Press(VideoGame.WelcomeBackVideo);
+                break;
+            case Asked.NothingWelcomeBackShown:
+                v.ShowWelcomeBack(Offer);
+                v.Ads.ShowRewardedVideo();
                 break;
             case Asked.NothingRoomPanelOpen:
                 v.OpenRoomPanel();
@@ -102,7 +121,9 @@ public class RewardedVideoTests
         }
         v.Host.Step();
         var now = v.Host.Clock.UtcNow;
+        var bones = v.Game.Control.NbrOs;
         v.End(result);
+        var bonesAfter = v.Game.Control.NbrOs;
         v.Host.RunFor(1.5);
 
         Assert.Equal(reward == Reward.FloorBoost, v.FloorBoosted);
@@ -120,6 +141,16 @@ public class RewardedVideoTests
         {
             Assert.Equal(reward == Reward.FloorTwoDone ? 1 : 0, v.Game.Floor(2).LvlFloor);
             Assert.Equal(reward == Reward.FloorTwoDone ? DateTime.MinValue : floorTwoEnd, v.WaitEnd(2));
+        }
+        if (asked is Asked.WelcomeBack or Asked.WelcomeBackOverRoomPanel or Asked.NothingWelcomeBackShown)
+        {
+            var paid = reward == Reward.OfferTwice;
+            Assert.Equal(!paid, v.WelcomeBackShown);
+            Assert.Equal(paid ? "0  " : Offer, v.Store.GetString(SaveKeys.actualValueToClaim));
+            // Twice the 100 K offered, give or take the frame's production of one room.
+            var n = v.Game.Nombre;
+            Assert.True(n.Covers(bonesAfter, n.Addition(bones, paid ? "200 K" : "0  ")), bonesAfter);
+            Assert.True(n.Covers(n.Addition(bones, paid ? "201 K" : "1 K"), bonesAfter), bonesAfter);
         }
         // Whatever happened, nothing stays pending for the next video.
         Assert.Equal(VideoRequestKind.None, v.Ads.Pending.Kind);
@@ -177,6 +208,7 @@ public class RewardedVideoTests
         { "floor", VideoGame.FloorVideo },
         { "floor timer", VideoGame.FloorWaitVideo },
         { "", VideoGame.HotelWaitVideo },
+        { "welcome back", VideoGame.WelcomeBackVideo },
     };
 
     [Theory]
@@ -188,6 +220,7 @@ public class RewardedVideoTests
         if (panel == "room") v.OpenRoomPanel();
         if (panel == "floor") v.OpenFloorPanel();
         if (panel == "floor timer") v.OpenFloorPanel("Premium");
+        if (panel == "welcome back") v.ShowWelcomeBack(Offer);
 
         // The first video is ready 4 s after the game starts: a moment before, the button cannot be pressed.
         v.Host.RunFor(3.5 - v.Host.Runtime.Time.Time);

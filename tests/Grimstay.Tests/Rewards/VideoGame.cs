@@ -17,6 +17,8 @@ public sealed class VideoGame
     public const string FloorWaitVideo = FloorPanel + "/Navigation/Premium/Interface/ButtonVideo";
     public const string HotelWaitVideo = "Etage2/Canvas/TimerPrestige/ButtonVideo";
     public const string Skip = "InterfaceVideo/Clip/Passer";
+    public const string WelcomeBackPanel = "_GameController/InterfaceGainRetourJeu";
+    public const string WelcomeBackVideo = WelcomeBackPanel + "/ButtonVideo";
 
     /// <summary>A floor's wait at level 1: 1728 × (1 + 1 + 1) seconds.</summary>
     public const double FloorOneWait = 5184;
@@ -72,6 +74,19 @@ public sealed class VideoGame
         Host.Press("Etage2/Canvas/ToUnlock/ButtonOs");
         Host.Step();
     }
+
+    /// <summary>The welcome back comes up offering this many bones, as after an absence.</summary>
+    public InterfaceGainRetourJeu ShowWelcomeBack(string offer)
+    {
+        Store.SetString(SaveKeys.actualValueToClaim, offer);
+        var panel = Host.Get(WelcomeBackPanel).GetComponent<InterfaceGainRetourJeu>()!;
+        panel.Init();
+        panel.Show();
+        Host.Step();
+        return panel;
+    }
+
+    public bool WelcomeBackShown => Host.Get(WelcomeBackPanel).ActiveInHierarchy;
 
     public void End(ShowResult result)
     {

@@ -52,6 +52,11 @@ public class SceneContractTests
         floor.CloseInterface();
         host.Step();
 
+        // The welcome back, after the machine slept ten minutes, and its claim.
+        host.AdvanceClock(600);
+        host.Step();
+        host.Press(SceneNames.GameController + "/" + SceneNames.InterfaceGainRetourJeu + "/" + InterfaceGainRetourJeu.ButtonClaim);
+
         // The interface's own panels.
         foreach (var open in new Action[] { ig.openInterfaceInventaire, ig.openInterfaceBoutique, ig.openInterfaceBestiaire, ig.openInterfaceReglage })
         {
