@@ -42,6 +42,7 @@ internal sealed class Registry
         Host.Register(r);
         Vehicles.Register(r);
         Icons.Register(r);
+        Envelopes.Register(r);
         Vials.Register(r);
         Ui.Register(r);
         Tutorial.Register(r);

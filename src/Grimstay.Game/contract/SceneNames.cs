@@ -41,6 +41,10 @@ public static class SceneNames
     public const string SecondPlan = "SecondPlan", ThirdPlan = "ThirdPlan", FourthPlan = "FourthPlan";
     /// <summary>The street under the hotel.</summary>
     public const string Sol = "Sol";
+    /// <summary>The places "0", "1", ... where envelopes show up in the hotel.</summary>
+    public const string EnvelopePlace = "EnvelopePlace";
+    /// <summary>The envelope recap, a copy under the game controller while it is shown.</summary>
+    public const string InterfaceRecapGain = "InterfaceRecapGain";
     public const string PersoH = "PersoH";
     public const string PersoF = "PersoF";
 

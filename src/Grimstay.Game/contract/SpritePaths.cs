@@ -63,6 +63,9 @@ public static class SpritePaths
     public const string ReceptionDesk = "Sprites/Hotel/ReceptionDesk";
     /// <summary>Kitchen counter drawn in front of the cooks, 9 x 1.4.</summary>
     public const string KitchenCounter = "Sprites/Hotel/KitchenCounter";
+    /// <summary>An envelope lying in the hotel for the player to spot, plain or gold, 1.2 x 1 with its glow.</summary>
+    public const string EnvelopeHotel = "Sprites/Hotel/Enveloppe";
+    public const string EnvelopeHotelGold = "Sprites/Hotel/EnveloppeOr";
     /// <summary>Floor slab, 30 x 0.5.</summary>
     public const string Slab = "Sprites/Hotel/Slab";
     /// <summary>Ground-floor section of the elevator shaft, 3 x 8.</summary>
@@ -233,6 +236,7 @@ public static class SpritePaths
         {
             Sky, Moon, Cloud1, Cloud2, Cloud3, BackgroundFar, BackgroundMid, BackgroundNear, Ground,
             Facade, FacadeRdc, Roof, Rdc, Entrance, Mailbox, ReceptionDesk, KitchenCounter, Slab,
+            EnvelopeHotel, EnvelopeHotelGold,
             ElevatorShaft, ElevatorCar, ElevatorGate, ElevatorDial,
         };
         for (var s = 1; s <= 3; s++) all.AddRange([CorridorBack(s), CorridorWall(s), ElevatorCage(s), Door(s)]);

@@ -283,6 +283,7 @@ public static class RoomPanel
     {
         var card = new GameObject("PersoDetail");
         card.AddComponent(new UiRect { Size = SubSize, RaycastTarget = true });
+        card.AddComponent<PersoDetailScript>();
         var fond = PanelKit.Image(card, "Fond", SpritePaths.PanelBody, Vector2.Zero, SubSize, takesPresses: true);
         fond.PreserveAspect = false;
         PanelKit.Image(fond.GameObject, "Perso", "", new Vector2(-200, 100), new Vector2(320, 320));
