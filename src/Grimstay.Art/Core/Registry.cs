@@ -42,6 +42,7 @@ internal sealed class Registry
         Host.Register(r);
         Vehicles.Register(r);
         Icons.Register(r);
+        Envelopes.Register(r);
         Vials.Register(r);
         Ui.Register(r);
         Tutorial.Register(r);
@@ -49,6 +50,7 @@ internal sealed class Registry
         Bestiary.Register(r);
         Menu.Register(r);
         WelcomeBack.Register(r);
+        Video.Register(r);
         return r;
     }
 }

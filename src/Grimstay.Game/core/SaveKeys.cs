@@ -20,6 +20,10 @@ public static class SaveKeys
     public const string TenueCourante = "TenueCourante";
     public const string actualValueToClaim = "actualValueToClaim";
 
+    /// <summary>Envelopes waiting in the hotel, and when the next one shows up (binary timestamp).</summary>
+    public const string nbrSpawnActif = "nbrSpawnActif";
+    public const string NextSpawn = "NextSpawn";
+
     /// <summary>Quest keys the hotel reads and counts into; the quest boards own them.</summary>
     public const string ActualStoryQuest = "ActualStoryQuest";
 

@@ -294,7 +294,7 @@ public class RoomController : Component
 
     private static readonly Vector3[] LocatairePlaces = [new(0, -1.25f, 0), new(1.6f, -1.49f, 0), new(-1.6f, -1.49f, 0)];
 
-    private const string LocataireLayer = "Personnage Chambre";
+    private const string LocataireLayer = DrawingLayers.PersonnageChambre;
 
     private void Arrive(int role)
     {
@@ -313,11 +313,14 @@ public class RoomController : Component
         if (template is null) return;
         var resident = Instantiate(template, locataire ?? GameObject);
         resident.Transform.LocalPosition = LocatairePlaces[role];
-        var animator = resident.GetComponent<Animator>();
-        animator?.SetFloat("Speed", 0);
-        animator?.SetBool("IsWorking", false);
-        var sprite = resident.GetComponent<SpriteRenderer>();
-        if (sprite is not null) sprite.SortingLayer = LocataireLayer;
+        // In its room a resident stands still: its walking component is off until it leaves.
+        var walker = resident.GetComponent<CharacterController2D>();
+        if (walker is not null)
+        {
+            walker.Enabled = false;
+            walker.Stop();
+            walker.changeLayer(LocataireLayer);
+        }
     }
 
     private GameObject? LocataireTemplate(string name)
