@@ -79,6 +79,8 @@ public static class SceneNames
     public const string InterfaceFloorCopy = InterfaceFloor + "(Clone)";
     /// <summary>The kitchen panel template; each copy is a root of the scene.</summary>
     public const string InterfaceCuisine = "InterfaceCuisine";
+    /// <summary>The rewarded video's own canvas, above everything while a video plays.</summary>
+    public const string InterfaceVideo = "InterfaceVideo";
 
     // ---- the tutorial ----
     /// <summary>The tutorial's screen canvas, over every panel: its cover, its arrow and its scrolls.</summary>

@@ -308,7 +308,8 @@ public class RoomController : Component
         if (!HasKind) return;
         PlaceLocataire(role);
         var discovered = SaveKeys.Discovered(peuple, SaveKeys.Roles[role]);
-        if (Store.GetString(discovered) == OuiNon.Non) Store.SetString(discovered, OuiNon.Oui);
+        // A missing or damaged flag is recorded too: the bestiary knows only "oui".
+        if (Store.GetString(discovered) != OuiNon.Oui) Store.SetString(discovered, OuiNon.Oui);
     }
 
     /// <summary>One resident counted, and shown in the room when its template exists.</summary>

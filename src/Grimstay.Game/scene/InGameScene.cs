@@ -23,6 +23,7 @@ public static class InGameScene
         game.nbrEtage = NbrEtage;
         game.Locataires = ResidentTemplate.All(scene.Runtime.Templates);
         control.AddComponent<InvitationController>();
+        control.AddComponent(new RewardedAdsButton { gameId = VideoSettings.Of(scene.Runtime).GameId });
         game.envelopController = control.AddComponent<EnveloppeController>();
         control.AddChild(SceneNames.NombreController).AddComponent<NombreController>();
         GainRetourJeuPanel.Build(control);
@@ -40,5 +41,6 @@ public static class InGameScene
         InterfaceGameScene.Build(scene);
         TutorialScene.Build(scene);
         SaveNoticePanel.Build(scene);
+        VideoPanel.Build(scene);
     }
 }

@@ -108,6 +108,14 @@ public class SceneContractTests
             host.Get(SceneNames.EnvelopePlace + "/" + i).GetComponent<EnveloppePlace>()!.Show(gold: false);
         host.Step();
 
+        // The rewarded video's clip, shown and skipped.
+        var video = VideoSettings.ServiceOf(host.Runtime);
+        video.MakeReady();
+        host.Get(SceneNames.GameController).GetComponent<RewardedAdsButton>()!.ShowRewardedVideo();
+        host.Step(30);
+        video.Skip();
+        host.Step();
+
         Assert.Empty(log.Errors);
     }
 
