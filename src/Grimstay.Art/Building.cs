@@ -20,6 +20,7 @@ internal static class Building
         r.World(SpritePaths.ElevatorShaft, 3, 8, ink => Cage(ink, 2, 8));
         r.World(SpritePaths.ElevatorCar, 2.4f, 3, Car);
         r.World(SpritePaths.ElevatorGate, 2.4f, 3, Gate);
+        r.World(SpritePaths.ElevatorDial, 0.5f, 0.5f, CabinDial);
         r.World(SpritePaths.Slab, 30, 0.5f, ink => { ink.InWorld(); Walls.Slab(ink, 0, 30, 0.02f, 0.49f); });
         r.World(SpritePaths.Facade, 1, Walls.Height, ink => Pillar(ink, Walls.Height, false));
         r.World(SpritePaths.FacadeRdc, 1, 8, ink => Pillar(ink, 8, true));
@@ -184,6 +185,26 @@ internal static class Building
         ink.Stroke(lattice, Pal.Brass, 0.035f);
         using (var rail = Shapes.Rect(0.2f, top - 0.04f, 2.0f, 0.07f)) ink.Body(rail, Pal.Brass, 0.3f, 0.2f, outline: 0.7f);
         using (var foot = Shapes.Rect(0.06f, bottom, 2.28f, 0.2f)) ink.Body(foot, Pal.Hex(0x8A5A2A), 0.3f, 0.15f);
+    }
+
+    /// <summary>
+    /// The cabin's dial: a brass disc with the numbers 0 to 6 clockwise from the top. The game turns it one
+    /// seventh counter-clockwise per floor up, so the number at the top is the floor, seven floors a turn.
+    /// </summary>
+    private static void CabinDial(Ink ink)
+    {
+        ink.InWorld();
+        const float c = 0.25f, r = 0.23f;
+        using (var disc = Shapes.Circle(c, c, r)) ink.Body(disc, Pal.Brass, 0.3f, 0.15f);
+        using (var face = Shapes.Circle(c, c, r * 0.78f)) ink.Fill(face, Pal.Bone);
+        for (var n = 0; n < 7; n++)
+        {
+            var a = -MathF.PI / 2 + n * 2 * MathF.PI / 7;
+            var (x, y) = (c + MathF.Cos(a) * r * 0.52f, c + MathF.Sin(a) * r * 0.52f);
+            ink.Text(n.ToString(System.Globalization.CultureInfo.InvariantCulture), x, y + 0.035f, 0.1f, n == 0 ? Pal.Hex(0x8A2030) : Pal.Outline);
+        }
+        using var hub = Shapes.Circle(c, c, 0.03f);
+        ink.Body(hub, Pal.Brass, 0.3f, 0.2f, outline: 0.6f);
     }
 
     /// <summary>An outer brick pillar with bone quoins on its edges; the ground floor's stands on a stone plinth.</summary>

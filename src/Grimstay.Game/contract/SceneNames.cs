@@ -33,6 +33,8 @@ public static class SceneNames
 
     // ---- the hotel ----
     public const string RDC = "RDC";
+    /// <summary>The kitchen counter, a child of "RDC"; a waiter fetches dishes at its trigger area.</summary>
+    public const string Cuisine = "Cuisine";
     public const string Toit = "Toit";
     public const string Lune = "Lune";
     /// <summary>The night sky behind the whole hotel.</summary>
@@ -41,8 +43,26 @@ public static class SceneNames
     public const string SecondPlan = "SecondPlan", ThirdPlan = "ThirdPlan", FourthPlan = "FourthPlan";
     /// <summary>The street under the hotel.</summary>
     public const string Sol = "Sol";
+    /// <summary>The places "0", "1", ... where envelopes show up in the hotel.</summary>
+    public const string EnvelopePlace = "EnvelopePlace";
+    /// <summary>The envelope recap, a copy under the game controller while it is shown.</summary>
+    public const string InterfaceRecapGain = "InterfaceRecapGain";
     public const string PersoH = "PersoH";
     public const string PersoF = "PersoF";
+
+    // ---- walking and the elevator ----
+    /// <summary>The child of every floor (and of "RDC") that holds the characters on that floor.</summary>
+    public const string Character = "character";
+    /// <summary>The single cabin, the elevator's own object; its parent is the floor it is at.</summary>
+    public const string Elevator = "Elevator";
+    /// <summary>Trigger areas of every floor: a wall at each end of the walkway, the stretch before the shaft.</summary>
+    public const string Mur = "Mur";
+    public const string ElevatorArea = "ElevatorArea";
+    /// <summary>The cabin's entry, a child of the cabin.</summary>
+    public const string DetecteurElevator = "DetecteurElevator";
+    /// <summary>The two markers in the shaft of each floor, children of the floor.</summary>
+    public const string StartElevator = "StartElevator";
+    public const string EndElevator = "EndElevator";
 
     // ---- interface roots ----
     /// <summary>The screen canvas of the top bar with the bone and gem counters.</summary>
@@ -57,6 +77,10 @@ public static class SceneNames
     /// <summary>The floor panel template; each copy hangs under its floor as <see cref="InterfaceFloorCopy"/>.</summary>
     public const string InterfaceFloor = "InterfaceFloor";
     public const string InterfaceFloorCopy = InterfaceFloor + "(Clone)";
+    /// <summary>The kitchen panel template; each copy is a root of the scene.</summary>
+    public const string InterfaceCuisine = "InterfaceCuisine";
+    /// <summary>The rewarded video's own canvas, above everything while a video plays.</summary>
+    public const string InterfaceVideo = "InterfaceVideo";
 
     // ---- the tutorial ----
     /// <summary>The tutorial's screen canvas, over every panel: its cover, its arrow and its scrolls.</summary>

@@ -18,10 +18,12 @@ public static class FantTemplate
     public static GameObject Build(string staff, int level)
     {
         var ghost = new GameObject(staff + level);
-        ghost.AddComponent(new SpriteRenderer { Sprite = SpritePaths.GhostLevel(staff, level), Size = Size, Order = Order });
+        ghost.AddComponent(new SpriteRenderer { Sprite = SpritePaths.GhostLevel(staff, level), Size = Size, Order = Order, SortingLayer = DrawingLayers.Personnage });
         var animator = ghost.AddComponent(new Animator());
         animator.SetFloat("Speed", 0);
         animator.SetBool("IsWorking", false);
+        // A waiter carries as many orders at once as its level.
+        if (staff == "Serveur") ghost.AddComponent(new ServeurWork { lvlServeur = level });
         return ghost;
     }
 }

@@ -25,6 +25,9 @@ public static class FloorTemplate
     /// <summary>Feet stand this far above the floor's bottom edge, on the carpet.</summary>
     public const float Walk = 0.51f;
 
+    /// <summary>The walk line in the floor's own space.</summary>
+    public const float WalkY = -Height / 2 + Walk;
+
     public const float RoomWidth = 4.8f, RoomHeight = 4f, RoomPitch = 5.2f;
     private const float FirstRoom = 0.7f;
 
@@ -69,7 +72,8 @@ public static class FloorTemplate
         PanelKit.Sprite(floor, FloorController.Cage, "", at: new Vector2(ShaftWidth / 2, 0), size: new Vector2(ShaftWidth, Height), OrderWalls);
         PanelKit.Sprite(floor, "Facade", SpritePaths.Facade, at: new Vector2(LeftEdge - PillarWidth / 2, 0), size: new Vector2(PillarWidth, Height), OrderWalls);
         PanelKit.Sprite(floor, "Facade", SpritePaths.Facade, at: new Vector2(RightEdge + PillarWidth / 2, 0), size: new Vector2(PillarWidth, Height), OrderWalls).FlipX = true;
-        floor.AddChild("character").Transform.LocalPosition = new Vector3(0, CharacterY, 0);
+        floor.AddChild(SceneNames.Character).Transform.LocalPosition = new Vector3(0, CharacterY, 0);
+        ElevatorScene.AddAreas(floor, WalkY, LeftEdge, RightEdge, groundFloor: false);
 
         var canvas = PanelKit.WorldCanvas(floor, FloorController.Canvas, Vector3.Zero, CanvasScale);
 
@@ -101,8 +105,7 @@ public static class FloorTemplate
         PanelKit.Image(uiTimer, "JaugePleine", SpritePaths.GaugeFill, at: new Vector2(12, 0), size: new Vector2(94, 18), preserveAspect: false);
         PanelKit.Image(uiTimer, "Icon", SpritePaths.IconTimer, at: new Vector2(-50, 0), size: new Vector2(24, 24), preserveAspect: false);
         Label(uiTimer, "Timer", at: new Vector2(12, 0), size: new Vector2(90, 20), PriceFont);
-        // Both buttons turn grey while they cannot be pressed: the skip with too few gems, the video always
-        // until the rewarded-video service exists.
+        // Both buttons turn grey while they cannot be pressed: the skip with too few gems, the video while none is ready.
         var skip = PanelKit.Image(wait, "ButtonGemme", SpritePaths.ButtonGreen, at: new Vector2(-31, -14), size: new Vector2(58, 24), takesPresses: true, preserveAspect: false);
         skip.GameObject.AddComponent(new UiButton { DisabledSprite = SpritePaths.ButtonGrey, DisabledTint = Color.White }).OnClick += controller.ButtonGemmeTimer;
         Label(skip.GameObject, KitNames.Price, at: new Vector2(8, 0), size: new Vector2(34, 20), PriceFont);

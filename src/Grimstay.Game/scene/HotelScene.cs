@@ -23,6 +23,12 @@ public static class HotelScene
     /// <summary>The roof is drawn over the top floor's cornice by this much.</summary>
     public const float RoofHeight = 7f, RoofOverlap = 0.05f;
 
+    /// <summary>The ground floor's walk line in its own space: 0.4 above its bottom, as its picture is drawn.</summary>
+    public const float RdcWalkY = -RdcHeight / 2 + 0.4f;
+
+    /// <summary>How far the ground floor's walkway reaches past the porch, onto the street.</summary>
+    private const float StreetWalk = 4f;
+
     private const float RoofWidth = 33f, MoonSize = 8f, PorchWidth = 7f, PlaneWidth = 120f, GroundWidth = 80f, GroundDepth = 3f;
 
     /// <summary>
@@ -83,11 +89,15 @@ public static class HotelScene
         rdc.Transform.LocalPosition = new Vector3(0, RdcHeight / 2, 0);
         var size = new Vector2(FloorTemplate.Width, RdcHeight);
         PanelKit.Sprite(rdc, "Hall", SpritePaths.Rdc, at: new Vector2(FloorTemplate.CenterX, 0), size: size, FloorTemplate.OrderCorridor);
+        KitchenScene.Build(rdc);
         PanelKit.Sprite(rdc, "Cage ascenseur", SpritePaths.ElevatorShaft, at: new Vector2(FloorTemplate.ShaftWidth / 2, 0), size: new Vector2(FloorTemplate.ShaftWidth, RdcHeight), FloorTemplate.OrderWalls);
         PanelKit.Sprite(rdc, "Facade", SpritePaths.FacadeRdc, at: new Vector2(FloorTemplate.LeftEdge - 0.5f, 0), size: new Vector2(1, RdcHeight), FloorTemplate.OrderWalls);
         // The porch stands right of the elevator, where residents arrive from the street.
         PanelKit.Sprite(rdc, "Entree", SpritePaths.Entrance, at: new Vector2(FloorTemplate.RightEdge + PorchWidth / 2, 0), size: new Vector2(PorchWidth, RdcHeight), FloorTemplate.OrderWalls);
-        rdc.AddChild("character");
+        rdc.AddChild(SceneNames.Character);
+        // The walkway runs on past the porch: residents come in from the street.
+        ElevatorScene.AddAreas(rdc, RdcWalkY, FloorTemplate.LeftEdge, FloorTemplate.RightEdge + PorchWidth + StreetWalk, groundFloor: true);
+        ElevatorScene.BuildCabin(RdcWalkY).SetParent(rdc, keepWorldPosition: false);
         return rdc;
     }
 

@@ -5,15 +5,29 @@ namespace Grimstay.Game.Scenes;
 
 /// <summary>
 /// The nine residents "SquelMan" to "WitchChil" the game controller hands out as <see cref="GameController.Locataires"/>:
-/// a figure drawn from "Sprites/Characters/" + Kind + Role and the animator its frames follow.
+/// a walking character (see <see cref="CharacterTemplate"/>) drawn from "Sprites/Characters/" + Kind + Role, at
+/// its kind's pace.
 /// </summary>
 public static class ResidentTemplate
 {
     /// <summary>The frame every resident is drawn in; the child is drawn at 70 % inside the same frame.</summary>
     public static readonly Vector2 Size = new(1f, 1.6f);
 
-    /// <summary>Residents stand in front of the furniture and behind the cobwebs and puddles.</summary>
+    /// <summary>In their room residents stand in front of the furniture and behind the cobwebs and puddles.</summary>
     public const int Order = FloorTemplate.OrderFurniture + 1;
+
+    /// <summary>The frame's middle stands this far above the feet (feet 6 % up a 1.6-tall frame).</summary>
+    public const float StandHeight = 0.704f;
+
+    /// <summary>
+    /// Walking speeds in units per second: skeletons stride briskly, zombies shuffle, witches glide between;
+    /// children trot a little slower than their parents.
+    /// </summary>
+    public static float Speed(string kind, string role)
+    {
+        var pace = kind switch { "Squel" => 1.4f, "Zombie" => 0.9f, _ => 1.15f };
+        return role == "Chil" ? pace * 0.85f : pace;
+    }
 
     /// <summary>The nine registered templates, kinds in order and each kind's roles in order.</summary>
     public static GameObject[] All(Templates templates)
@@ -27,11 +41,6 @@ public static class ResidentTemplate
 
     public static GameObject Build(string kind, string role)
     {
-        var resident = new GameObject(kind + role);
-        resident.AddComponent(new SpriteRenderer { Sprite = SpritePaths.Resident(kind, role), Size = Size, Order = Order });
-        var animator = resident.AddComponent(new Animator());
-        animator.SetFloat("Speed", 0);
-        animator.SetBool("IsWorking", false);
-        return resident;
+        return CharacterTemplate.Build(kind + role, SpritePaths.Resident(kind, role), Size, Order, Speed(kind, role), works: false);
     }
 }

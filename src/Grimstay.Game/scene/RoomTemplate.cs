@@ -35,12 +35,13 @@ public static class RoomTemplate
         for (var k = 1; k <= 5; k++) Overlay(room, RoomController.Meubles[k - 1], FloorTemplate.OrderFurniture);
         Overlay(room, RoomController.MeubleSpecial, FloorTemplate.OrderFurniture);
         room.AddChild(RoomController.Locataire).Transform.LocalPosition = LocataireOffset;
-        for (var i = 1; i <= 4; i++) Overlay(room, RoomController.Toiles[i - 1], FloorTemplate.OrderUpkeep);
-        for (var i = 1; i <= 3; i++) Overlay(room, RoomController.Flaques[i - 1], FloorTemplate.OrderUpkeep).SetActive(false);
+        // Dirt is drawn over the residents, on their layer.
+        for (var i = 1; i <= 4; i++) Overlay(room, RoomController.Toiles[i - 1], FloorTemplate.OrderUpkeep, DrawingLayers.PersonnageChambre);
+        for (var i = 1; i <= 3; i++) Overlay(room, RoomController.Flaques[i - 1], FloorTemplate.OrderUpkeep, DrawingLayers.PersonnageChambre).SetActive(false);
 
         var plat = PanelKit.WorldCanvas(room, "ProgressBarPlat", new Vector3(0, FloorTemplate.RoomHeight / 2 + 0.25f, 0), FloorTemplate.CanvasScale);
         PanelKit.Image(plat, "Fond", SpritePaths.GaugeBack, at: Vector2.Zero, size: new Vector2(60, 9), preserveAspect: false);
-        PanelKit.Image(plat, "Progress", SpritePaths.GaugeFill, at: Vector2.Zero, size: new Vector2(56, 6), preserveAspect: false);
+        PanelKit.Image(plat, RoomController.ProgressPlatName, SpritePaths.GaugeFill, at: Vector2.Zero, size: new Vector2(56, 6), preserveAspect: false).FillMethod = FillMethod.Horizontal;
         plat.SetActive(false);
 
         var canvas = PanelKit.WorldCanvas(room, RoomController.CanvasChambre, Vector3.Zero, FloorTemplate.CanvasScale);
@@ -103,10 +104,10 @@ public static class RoomTemplate
         return gain;
     }
 
-    private static GameObject Overlay(GameObject room, string name, int order)
+    private static GameObject Overlay(GameObject room, string name, int order, string layer = DrawingLayers.Default)
     {
         var go = room.AddChild(name);
-        go.AddComponent(new SpriteRenderer { Size = Size, Order = order });
+        go.AddComponent(new SpriteRenderer { Size = Size, Order = order, SortingLayer = layer });
         return go;
     }
 }

@@ -260,9 +260,11 @@ public class ResidentsTests
         {
             var resident = locataire.GetChild(i)!;
             Assert.Equal(places[i], resident.Transform.LocalPosition);
-            Assert.Equal("Personnage Chambre", resident.GetComponent<SpriteRenderer>()!.SortingLayer);
-            Assert.Equal("Sprites/Characters/" + expected[i], resident.GetComponent<SpriteRenderer>()!.Sprite);
-            Assert.Equal(0f, resident.GetComponent<Animator>()!.GetFloat("Speed"));
+            var body = resident.Find("Sprite/Corps")!;
+            Assert.Equal("Personnage Chambre", body.GetComponent<SpriteRenderer>()!.SortingLayer);
+            Assert.Equal("Sprites/Characters/" + expected[i], body.GetComponent<SpriteRenderer>()!.Sprite);
+            Assert.Equal(0f, body.GetComponent<Animator>()!.GetFloat("Speed"));
+            Assert.False(resident.GetComponent<CharacterController2D>()!.Enabled);
         }
     }
 
