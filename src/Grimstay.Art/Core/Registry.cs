@@ -49,6 +49,7 @@ internal sealed class Registry
         Portraits.Register(r);
         Menu.Register(r);
         WelcomeBack.Register(r);
+        Shop.Register(r);
         return r;
     }
 }
