@@ -8,7 +8,7 @@ namespace Grimstay.Art;
 /// </summary>
 internal static class Shop
 {
-    private const float PileW = 300, PileH = 256, StackW = 384, StackH = 204;
+    private const float PileW = 340, PileH = 236, StackW = 384, StackH = 192;
 
     /// <summary>Bones in each row of a pile, from the bottom: the bigger the lot, the wider and higher.</summary>
     private static readonly int[][] Piles =
@@ -17,7 +17,7 @@ internal static class Shop
     ];
 
     /// <summary>Envelopes drawn for each envelope lot, and whether they are gold.</summary>
-    private static readonly (int Count, bool Gold)[] Stacks = [(1, false), (2, false), (4, false), (7, false), (1, true), (4, true)];
+    private static readonly (int Count, bool Gold)[] Stacks = [(1, false), (2, false), (4, false), (5, false), (1, true), (4, true)];
 
     public static void Register(Registry r)
     {
@@ -51,8 +51,8 @@ internal static class Shop
     /// <summary>Bones heaped row on row on a shadow, each at its own tilt; the two biggest piles glint.</summary>
     private static void Pile(Ink ink, int[] rows, int lot)
     {
-        const float length = 92, dx = 38, dy = 26;
-        var baseY = PileH - 44;
+        const float length = 100, dx = 40, dy = 27;
+        var baseY = PileH - 42;
         ink.Shadow(new SKRect(PileW / 2 - rows[0] * dx / 2 - 30, baseY + 10, PileW / 2 + rows[0] * dx / 2 + 30, baseY + 40), 0.45f);
         var rng = new Rng((uint)(31 + lot));
         for (var r = 0; r < rows.Length; r++)
@@ -78,14 +78,24 @@ internal static class Shop
         ink.Shadow(new SKRect(cx - s * 0.5f - count * 8, StackH - 34, cx + s * 0.5f + count * 8, StackH - 8), 0.4f);
         if (bundled)
         {
-            for (var i = count - 1; i >= 0; i--) Icons.Envelope(ink, cx - i * 3, cy + 18 - i * 7, s, gold);
-            using var ribbon = Shapes.Rect(cx - 10, cy - 80, 20, 150);
-            ink.Body(ribbon, Pal.Ribbon, 0.25f, 0.1f, outline: 0.8f);
+            // A thick stack seen from the front, each letter a little higher and askew, tied with a ribbon.
+            for (var i = 0; i < count; i++)
+            {
+                ink.C.Save();
+                ink.C.RotateDegrees((i % 2 == 0 ? -1 : 1) * 3, cx, cy);
+                Icons.Envelope(ink, cx + (i % 3 - 1) * 5, cy + 30 - i * 11, s, gold);
+                ink.C.Restore();
+            }
+            var top = cy + 30 - (count - 1) * 11 - s * 0.24f;
+            using var band = Shapes.Rect(cx - 11, top, 22, cy + 30 + s * 0.26f - top);
+            ink.Body(band, Pal.Ribbon, 0.25f, 0.1f, outline: 0.8f);
             foreach (var side in new[] { -1f, 1f })
             {
-                using var loop = Shapes.Oval(cx + side * 22, cy - 78, 22, 14);
+                using var loop = Shapes.Oval(cx + side * 24, top + 2, 24, 14);
                 ink.Body(loop, Pal.Ribbon, 0.25f, 0.1f);
             }
+            using var knot = Shapes.Circle(cx, top + 2, 10);
+            ink.Body(knot, Pal.Ribbon, 0.25f, 0.1f);
             return;
         }
         var spread = count == 1 ? 0 : 34f;

@@ -43,20 +43,23 @@ public static class ShopPanel
     private static readonly Vector2 TabSize = new(300, 104);
     private const float TabStep = 320;
 
-    // The lots fill the body below the tabs: y from 340 down to -700.
-    private static readonly Vector2 AreaAt = new(0, -180);
-    private static readonly Vector2 AreaSize = new(960, 1040);
+    // The lots fill the body below the tabs and inside its frame: y from 340 down to -680.
+    private static readonly Vector2 AreaAt = new(0, -170);
+    private static readonly Vector2 AreaSize = new(960, 1020);
 
     // Bones and envelopes: two columns of three cards.
-    private static readonly Vector2 CardSize = new(440, 330);
-    private const float CardStepX = 460, CardStepY = 345;
+    private static readonly Vector2 CardSize = new(440, 310);
+    private const float CardStepX = 460, CardStepY = 330;
 
-    // Vials: a row per multiplier, a column per duration; about three rows show at a time.
-    private static readonly Vector2 VialCardSize = new(300, 330);
-    private const float VialStepX = 320, VialStepY = 345;
+    // Vials: a row per multiplier, a column per duration; three rows show at a time and the top of a fourth
+    // tells the finger there is more below.
+    private static readonly Vector2 VialCardSize = new(290, 310);
+    private const float VialStepX = 305, VialStepY = 330;
 
-    private static readonly Vector2 BuySize = new(300, 104);
-    private static readonly Vector2 VialBuySize = new(260, 104);
+    // On every card: the label at the top, the picture in the middle, the price tag at the foot.
+    private const float LabelY = 118, PictureY = 18, BuyY = -108;
+    private static readonly Vector2 BuySize = new(300, 92);
+    private static readonly Vector2 VialBuySize = new(250, 92);
 
     private static readonly Color Gold = Color.FromHex("#FFE066");
 
@@ -72,7 +75,7 @@ public static class ShopPanel
 
     // What a purchase brought rises from the card and fades.
     private static readonly AnimationClip Flotte = new AnimationClip("Flotte")
-        .Position(0, 0, 0).Position(1.4f, 0, 120, Ease.QuadOut)
+        .Position(0, 0, -20).Position(1.4f, 0, 60, Ease.QuadOut)
         .Scale(0, 0.6f).Scale(0.2f, 1.1f, Ease.BackOut).Scale(0.35f, 1)
         .Opacity(0, 1).Opacity(0.9f, 1).Opacity(1.4f, 0, Ease.QuadIn)
         .HideAtEnd();
@@ -125,10 +128,10 @@ public static class ShopPanel
         var at = new Vector2((index % 2 - 0.5f) * CardStepX, (1 - index / 2) * CardStepY);
         var card = PanelKit.Image(lots, InterfaceBoutique.Lot(index + 1), SpritePaths.ShopCard, at, CardSize, preserveAspect: false);
         var lot = card.GameObject;
-        PanelKit.Text(lot, BoutiqueLot.LabelPath, "", new Vector2(0, 124), new Vector2(CardSize.X - 40, 56), PanelKit.BodySize, PanelKit.Ink, bold: true);
-        if (wide) PanelKit.Image(lot, "Image", picture, new Vector2(0, 12), new Vector2(320, 170));
-        else PanelKit.Image(lot, "Image", picture, new Vector2(-100, 12), new Vector2(200, 170));
-        BuyButton(lot, new Vector2(0, -100), BuySize);
+        PanelKit.Text(lot, BoutiqueLot.LabelPath, "", new Vector2(0, LabelY), new Vector2(CardSize.X - 40, 56), PanelKit.BodySize, PanelKit.Ink, bold: true);
+        if (wide) PanelKit.Image(lot, "Image", picture, new Vector2(0, PictureY), new Vector2(320, 160));
+        else PanelKit.Image(lot, "Image", picture, new Vector2(-95, PictureY), new Vector2(230, 160));
+        BuyButton(lot, new Vector2(0, BuyY), BuySize);
         Achat(lot);
         return lot;
     }
@@ -136,9 +139,9 @@ public static class ShopPanel
     /// <summary>What a bones lot gives now, beside its pile.</summary>
     private static void Gain(GameObject lot)
     {
-        var gain = PanelKit.Node(lot, "Gain", new Vector2(104, 12), new Vector2(210, 150));
+        var gain = PanelKit.Node(lot, "Gain", new Vector2(110, PictureY), new Vector2(200, 150));
         PanelKit.Image(gain, KitNames.Icon, SpritePaths.IconBone, new Vector2(0, 38), new Vector2(72, 72));
-        PanelKit.Text(gain, "TextGain", "", new Vector2(0, -36), new Vector2(210, 62), PanelKit.ButtonSize, PanelKit.BoneWhite, bold: true, outline: true);
+        PanelKit.Text(gain, "TextGain", "", new Vector2(0, -36), new Vector2(200, 62), PanelKit.ButtonSize, PanelKit.BoneWhite, bold: true, outline: true);
     }
 
     private static void BuildVials(GameObject boost)
@@ -164,11 +167,11 @@ public static class ShopPanel
     {
         var card = PanelKit.Image(referent, InterfaceBoutique.Lot(index + 1), SpritePaths.ShopCard, at, VialCardSize, preserveAspect: false);
         var lot = card.GameObject;
-        PanelKit.Text(lot, BoutiqueLot.LabelPath, "", new Vector2(0, 124), new Vector2(VialCardSize.X - 30, 56), PanelKit.SmallSize + 4, PanelKit.Ink, bold: true);
-        PanelKit.Image(lot, "Image", SpritePaths.Vial(VialKinds.FullName(multiplier, hours)), new Vector2(-58, 14), new Vector2(160, 160));
-        PanelKit.Image(lot, "Montre", SpritePaths.IconClock, new Vector2(84, 46), new Vector2(70, 70));
-        PanelKit.Text(lot, "Duree", VialKinds.HoursWord(hours), new Vector2(84, -22), new Vector2(120, 56), PanelKit.ButtonSize, PanelKit.Ink, bold: true);
-        BuyButton(lot, new Vector2(0, -100), VialBuySize);
+        PanelKit.Text(lot, BoutiqueLot.LabelPath, "", new Vector2(0, LabelY), new Vector2(VialCardSize.X - 30, 56), PanelKit.SmallSize + 4, PanelKit.Ink, bold: true);
+        PanelKit.Image(lot, "Image", SpritePaths.Vial(VialKinds.FullName(multiplier, hours)), new Vector2(-55, PictureY), new Vector2(160, 160));
+        PanelKit.Image(lot, "Montre", SpritePaths.IconClock, new Vector2(80, PictureY + 34), new Vector2(70, 70));
+        PanelKit.Text(lot, "Duree", VialKinds.HoursWord(hours), new Vector2(80, PictureY - 34), new Vector2(120, 56), PanelKit.ButtonSize, PanelKit.Ink, bold: true);
+        BuyButton(lot, new Vector2(0, BuyY), VialBuySize);
         Achat(lot);
         lot.AddComponent(new BoutiqueLot
         {
@@ -183,7 +186,7 @@ public static class ShopPanel
     {
         var image = PanelKit.Image(lot, BoutiqueLot.ButtonPath, SpritePaths.ButtonGreen, at, size, takesPresses: true, preserveAspect: false);
         image.GameObject.AddComponent(new UiButton { DisabledSprite = SpritePaths.ButtonGrey, DisabledTint = Color.White });
-        var icon = size.Y - 30;
+        var icon = size.Y - 24;
         PanelKit.Image(image.GameObject, KitNames.Icon, SpritePaths.IconGem, new Vector2(-size.X / 2 + 24 + icon / 2, 4), new Vector2(icon, icon));
         var textLeft = -size.X / 2 + 36 + icon;
         var textWidth = size.X / 2 - 20 - textLeft;
