@@ -78,23 +78,24 @@ internal static class Shop
         ink.Shadow(new SKRect(cx - s * 0.5f - count * 8, StackH - 34, cx + s * 0.5f + count * 8, StackH - 8), 0.4f);
         if (bundled)
         {
-            // A thick stack seen from the front, each letter a little higher and askew, tied with a ribbon.
-            for (var i = 0; i < count; i++)
-            {
-                ink.C.Save();
-                ink.C.RotateDegrees((i % 2 == 0 ? -1 : 1) * 3, cx, cy);
-                Icons.Envelope(ink, cx + (i % 3 - 1) * 5, cy + 30 - i * 11, s, gold);
-                ink.C.Restore();
-            }
-            var top = cy + 30 - (count - 1) * 11 - s * 0.24f;
-            using var band = Shapes.Rect(cx - 11, top, 22, cy + 30 + s * 0.26f - top);
+            // A thick block of letters seen edge-on, the top one lying flat on it, tied with a ribbon.
+            float left = cx - s * 0.38f, width = s * 0.76f, blockTop = StackH - 78, blockH = 52;
+            using var block = Shapes.Round(left, blockTop, width, blockH, 6);
+            ink.ShadowPath(block, 2, 4, 0.35f, 4);
+            ink.Body(block, Pal.Mix(Pal.Parchment, Pal.BoneShadow, 0.35f), 0.1f, 0.05f);
+            for (var y = blockTop + 8; y < blockTop + blockH - 4; y += 7)
+                ink.Line2(left + 6, y, left + width - 6, y, Pal.Alpha(Pal.Frame, 0.35f), 1.5f);
+            var top = blockTop + 2 - s * 0.26f;
+            Icons.Envelope(ink, cx, top, s, gold);
+            using var band = Shapes.Rect(cx - 11, top - s * 0.24f, 22, blockTop + blockH - (top - s * 0.24f));
             ink.Body(band, Pal.Ribbon, 0.25f, 0.1f, outline: 0.8f);
+            var knotY = top - s * 0.24f;
             foreach (var side in new[] { -1f, 1f })
             {
-                using var loop = Shapes.Oval(cx + side * 24, top + 2, 24, 14);
+                using var loop = Shapes.Oval(cx + side * 24, knotY, 24, 14);
                 ink.Body(loop, Pal.Ribbon, 0.25f, 0.1f);
             }
-            using var knot = Shapes.Circle(cx, top + 2, 10);
+            using var knot = Shapes.Circle(cx, knotY, 10);
             ink.Body(knot, Pal.Ribbon, 0.25f, 0.1f);
             return;
         }
