@@ -97,6 +97,7 @@ public static class InterfaceGameScene
         ig.InterfaceBoutique = MainPanel(root, ig, "InterfaceBoutique");
         ShopPanel.Build(ig.InterfaceBoutique, scene);
         ig.InterfaceBestiaire = MainPanel(root, ig, "InterfaceBestiaire");
+        BestiaryPanel.Build(ig.InterfaceBestiaire, MainBodyAt, MainBodySize);
         ig.InterfaceReglage = MainPanel(root, ig, "InterfaceReglage");
 
         BuildMenuBas(root, ig);
