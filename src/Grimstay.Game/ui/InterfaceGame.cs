@@ -162,8 +162,12 @@ public class InterfaceGame : Component
 
     public void openInterfaceReglage() => ToggleMain(InterfaceReglage, Language()?.languageTabReglage);
 
-    /// <summary>Opens the shop; its bones tab is selected once the shop has its tabs.</summary>
-    public void OpenBoutiqueOs() => openInterfaceBoutique();
+    /// <summary>Opens the shop on its bones tab.</summary>
+    public void OpenBoutiqueOs()
+    {
+        openInterfaceBoutique();
+        if (Shown(InterfaceBoutique)) InterfaceBoutique!.GetComponent<InterfaceBoutique>()?.BtOs();
+    }
 
     public void FindAndCloseInterface()
     {
@@ -190,6 +194,7 @@ public class InterfaceGame : Component
             inventaire.UpdateText();
             inventaire.OpenClothes();
         }
+        else if (panel.GetComponent<InterfaceBoutique>() is { } boutique) boutique.UpdateInterface();
         // Until each panel has its own component, the refresh is its title in the current language.
         else ShowTitle(panel, title);
         panel.SetActive(true);
