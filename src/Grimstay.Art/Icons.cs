@@ -249,7 +249,7 @@ internal static class Icons
         Characters.SkullIcon(ink, cx + s * 0.17f, cy + s * 0.03f, s * 0.055f);
     }
 
-    private static void Envelope(Ink ink, float cx, float cy, float s, bool gold)
+    internal static void Envelope(Ink ink, float cx, float cy, float s, bool gold)
     {
         var paper = gold ? Pal.Gold : Pal.Parchment;
         var dark = gold ? Pal.Hex(0xC08A20) : Pal.Mix(Pal.Parchment, Pal.BoneShadow, 0.7f);

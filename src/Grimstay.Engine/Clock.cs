@@ -13,7 +13,19 @@ public class Clock
 
     public DateTime UtcNow => fixedUtc ?? DateTime.UtcNow;
 
-    public DateTime Now => UtcNow.ToLocalTime();
+    /// <summary>The zone local days are counted in: the device's, or one a test sets.</summary>
+    public TimeZoneInfo LocalZone { get; set; } = TimeZoneInfo.Local;
+
+    /// <summary>Local wall-clock time in <see cref="LocalZone"/>.</summary>
+    public DateTime Now => TimeZoneInfo.ConvertTimeFromUtc(UtcNow, LocalZone);
+
+    /// <summary>The instant a local wall-clock time of <see cref="LocalZone"/> names; a time skipped by a spring-forward reads as the instant after the gap.</summary>
+    public DateTime ToUtc(DateTime local)
+    {
+        local = DateTime.SpecifyKind(local, DateTimeKind.Unspecified);
+        while (LocalZone.IsInvalidTime(local)) local = local.AddMinutes(1);
+        return TimeZoneInfo.ConvertTimeToUtc(local, LocalZone);
+    }
 
     public void Set(DateTime utc) => fixedUtc = DateTime.SpecifyKind(utc.Kind == DateTimeKind.Local ? utc.ToUniversalTime() : utc, DateTimeKind.Utc);
 

@@ -9,6 +9,9 @@ public sealed class GameRandom
 
     public void Reseed(int seed) => random = new Random(seed);
 
+    /// <summary>Draws from <paramref name="source"/> from now on: a test's scripted sequence, say.</summary>
+    public void Use(Random source) => random = source;
+
     /// <summary>A value in [min, max); when max is not above min, min itself.</summary>
     public int Range(int min, int max) => max <= min ? min : random.Next(min, max);
 

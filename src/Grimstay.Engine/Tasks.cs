@@ -164,6 +164,15 @@ public sealed class TaskScheduler
 
     public int Count => tasks.Count;
 
+    /// <summary>The running tasks a component started: routines left running by mistake show here.</summary>
+    public int RunningFor(Component owner)
+    {
+        var n = 0;
+        foreach (var t in tasks)
+            if (t.IsRunning && t.Owner == owner) n++;
+        return n;
+    }
+
     internal TaskHandle Start(Component owner, IEnumerator routine)
     {
         var handle = new TaskHandle(owner, routine);

@@ -42,12 +42,15 @@ internal sealed class Registry
         Host.Register(r);
         Vehicles.Register(r);
         Icons.Register(r);
+        Envelopes.Register(r);
         Vials.Register(r);
         Ui.Register(r);
         Tutorial.Register(r);
         Portraits.Register(r);
+        Bestiary.Register(r);
         Menu.Register(r);
         WelcomeBack.Register(r);
+        Video.Register(r);
         return r;
     }
 }

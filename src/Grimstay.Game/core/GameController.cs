@@ -20,6 +20,7 @@ public class GameController : Component
     public InterfaceGame? interfaceGameScript;
     public TutoScript? tutoScript;
     public InvitationController? invitController;
+    public EnveloppeController? envelopController;
     public string NbrOs = SavedAmount.Zero;
     public int NbrGemme;
     public float bonusTenue;
@@ -99,8 +100,11 @@ public class GameController : Component
 
     private IEnumerator InitGame()
     {
+        StatsPlats = DishTable.Build();
         InitTabFloors();
         CalculLastFloorUnlock();
+        // The rooms compute their production, and their share of the time away, with the worn outfit's bonus.
+        InventaireVetement.SetWornBonus(this, Store);
         for (var n = 1; n <= nbrEtage; n++)
         {
             var floor = FloorControllerOf(n);

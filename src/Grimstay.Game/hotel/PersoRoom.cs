@@ -42,7 +42,6 @@ public class PersoRoom : Component
 
     private GameObject? detail;
     private UiButton? detailOs, detailGemme;
-    private CoverCheck boneCheck;
     private GameController? found;
 
     /// <summary>Set-up each time the residents tab shows the entry; an entry outside a panel is left as it is given.</summary>
@@ -77,7 +76,6 @@ public class PersoRoom : Component
         if (detail is null || detail.IsDestroyed) return;
         var control = Control();
         if (control is null) return;
-        if (detailOs is not null) detailOs.Interactable = boneCheck.Test(control.ConvertNombre, control.NbrOs, BonePrice);
         if (detailGemme is not null) detailGemme.Interactable = control.NbrGemme >= GemmePrice;
     }
 
@@ -112,14 +110,18 @@ public class PersoRoom : Component
         if (detailGemme is not null) detailGemme.OnClick += BuyGemme;
         var close = Require<UiButton>(detail, DetailClosePath);
         if (close is not null) close.OnClick += ClosePersoDetail;
-        boneCheck = default;
+        detail.GetComponent<PersoDetailScript>()?.ReadPrice();
         Update();
     }
 
     /// <summary>Puts the purchase card away without buying.</summary>
     public void ClosePersoDetail()
     {
-        if (detail is not null && !detail.IsDestroyed) Destroy(detail);
+        if (detail is not null && !detail.IsDestroyed)
+        {
+            if (detail.GetComponent<PersoDetailScript>() is { } card) card.Close();
+            else Destroy(detail);
+        }
         detail = null;
     }
 

@@ -29,7 +29,9 @@ public static class GameScenes
         var templates = runtime.Templates;
         Add(templates, TemplatePaths.InterfaceRoom, RoomPanel.Build);
         Add(templates, TemplatePaths.InterfaceFloor, FloorPanel.Build);
+        Add(templates, TemplatePaths.InterfaceCuisine, KitchenPanel.Build);
         Add(templates, TemplatePaths.Gain, RoomTemplate.BuildGain);
+        Add(templates, TemplatePaths.InterfaceRecapGain, EnvelopeRecapPanel.Build);
         foreach (var kind in SaveKeys.Kinds)
             foreach (var role in SaveKeys.Roles)
                 Add(templates, TemplatePaths.Locataire(kind, role), () => ResidentTemplate.Build(kind, role));
@@ -41,6 +43,7 @@ public static class GameScenes
             }
         Add(templates, TemplatePaths.LigneBoost, BoostList.BuildLine);
         Add(templates, TemplatePaths.BoostLigne, BoostList.BuildCell);
+        HostTemplate.Register(templates);
     }
 
     private static void Add(Templates templates, string path, Func<GameObject> build)

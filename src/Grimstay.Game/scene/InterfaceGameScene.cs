@@ -93,14 +93,16 @@ public static class InterfaceGameScene
         ig.FondCliquable.SetActive(false);
 
         ig.InterfaceInventaire = MainPanel(root, ig, "InterfaceInventaire");
+        InventoryPanel.Build(ig.InterfaceInventaire, scene);
         ig.InterfaceBoutique = MainPanel(root, ig, "InterfaceBoutique");
         ig.InterfaceBestiaire = MainPanel(root, ig, "InterfaceBestiaire");
+        BestiaryPanel.Build(ig.InterfaceBestiaire, MainBodyAt, MainBodySize);
         ig.InterfaceReglage = MainPanel(root, ig, "InterfaceReglage");
 
         BuildMenuBas(root, ig);
 
         ig.calendar = OverlayPanel(root, ig, "InterfaceCalendar");
-        ig.calendar.AddChild(InterfaceGame.CalendarPages);
+        ig.calendarScript = CalendarPanel.Build(ig.calendar, ig, scene.Runtime.Clock.Now.Year);
         ig.news = OverlayPanel(root, ig, "InterfaceNews");
         BuildNews(ig.news, ig);
         // The safe reports its purchases to the overlay it hangs under.

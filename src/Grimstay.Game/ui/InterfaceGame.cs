@@ -17,6 +17,7 @@ public class InterfaceGame : Component
     public GameObject? InterfaceReglage;
 
     public GameObject? calendar;
+    public InterfaceCalendar? calendarScript;
     public GameObject? news;
     public GameObject? coffre;
 
@@ -99,7 +100,8 @@ public class InterfaceGame : Component
             if (floor.IsActiveAndEnabled) { floor.CloseInterface(); return; }
         if (Shown(coffre) && coffre!.GetComponent<InterfaceCoffre>() is { } safe) { safe.CloseButton(); return; }
         if (Shown(news)) { CloseButton(news!); return; }
-        if (Shown(calendar)) { CloseButton(calendar!); return; }
+        if (Shown(calendar)) { if (calendarScript is not null) calendarScript.CloseButton(); else CloseButton(calendar!); return; }
+        if (Wardrobe() is { InterfaceAchat.ActiveSelf: true } wardrobe) { wardrobe.CloseBuyClothe(); return; }
         FindAndCloseInterface();
     }
 
@@ -116,7 +118,7 @@ public class InterfaceGame : Component
         FindLinks();
         refreshPop();
         UpdateLang();
-        // The wardrobe's set-up joins here once the inventory panel has its component.
+        Wardrobe()?.SetUp();
         VerifNews();
         openCalendar();
         if (calendar is not null) CloseButton(calendar);
@@ -148,7 +150,15 @@ public class InterfaceGame : Component
 
     public void openInterfaceBoutique() => ToggleMain(InterfaceBoutique, Language()?.languageTabBoutique);
 
-    public void openInterfaceBestiaire() => ToggleMain(InterfaceBestiaire, Language()?.languageTabBestiaire);
+    public void openInterfaceBestiaire()
+    {
+        var wasShown = Shown(InterfaceBestiaire);
+        ToggleMain(InterfaceBestiaire, Language()?.languageTabBestiaire);
+        // The book always opens on its current page.
+        if (wasShown || !Shown(InterfaceBestiaire) || InterfaceBestiaire!.GetComponent<Grimstay.Game.InterfaceBestiaire>() is not { } book) return;
+        book.UpdateText();
+        book.OpenCommum();
+    }
 
     public void openInterfaceReglage() => ToggleMain(InterfaceReglage, Language()?.languageTabReglage);
 
@@ -175,8 +185,13 @@ public class InterfaceGame : Component
         FindAndCloseInterface();
         FondCliquable?.SetActive(true);
         UI?.OpenPanel(keepTaps: true);
+        if (panel.GetComponent<InterfaceInventaire>() is { } inventaire)
+        {
+            inventaire.UpdateText();
+            inventaire.OpenClothes();
+        }
         // Until each panel has its own component, the refresh is its title in the current language.
-        ShowTitle(panel, title);
+        else ShowTitle(panel, title);
         panel.SetActive(true);
     }
 
@@ -186,8 +201,7 @@ public class InterfaceGame : Component
     {
         FindLinks();
         ShowTitle(calendar, Language()?.languageTabCalendar);
-        // Once the calendar has its component, an opened calendar also rebuilds its month page.
-        OpenOverlay(calendar);
+        if (OpenOverlay(calendar)) calendarScript?.Refresh();
     }
 
     public void openNews()
@@ -396,8 +410,7 @@ public class InterfaceGame : Component
         alerteCoffre.SetActive(ConvertNombre.ComparaisonPlus(os, table[lvl, 0]) == os);
     }
 
-    /// <summary>Nothing to claim until the calendar can say so: the badge stays hidden.</summary>
-    public void VerifCalendar() => alerteCalendar?.SetActive(false);
+    public void VerifCalendar() => alerteCalendar?.SetActive(calendarScript is not null && calendarScript.canClaimDaily());
 
     public void VerifNews()
     {
@@ -446,6 +459,9 @@ public class InterfaceGame : Component
         ConvertNombre ??= GControl?.ConvertNombre;
         coffre ??= GameObject.Find(SceneNames.Coffre);
     }
+
+    private InventaireVetement? Wardrobe() =>
+        InterfaceInventaire?.GetComponent<InterfaceInventaire>()?.interfaceClothes?.GetComponent<InventaireVetement>();
 
     private GameController? FindGame() => Find(SceneNames.GameController)?.GetComponent<GameController>();
 

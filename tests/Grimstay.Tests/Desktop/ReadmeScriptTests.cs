@@ -80,7 +80,14 @@ public sealed partial class ReadmeScriptTests
         }
 
         const string floorPanel = "InterfaceFloor(Clone)";
-        Check(p => !p.StartsWith("InterfaceRoom/", StringComparison.Ordinal) && !p.Contains(floorPanel, StringComparison.Ordinal));
+        const string recap = "InterfaceRecapGain";
+        Check(p => !p.StartsWith("InterfaceRoom/", StringComparison.Ordinal) && !p.Contains(floorPanel, StringComparison.Ordinal)
+            && !p.Contains(recap, StringComparison.Ordinal));
+
+        game.Control.envelopController!.BuyMultiEnveloppe("Normal", 1);
+        game.Host.Step();
+        Check(p => p.Contains(recap, StringComparison.Ordinal));
+        game.Control.envelopController.CloseInterface();
 
         game.Room(1, 1).OpenRoom();
         game.Host.Step();

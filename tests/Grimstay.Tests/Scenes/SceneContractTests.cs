@@ -64,6 +64,18 @@ public class SceneContractTests
             host.Step();
             ig.FindAndCloseInterface();
         }
+        // The inventory's purchase popup, the other character and the invitations tab.
+        ig.openInterfaceInventaire();
+        var inventaire = host.Get(SceneNames.InterfaceGame + "/InterfaceInventaire").GetComponent<InterfaceInventaire>()!;
+        var vetement = inventaire.interfaceClothes!.GetComponent<InventaireVetement>()!;
+        vetement.ChooseClothe(host.Get(SceneNames.InterfaceGame + "/InterfaceInventaire/Vetement/Encadre/Mask/ListFemme/Noir"));
+        host.Step();
+        vetement.CloseBuyClothe();
+        vetement.ChooseCara(InventaireVetement.Man);
+        host.Step();
+        inventaire.OpenInvitations();
+        host.Step();
+        ig.FindAndCloseInterface();
         foreach (var (open, name) in new (Action, string)[] { (ig.openCalendar, "InterfaceCalendar"), (ig.openNews, "InterfaceNews") })
         {
             open();
@@ -73,8 +85,36 @@ public class SceneContractTests
         ig.openCoffre();
         host.Step();
         ig.CloseTopPanel();
+
+        // The kitchen panel, and a dish timer over a room.
+        host.Get(SceneNames.RDC + "/" + SceneNames.Cuisine).GetComponent<Cuisine>()!.OpenCuisine();
+        host.Step();
+        host.Get(SceneNames.InterfaceCuisine).GetComponent<InterfaceCuisineScript>()!.CloseInterface();
+        room.Plat = 4;
+        room.WaitPlat();
+        host.Step();
         ig.openMenuDeroulant();
         host.Step(30);
+
+        // The envelope recap with every line, and each place an envelope shows up at.
+        var envelopes = game.Control.envelopController!;
+        foreach (var kind in new[] { "Os", "Gemme", "Invitation Zombie", "Invitation Witch", "Fiole X2_1h", "Fiole X5_1h", "Fiole X2_4h",
+                     "Fiole X5_4h", "Fiole X10_4h", "Fiole X20_4h", "Fiole X50_4h" })
+            envelopes.Reward("1", kind);
+        envelopes.AfficheRecapGain();
+        host.Step();
+        envelopes.CloseInterface();
+        for (var i = 0; i <= envelopes.nbrEnvelopePlace; i++)
+            host.Get(SceneNames.EnvelopePlace + "/" + i).GetComponent<EnveloppePlace>()!.Show(gold: false);
+        host.Step();
+
+        // The rewarded video's clip, shown and skipped.
+        var video = VideoSettings.ServiceOf(host.Runtime);
+        video.MakeReady();
+        host.Get(SceneNames.GameController).GetComponent<RewardedAdsButton>()!.ShowRewardedVideo();
+        host.Step(30);
+        video.Skip();
+        host.Step();
 
         Assert.Empty(log.Errors);
     }

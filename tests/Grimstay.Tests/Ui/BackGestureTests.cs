@@ -24,6 +24,23 @@ public sealed class BackGestureTests : IDisposable
     private bool Shown(string path) => game.Host.Find(path)?.ActiveInHierarchy ?? false;
 
     [Fact]
+    public void The_wardrobes_purchase_popup_is_closed_before_the_inventory()
+    {
+        game.Host.Press("InterfaceGame/MenuBas/BoutonInventaire");
+        game.Host.Press("InterfaceGame/InterfaceInventaire/Vetement/Encadre/Mask/ListFemme/Noir");
+        Assert.True(Shown("InterfaceGame/InterfaceInventaire/Vetement/InterfaceAchatSkin"));
+
+        back.Invoke();
+        game.Step();
+        Assert.False(Shown("InterfaceGame/InterfaceInventaire/Vetement/InterfaceAchatSkin"));
+        Assert.True(Shown("InterfaceGame/InterfaceInventaire"));
+
+        back.Invoke();
+        game.Step();
+        Assert.False(Shown("InterfaceGame/InterfaceInventaire"));
+    }
+
+    [Fact]
     public void A_room_panel_is_closed_before_anything_under_it()
     {
         game.Host.Press("InterfaceGame/MenuBas/BoutonInventaire");

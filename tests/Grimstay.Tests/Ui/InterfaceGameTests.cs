@@ -183,9 +183,10 @@ public class InterfaceGameTests
     {
         using var o = new Overlay();
         var pages = o.Get("InterfaceGame/InterfaceCalendar/Calendrier");
-        var march = pages.AddChild("3");
+        // The host's clock stands in March: opening shows that month's page.
+        var march = pages.Find("3")!;
         o.Ig.openCalendar();
-        march.SetActive(true);
+        Assert.True(march.ActiveSelf);
         o.Press("InterfaceGame/InterfaceCalendar/Close");
         Assert.False(march.ActiveSelf);
     }
@@ -380,6 +381,11 @@ public class InterfaceGameTests
         using var o = new Overlay(store =>
         {
             foreach (var name in new[] { "Start", "NewsMonstres", "NewsRedemarrage" }) store.SetInt(name, 1);
+            // Today's calendar gift (7 March, the host's day) already claimed.
+            store.SetInt("NombreClaimInCalendarThisMonth", 1);
+            store.SetInt("LastClaimDay", 7);
+            store.SetInt("LastClaimMonth", 3);
+            store.SetInt("LastClaimYear", 2026);
         });
         o.Press(Menu + "DerouleBlanc");
         o.Host.Step(30);
