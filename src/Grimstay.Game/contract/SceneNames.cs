@@ -64,6 +64,16 @@ public static class SceneNames
     public const string StartElevator = "StartElevator";
     public const string EndElevator = "EndElevator";
 
+    // ---- residents ----
+    /// <summary>The ground floor's entrance: a leaving resident passing it is out of the hotel.</summary>
+    public const string HotelEnter = "HotelEnter";
+    /// <summary>Beyond the entrance, out on the street: a resident reaching it is gone.</summary>
+    public const string HorsChamps = "HorsChamps";
+    /// <summary>A mark of the ground floor, out on the street before the door, where newcomers appear.</summary>
+    public const string Arrivee = "Arrivee";
+    /// <summary>The valet, who brings a newcomer's luggage from the street.</summary>
+    public const string Voiturier = "Voiturier";
+
     // ---- interface roots ----
     /// <summary>The screen canvas of the top bar with the bone and gem counters.</summary>
     public const string Hud = "HUD";
