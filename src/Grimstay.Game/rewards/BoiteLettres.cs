@@ -80,8 +80,8 @@ public class BoiteLettres : Component
         CalculNextClaim();
         Cover(daySlot);
         Cover(monthSlot);
-        dayCountdown = StartTask(TimeLeftEnvelope(SecondsTo(nextEnvelope)));
-        monthCountdown = StartTask(TimeLeftGoldEnvelope(SecondsTo(nextGoldEnvelope)));
+        dayCountdown = StartTask(Countdown(daySlot, nextEnvelope, inDays: false));
+        monthCountdown = StartTask(Countdown(monthSlot, nextGoldEnvelope, inDays: true));
         started = true;
         Refresh();
     }
@@ -196,7 +196,7 @@ public class BoiteLettres : Component
         Cover(daySlot);
         canClaimEnvelope = false;
         dayCountdown?.Stop();
-        dayCountdown = StartTask(TimeLeftEnvelope(SecondsTo(nextEnvelope)));
+        dayCountdown = StartTask(Countdown(daySlot, nextEnvelope, inDays: false));
         Refresh();
         GControl?.envelopController?.BuyMultiEnveloppe(Normal, 1);
         // Story quest 8 (the mailbox's envelope) is told here once the story quests exist.
@@ -213,7 +213,7 @@ public class BoiteLettres : Component
         Cover(monthSlot);
         canClaimGoldEnvelope = false;
         monthCountdown?.Stop();
-        monthCountdown = StartTask(TimeLeftGoldEnvelope(SecondsTo(nextGoldEnvelope)));
+        monthCountdown = StartTask(Countdown(monthSlot, nextGoldEnvelope, inDays: true));
         Refresh();
         GControl?.envelopController?.BuyMultiEnveloppe(Gold, 1);
     }
@@ -235,27 +235,31 @@ public class BoiteLettres : Component
 
     // ---- countdowns -----------------------------------------------------------------------------
 
-    /// <summary>The time to the next daily envelope as "hh:mm:ss", every second until it is due.</summary>
-    public IEnumerator TimeLeftEnvelope(int timeSeconde) => Countdown(daySlot, timeSeconde, inDays: false);
+    /// <summary>The time to the next daily envelope as "hh:mm:ss", until it is due.</summary>
+    public IEnumerator TimeLeftEnvelope(int timeSeconde) => Countdown(daySlot, Clock.UtcNow.AddSeconds(timeSeconde), inDays: false);
 
     /// <summary>
     /// The time to the next gold envelope: whole days with the day suffix while more than a day is left, then
     /// "hh:mm:ss". It keeps counting through the days, so it never shows a day that has already gone.
     /// </summary>
-    public IEnumerator TimeLeftGoldEnvelope(int timeSeconde) => Countdown(monthSlot, timeSeconde, inDays: true);
+    public IEnumerator TimeLeftGoldEnvelope(int timeSeconde) => Countdown(monthSlot, Clock.UtcNow.AddSeconds(timeSeconde), inDays: true);
 
-    // The end is fixed when the countdown starts and the clock is read each second, so time the game spent
-    // closed or asleep does not leave the text behind.
-    private IEnumerator Countdown(GameObject? slot, int timeSeconde, bool inDays)
+    // The clock is read every frame and the text rewritten only when what it shows changes, so time the game
+    // spent closed or asleep never leaves it behind, and it costs one text a second.
+    private IEnumerator Countdown(GameObject? slot, DateTime end, bool inDays)
     {
         var label = slot is null ? null : Require<UiText>(slot, TimeLeftPath);
-        var end = Clock.UtcNow.AddSeconds(timeSeconde);
-        var s = timeSeconde;
-        while (s > 0)
+        var shown = int.MinValue;
+        for (var s = SecondsTo(end); s > 0; s = SecondsTo(end))
         {
-            if (label is not null) label.Text = inDays && s > SecondsPerDay ? Days(s) : Hours(s);
-            yield return Wait.Seconds(1);
-            s = SecondsTo(end);
+            // Days are kept as negative numbers so they never match a count of seconds.
+            var value = inDays && s > SecondsPerDay ? -(s / SecondsPerDay) : s;
+            if (value != shown && label is not null)
+            {
+                shown = value;
+                label.Text = value < 0 ? Days(s) : Hours(s);
+            }
+            yield return null;
         }
     }
 

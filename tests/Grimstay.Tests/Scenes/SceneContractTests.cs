@@ -85,6 +85,9 @@ public class SceneContractTests
         ig.openCoffre();
         host.Step();
         ig.CloseTopPanel();
+        host.Tap(SceneNames.BoiteAuxLettres);
+        host.Step();
+        host.Press(SceneNames.InterfaceBoiteLettres + "/Close");
         ig.openMenuDeroulant();
         host.Step(30);
 
