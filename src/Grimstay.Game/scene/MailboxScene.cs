@@ -27,12 +27,12 @@ public static class MailboxScene
     // The panel: a body a little smaller than the overlays', the two slots side by side in it.
     private static readonly Vector2 BodyAt = new(0, -40);
     private static readonly Vector2 BodySize = new(900, 900);
-    private static readonly Vector2 SlotSize = new(390, 620);
+    private static readonly Vector2 SlotSize = new(370, 620);
     private const float SlotY = -80;
-    private const float SlotX = 210;
+    private const float SlotX = 200;
     private static readonly Color SlotStrip = Color.FromBytes(75, 46, 42, 28);
     private static readonly Vector2 ClaimAt = new(0, -220);
-    private static readonly Vector2 ClaimSize = new(330, 120);
+    private static readonly Vector2 ClaimSize = new(340, 120);
 
     public static void Build(Scene scene)
     {
