@@ -39,13 +39,8 @@ public class BoiteLettres : Component
     public DateTime lastGoldEnvelope;
     public bool canClaimGoldEnvelope;
 
-    /// <summary>
-    /// The rewarded video the claim buttons ask for: whether one is ready, and showing one for "Normal" or
-    /// "Gold". The video calls <see cref="VideoFinished"/> when it completes. Left unset, no video is ever ready
-    /// and both claim buttons stay grey.
-    /// </summary>
-    public Func<bool>? videoReady;
-    public Action<string>? showVideo;
+    /// <summary>The rewarded video the claim buttons ask for; it calls <see cref="VideoFinished"/> when one completes.</summary>
+    public RewardedAdsButton? pub;
 
     private GameObject? daySlot, monthSlot;
     private UiButton? dayButton, monthButton;
@@ -65,6 +60,7 @@ public class BoiteLettres : Component
         GControl ??= Find(SceneNames.GameController)?.GetComponent<GameController>();
         camControl ??= Find(SceneNames.CameraRig)?.GetComponent<CameraController2D>();
         uIControl ??= Find(SceneNames.UIController)?.GetComponent<UIController>();
+        pub ??= GControl?.GetComponent<RewardedAdsButton>();
 
         if (interfaceBoiteLettres is not null)
         {
@@ -117,7 +113,7 @@ public class BoiteLettres : Component
         var claimable = canClaimEnvelope || canClaimGoldEnvelope;
         if (alerte is not null && alerte.ActiveSelf != claimable) alerte.SetActive(claimable);
         // A claim button is pressable exactly while a video can be shown for it.
-        var ready = videoReady?.Invoke() ?? false;
+        var ready = pub is { IsReady: true };
         if (dayButton is not null) dayButton.Interactable = canClaimEnvelope && ready;
         if (monthButton is not null) monthButton.Interactable = canClaimGoldEnvelope && ready;
     }
@@ -173,8 +169,7 @@ public class BoiteLettres : Component
 
     private void AskVideo(string type)
     {
-        if (!(videoReady?.Invoke() ?? false)) return;
-        showVideo?.Invoke(type);
+        if (pub is { IsReady: true }) pub.Enveloppe(type);
     }
 
     /// <summary>A video asked from the mailbox completed: the envelope is claimed while the panel is still open.</summary>

@@ -4,8 +4,8 @@ using Grimstay.Game;
 namespace Grimstay.Tests.Rewards;
 
 /// <summary>
-/// A hotel past its tutorial, its mailbox and panel at hand, and a video that is ready or not as the test says:
-/// pressing a claim button asks for it, and the test finishes it.
+/// A hotel past its tutorial, its mailbox and panel at hand, and the video service made ready and ended at will
+/// by its test hooks rather than by watching it.
 /// </summary>
 public sealed class MailboxGame
 {
@@ -16,8 +16,6 @@ public sealed class MailboxGame
     public MailboxGame(DateTime startUtc, MemoryStore? store = null)
     {
         Envelopes = new EnvelopeGame(store, startUtc);
-        Boite.videoReady = () => VideoReady;
-        Boite.showVideo = type => Asked.Add(type);
     }
 
     /// <summary>A save whose last claims were at these UTC times.</summary>
@@ -36,10 +34,16 @@ public sealed class MailboxGame
 
     public BoiteLettres Boite => Host.Get(Mailbox).GetComponent<BoiteLettres>()!;
 
-    public bool VideoReady { get; set; } = true;
+    public VideoService Video => VideoSettings.ServiceOf(Host.Runtime);
 
-    /// <summary>The envelopes the claim buttons asked a video for, in order.</summary>
-    public List<string> Asked { get; } = new();
+    public RewardedAdsButton Ads => Host.Get(SceneNames.GameController).GetComponent<RewardedAdsButton>()!;
+
+    /// <summary>The next video ready without waiting for it.</summary>
+    public void Ready()
+    {
+        Video.MakeReady();
+        Host.Step();
+    }
 
     public static string Slot(bool gold) => Panel + "/" + (gold ? BoiteLettres.MonthEnvelope : BoiteLettres.DayEnvelope);
 
@@ -59,11 +63,12 @@ public sealed class MailboxGame
         Host.Step();
     }
 
-    /// <summary>Presses the slot's claim button and watches the video it asks for to the end.</summary>
+    /// <summary>Presses the slot's claim button once a video is ready, and watches the video to the end.</summary>
     public void ClaimByVideo(bool gold)
     {
+        Ready();
         Host.Press(ClaimButton(gold));
-        Boite.VideoFinished(Asked[^1]);
+        Video.Finish();
         Host.Step();
     }
 

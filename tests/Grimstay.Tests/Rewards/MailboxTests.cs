@@ -45,7 +45,7 @@ public class MailboxTests
 
         game.ClaimByVideo(gold: false);
 
-        Assert.Equal([BoiteLettres.Normal], game.Asked);
+        Assert.Equal(VideoRequestKind.None, game.Ads.Pending.Kind);
         Assert.Equal(gems + 200, game.Envelopes.Game.Control.NbrGemme);
         Assert.Equal(1, game.Envelopes.Recaps());
         Assert.False(game.Claimable(gold: false));
@@ -143,10 +143,14 @@ public class MailboxTests
         var bones = game.Envelopes.Game.Control.NbrOs;
         game.Host.RunFor(2);
 
-        // A second finished video for the daily envelope, one for the gold envelope of a month already begun,
-        // and the operations called straight: none of them is due.
-        game.Boite.VideoFinished(BoiteLettres.Normal);
-        game.Boite.VideoFinished(BoiteLettres.Gold);
+        // A video asked for nothing in particular over the open panel, a gold request in a month already
+        // begun, and the operations called straight: none of them is due.
+        game.Ready();
+        game.Ads.ShowRewardedVideo();
+        game.Video.Finish();
+        game.Ready();
+        game.Ads.Enveloppe(BoiteLettres.Gold);
+        game.Video.Finish();
         game.Boite.ClaimEnvelope();
         game.Boite.ClaimGoldEnvelope();
         game.Host.Step();
@@ -166,9 +170,11 @@ public class MailboxTests
     {
         var game = new MailboxGame(Utc(2026, 3, 7, 12));
         game.Open();
+        game.Ready();
         game.Host.Press(MailboxGame.ClaimButton(gold: false));
-        game.Host.Press(MailboxGame.Panel + "/Close");
-        game.Boite.VideoFinished(game.Asked[^1]);
+        // Closed while the video plays, as the back gesture would.
+        game.Boite.CloseInterface();
+        game.Video.Finish();
         game.Host.Step();
 
         Assert.Equal(0, game.Envelopes.Recaps());
@@ -177,20 +183,58 @@ public class MailboxTests
     }
 
     [Fact]
-    public void The_claim_button_is_grey_while_no_video_is_ready_and_the_cover_while_the_envelope_is_not_due()
+    public void A_claim_button_is_grey_until_a_video_is_ready_and_grey_again_while_it_plays()
     {
-        var game = new MailboxGame(Utc(2026, 3, 7, 12)) { VideoReady = false };
+        var game = new MailboxGame(Utc(2026, 3, 7, 12));
         game.Open();
 
-        var refused = game.Host.TryPress(MailboxGame.ClaimButton(gold: false));
-        Assert.Equal(PressRefusal.Disabled, refused.Refusal);
+        Assert.Equal(PressRefusal.Disabled, game.Host.TryPress(MailboxGame.ClaimButton(gold: false)).Refusal);
+        // The gold envelope is not due: its button is not even shown.
         Assert.Equal(PressRefusal.Hidden, game.Host.TryPress(MailboxGame.ClaimButton(gold: true)).Refusal);
-        Assert.Empty(game.Asked);
 
-        game.VideoReady = true;
-        game.Host.Step();
+        game.Ready();
         game.Host.Press(MailboxGame.ClaimButton(gold: false));
-        Assert.Equal([BoiteLettres.Normal], game.Asked);
+        Assert.True(game.Video.IsShowing);
+        Assert.Equal(VideoRequestKind.Envelope, game.Ads.Pending.Kind);
+        game.Host.Step();
+        Assert.False(game.Host.Get(MailboxGame.ClaimButton(gold: false)).GetComponent<UiButton>()!.Interactable);
+    }
+
+    [Theory]
+    [InlineData(ShowResult.Finished)]
+    [InlineData(ShowResult.Skipped)]
+    [InlineData(ShowResult.Failed)]
+    public void A_gold_video_claims_the_gold_envelope_only_when_finished_and_never_the_next_daily_video(ShowResult result)
+    {
+        var game = new MailboxGame(Utc(2026, 3, 1, 8)); // the first of a month: both envelopes due
+        game.Open();
+        game.Ready();
+        var finished = result == ShowResult.Finished;
+        if (finished) game.Envelopes.Random.Then(40); // the gold envelope's last row: 1200 gems
+        var gems = game.Envelopes.Game.Control.NbrGemme;
+
+        game.Host.Press(MailboxGame.ClaimButton(gold: true));
+        switch (result)
+        {
+            case ShowResult.Finished: game.Video.Finish(); break;
+            case ShowResult.Skipped: game.Video.Skip(); break;
+            default: game.Video.Fail(); break;
+        }
+        game.Host.Step();
+
+        Assert.Equal(0, game.Envelopes.Random.Left);
+        Assert.Equal(finished ? gems + 1200 : gems, game.Envelopes.Game.Control.NbrGemme);
+        Assert.Equal(!finished, game.Claimable(gold: true));
+        if (finished) game.CloseRecap();
+
+        // The daily envelope's own video, finished: the daily envelope, and the gold one stays as it was.
+        game.Envelopes.Random.Then(90); // the normal envelope's last row: 200 gems
+        var before = game.Envelopes.Game.Control.NbrGemme;
+        game.ClaimByVideo(gold: false);
+        Assert.Equal(before + 200, game.Envelopes.Game.Control.NbrGemme);
+        Assert.False(game.Claimable(gold: false));
+        Assert.Equal(!finished, game.Claimable(gold: true));
+        Assert.Equal(1, game.Envelopes.Recaps());
     }
 
     public enum Finger { Tap, Hold, TapUnderPanel }
