@@ -1,6 +1,7 @@
 using Grimstay.Engine;
 using Grimstay.Game;
 using Grimstay.Tests.Engine;
+using Grimstay.Tests.Hotel;
 
 namespace Grimstay.Tests.Rewards;
 
@@ -235,6 +236,32 @@ public class MailboxTests
         Assert.False(game.Claimable(gold: false));
         Assert.Equal(!finished, game.Claimable(gold: true));
         Assert.Equal(1, game.Envelopes.Recaps());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_video_asked_for_nothing_goes_to_the_open_mailbox_after_an_open_floor_panel(bool floorPanelOpen)
+    {
+        var game = new MailboxGame(Utc(2026, 3, 7, 12), HotelGame.SaveWithFloors(1));
+        game.Open();
+        if (floorPanelOpen)
+        {
+            game.Envelopes.UI.canInteract = true; // the floor panel opens behind the mailbox's back, as no finger could
+            game.Envelopes.Game.Floor(1).openFloor();
+            game.Host.Step();
+        }
+        game.Ready();
+        game.Envelopes.Random.Then(90); // the normal envelope's last row: 200 gems
+        var gems = game.Envelopes.Game.Control.NbrGemme;
+
+        game.Ads.ShowRewardedVideo();
+        game.Video.Finish();
+        game.Host.Step();
+
+        Assert.Equal(floorPanelOpen, game.Host.Store.HasKey(SaveKeys.PubEndFloor(1)));
+        Assert.Equal(floorPanelOpen ? gems : gems + 200, game.Envelopes.Game.Control.NbrGemme);
+        Assert.Equal(floorPanelOpen, game.Claimable(gold: false));
     }
 
     public enum Finger { Tap, Hold, TapUnderPanel }
