@@ -595,11 +595,12 @@ public class RoomController : Component
 
     public string CalculProd(int lvlToCalculate) => CalculProd(lvlToCalculate, bonusStep);
 
-    private string CalculProd(int level, float step)
+    private string CalculProd(int level, float step, bool upkeepCleared = false)
     {
         if (!HasKind || level <= 0) return "0  ";
+        var upkeep = upkeepCleared ? 0f : (cleaning + repair) / 200f;
         // A delivered dish adds its percent for as long as its timer runs (PlatBonus is 0 otherwise).
-        var f = (1f - (cleaning + repair) / 200f) * step * bonusPub * (1f + peupleBonus / 100f) * nbrLoc
+        var f = (1f - upkeep) * step * bonusPub * (1f + peupleBonus / 100f) * nbrLoc
             * (1f + 0.2f * (lvlMeubleMoyen - 1f)) * Floor.FloorBonus * (1f + bonusTenue) * (1f + PlatBonus / 100f) * 2f;
         var basis = BaseProduction(level);
         // A cycle whose factors did not move makes the very same text: reused, so nothing downstream is redone.
@@ -607,7 +608,7 @@ public class RoomController : Component
         if (ReferenceEquals(basis, producedFrom) && f == producedFactor && ReferenceEquals(culture, producedIn) && producedAmount is not null)
             return producedAmount;
         var amount = ConvertNombre.Conversion(ConvertNombre.Multiplication(basis, f));
-        if (level != LvlRoom) return amount;
+        if (level != LvlRoom || upkeepCleared) return amount;
         producedFrom = basis;
         producedIn = culture;
         producedFactor = f;
@@ -638,9 +639,10 @@ public class RoomController : Component
 
     /// <summary>
     /// Production <paramref name="nbrLvlMore"/> levels higher, with the step multiplier of that level in place
-    /// of the current one, so the panel's promised gain is what the purchase brings.
+    /// of the current one and without dirt and wear, which the purchase clears (<see cref="LvpUp"/>): so the
+    /// panel's promised gain is what the purchase brings.
     /// </summary>
-    public string NextProd(int nbrLvlMore) => CalculProd(LvlRoom + nbrLvlMore, StepMultiplier(LvlRoom + nbrLvlMore));
+    public string NextProd(int nbrLvlMore) => CalculProd(LvlRoom + nbrLvlMore, StepMultiplier(LvlRoom + nbrLvlMore), upkeepCleared: true);
 
     public void CalculBonusStep()
     {
