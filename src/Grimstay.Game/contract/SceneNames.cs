@@ -52,6 +52,10 @@ public static class SceneNames
     public const string InterfaceBoiteLettres = "InterfaceBoiteLettres";
     public const string PersoH = "PersoH";
     public const string PersoF = "PersoF";
+    /// <summary>The host's turning marks at both ends of its path behind the reception desk.</summary>
+    public const string HoteMark = "HoteController";
+    /// <summary>The desk drawn in front of the host.</summary>
+    public const string ReceptionDesk = "ReceptionDesk";
 
     // ---- walking and the elevator ----
     /// <summary>The child of every floor (and of "RDC") that holds the characters on that floor.</summary>

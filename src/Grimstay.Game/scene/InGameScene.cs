@@ -36,6 +36,7 @@ public static class InGameScene
         FloorPanel.Attach(scene);
         KitchenScene.Attach(scene);
         HostTemplate.BuildHosts(scene);
+        ReceptionScene.Build(scene);
         CameraScene.Build(scene);
         HudScene.Build(scene);
         InterfaceGameScene.Build(scene);

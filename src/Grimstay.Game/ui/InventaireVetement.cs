@@ -139,6 +139,8 @@ public class InventaireVetement : Component
         if (shown is not null && hidden is not null) shown.Transform.LocalPosition = hidden.Transform.LocalPosition;
         shown?.SetActive(true);
         hidden?.SetActive(false);
+        // The newcomer at the desk walks on, whatever the other was doing.
+        if (shown?.GetComponent<HoteController>() is { } pacing) pacing.stop = false;
         Store.SetString(SaveKeys.Caracter, man ? Homme : Femme);
         updateTenue();
         updateHostModel(TenueCourante, Caracter);

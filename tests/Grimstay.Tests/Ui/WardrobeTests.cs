@@ -207,7 +207,9 @@ public class WardrobeTests
         Assert.Equal("Noir", store.GetString("TenueCourante"));
         Assert.True(femme.ActiveSelf);
         Assert.False(homme.ActiveSelf);
-        Assert.Equal(homme.Transform.LocalPosition, femme.Transform.LocalPosition);
+        // She takes his place and walks on from there: a couple of frames at the host's pace.
+        Assert.Equal(homme.Transform.LocalPosition.X, femme.Transform.LocalPosition.X, 0.05f);
+        Assert.Equal(homme.Transform.LocalPosition.Y, femme.Transform.LocalPosition.Y);
         Assert.Equal("Sprites/Characters/Hote/Femme/Noir", femme.Transform.GetChildModel().GetComponent<SpriteRenderer>()!.Sprite);
         Assert.Equal("Sprites/UI/InterfaceInventaire/SkinHote/Femme/Noir", game.Host.Get(Vetement + "Encadre/Hote").GetComponent<UiImage>()!.Sprite);
         Assert.True(game.Shown(Item("Femme", "Noir") + "/isSelected"));
