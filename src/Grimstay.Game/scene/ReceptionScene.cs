@@ -9,10 +9,18 @@ namespace Grimstay.Game.Scenes;
 /// </summary>
 public static class ReceptionScene
 {
-    /// <summary>The desk stands in front of the key board, centred 18.7 into the ground floor's picture.</summary>
-    private static readonly Vector2 DeskAt = new(FloorTemplate.LeftEdge + 18.7f, 0.4f + DeskSize.Y / 2 - 0.1f);
+    /// <summary>The ground floor's walk line in world space.</summary>
+    private const float WalkLine = HotelScene.RdcWalkY + HotelScene.RdcHeight / 2;
 
     private static readonly Vector2 DeskSize = new(6f, 1.3f);
+
+    /// <summary>
+    /// The desk stands in front of the key board, centred 18.7 into the ground floor's picture, on the near
+    /// edge of the floor, a little below the walk line: its counter (0.75 above its bottom) hides the host's legs only.
+    /// </summary>
+    private static readonly Vector2 DeskAt = new(FloorTemplate.LeftEdge + 18.7f, WalkLine - DeskSink + DeskSize.Y / 2);
+
+    private const float DeskSink = 0.3f;
 
     /// <summary>The host walks from one end of the desk to the other, a step short of each end.</summary>
     private static readonly float[] MarkX = [DeskAt.X - DeskSize.X / 2 + 0.6f, DeskAt.X + DeskSize.X / 2 - 0.6f];
@@ -27,7 +35,7 @@ public static class ReceptionScene
     /// Parked just short of the street's edge, facing the hotel: its area must not touch "HorsChamps", or the
     /// first frame would park it again and turn it away from the hotel.
     /// </summary>
-    private static readonly Vector3 CarAt = new(FloorTemplate.RightEdge + 7f + 2.5f - 0.7f, 0.25f + CarSize.Y / 2, 0);
+    private static readonly Vector3 CarAt = new(FloorTemplate.RightEdge + 7f + 2.5f - 0.7f, WalkLine - 0.15f + CarSize.Y / 2, 0);
 
     private static readonly Vector2 CarArea = new(0.5f, 1f);
 
@@ -43,7 +51,7 @@ public static class ReceptionScene
         foreach (var x in MarkX)
         {
             var mark = scene.Create(SceneNames.HoteMark);
-            mark.Transform.LocalPosition = new Vector3(x, 0.4f + MarkSize.Y / 2, 0);
+            mark.Transform.LocalPosition = new Vector3(x, WalkLine + MarkSize.Y / 2, 0);
             mark.AddComponent(new TriggerArea { Size = MarkSize });
         }
         foreach (var name in new[] { SceneNames.PersoH, SceneNames.PersoF })
@@ -51,7 +59,7 @@ public static class ReceptionScene
             var host = scene.Find(name);
             if (host is null) continue;
             var body = host.AddComponent(new Body2D());
-            host.AddComponent(new TriggerArea { Size = HostArea, Offset = new Vector2(0, 0.4f + HostArea.Y / 2) });
+            host.AddComponent(new TriggerArea { Size = HostArea, Offset = new Vector2(0, WalkLine + HostArea.Y / 2) });
             host.AddComponent(new HoteController { Speed = HostSpeed, m_Rigidbody2D = body });
         }
         scene.Add(BuildValet());
@@ -61,7 +69,8 @@ public static class ReceptionScene
     {
         var car = new GameObject(SceneNames.Voiturier);
         car.Transform.LocalPosition = CarAt;
-        car.AddComponent(new SpriteRenderer { Sprite = SpritePaths.Valet, Size = CarSize, Order = ResidentTemplate.Order });
+        // Out on the street, in front of the porch.
+        car.AddComponent(new SpriteRenderer { Sprite = SpritePaths.Valet, Size = CarSize, Order = FloorTemplate.OrderWalls + 1 });
         var anim = car.AddComponent(new Animator())
             .AddState(Idle).AddState(Drive).AddState(Unload)
             .AddTransition(Idle.Name, Drive.Name, AnimatorCondition.Above(VoiturierController.SpeedParameter, 0.5f))
