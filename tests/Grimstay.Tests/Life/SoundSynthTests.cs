@@ -1,6 +1,6 @@
 using Grimstay.Engine;
-using Grimstay.Game.Scenes;
 using Grimstay.Game.Contract;
+using Grimstay.Game.Scenes;
 
 namespace Grimstay.Tests.Life;
 
