@@ -174,6 +174,9 @@ public sealed class SoundTests : IDisposable
         for (var frame = 0; frame < 600 && host.Scene!.Name != GameScenes.InGame; frame++) host.Step();
         Assert.Equal(GameScenes.InGame, host.Scene!.Name);
         host.Step();
+        // The menu took its faded track with it; the game's plays at full volume.
+        var musique = audio.Events.Where(e => e.Clip == SoundPaths.Musique).Select(e => e.Kind).ToArray();
+        Assert.Equal([AudioEventKind.Play, AudioEventKind.Stop, AudioEventKind.Play], musique);
         Assert.Equal(2, audio.PlaysOf(SoundPaths.Musique));
         Assert.Equal(1f, audio.VolumeOf(SoundPaths.Musique));
         Assert.NotNull(host.Get("_GameController").GetComponent<SoundController>());
