@@ -35,10 +35,12 @@ public static class InGameScene
         EnvelopeScene.Build(scene);
         RoomPanel.Attach(scene);
         FloorPanel.Attach(scene);
+        KitchenScene.Attach(scene);
         HostTemplate.BuildHosts(scene);
         CameraScene.Build(scene);
         HudScene.Build(scene);
         InterfaceGameScene.Build(scene);
+        MailboxScene.Build(scene);
         TutorialScene.Build(scene);
         SaveNoticePanel.Build(scene);
         VideoPanel.Build(scene);
