@@ -11,6 +11,10 @@ public static class SaveKeys
     public const string TutoDo = "TutoDo";
     public const string Langue = "Langue";
     public const string Caracter = "Caracter";
+
+    /// <summary>The music and sound-effect switches, 1 on and 0 off.</summary>
+    public const string MusiqueIsActive = "MusiqueIsActive";
+    public const string SoundIsActive = "SoundIsActive";
     public const string Os = "Os";
     public const string Gemme = "Gemme";
     public const string GainPassif = "GainPassif";

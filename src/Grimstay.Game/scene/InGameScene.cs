@@ -26,6 +26,7 @@ public static class InGameScene
         control.AddComponent(new RewardedAdsButton { gameId = VideoSettings.Of(scene.Runtime).GameId });
         game.envelopController = control.AddComponent<EnveloppeController>();
         control.AddChild(SceneNames.NombreController).AddComponent<NombreController>();
+        SoundScene.Attach(control);
         GainRetourJeuPanel.Build(control);
         scene.Add(control);
 
