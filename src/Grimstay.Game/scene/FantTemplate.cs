@@ -4,8 +4,8 @@ using Grimstay.Engine;
 namespace Grimstay.Game.Scenes;
 
 /// <summary>
-/// The staff ghosts "Prefab/Fant/" + role + "/" + role + level, a floor places under its "character": the
-/// ghost of that level and the animator its frames will follow once the staff walk and work.
+/// The staff ghosts "Prefab/Fant/" + role + "/" + role + level, a floor places under its "character": a walking
+/// character (see <see cref="CharacterTemplate"/>) drawn from the ghost of that level, with its role's work.
 /// </summary>
 public static class FantTemplate
 {
@@ -15,13 +15,16 @@ public static class FantTemplate
     /// <summary>Ghosts float in the corridor, in front of the rooms and their residents.</summary>
     public const int Order = ResidentTemplate.Order + 1;
 
+    /// <summary>Walking speeds in units per second: the waiter hurries, the handyman takes his time.</summary>
+    public static float Speed(string staff) => staff switch { "Serveur" => 1.3f, "Reparateur" => 1f, _ => 1.1f };
+
     public static GameObject Build(string staff, int level)
     {
-        var ghost = new GameObject(staff + level);
-        ghost.AddComponent(new SpriteRenderer { Sprite = SpritePaths.GhostLevel(staff, level), Size = Size, Order = Order, SortingLayer = DrawingLayers.Personnage });
-        var animator = ghost.AddComponent(new Animator());
-        animator.SetFloat("Speed", 0);
-        animator.SetBool("IsWorking", false);
+        var ghost = CharacterTemplate.Build(staff + level, SpritePaths.GhostLevel(staff, level), Size, Order, Speed(staff), works: true);
+        var control = ghost.GetComponent<CharacterController2D>()!;
+        if (staff == "Menagere") ghost.AddComponent(new MenagereWork { controlPerso = control, lvlMenagere = level });
+        else if (staff == "Reparateur") ghost.AddComponent(new ReparateurWork { controlPerso = control, lvlReparateur = level });
+        else control.isServeur = true;
         return ghost;
     }
 }

@@ -19,6 +19,13 @@ public static class RoomTemplate
     /// <summary>Residents are placed about 1.3 below this, so their feet rest on the room's floor.</summary>
     private static readonly Vector3 LocataireOffset = new(0, 0.67f, 0);
 
+    /// <summary>
+    /// The room's own trigger, a thin strip across the walkway just left of the door's middle: a resident walking
+    /// left meets it with its middle at the door, and steps in from there.
+    /// </summary>
+    private static readonly Vector2 DoorAreaSize = new(0.1f, 2.5f);
+    private static readonly Vector2 DoorAreaAt = new(-0.3f, FloorTemplate.WalkY - FloorTemplate.RoomY + DoorAreaSize.Y / 2);
+
     private static readonly Vector2 CanvasSize = Size / FloorTemplate.CanvasScale;
 
     /// <summary>A dark red plate: the one alarm colour over the hotel, so a stopped room is seen from afar.</summary>
@@ -30,6 +37,7 @@ public static class RoomTemplate
         var controller = new RoomController { numChambre = numChambre, CooldownProd = CooldownProd, Gain = gain };
         room.AddComponent(new SpriteRenderer { Size = Size, Order = FloorTemplate.OrderRoom });
         room.AddComponent(new TapArea { Size = Size });
+        room.AddComponent(new TriggerArea { Size = DoorAreaSize, Offset = DoorAreaAt });
 
         // Furniture, cobwebs and puddles are drawn room-sized at the room's centre: each picture places its own detail.
         for (var k = 1; k <= 5; k++) Overlay(room, RoomController.Meubles[k - 1], FloorTemplate.OrderFurniture);
