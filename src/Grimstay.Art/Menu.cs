@@ -33,7 +33,7 @@ internal static class Menu
     }
 
     /// <summary>Draws another sprite's routine into a rectangle of the current drawing, mirrored if asked.</summary>
-    private static void Place(Ink ink, string path, float x, float y, float w, float h, int frame = 0, bool flip = false)
+    internal static void Place(Ink ink, string path, float x, float y, float w, float h, int frame = 0, bool flip = false)
     {
         var def = SpriteArt.DefOf(path);
         ink.C.Save();
@@ -81,7 +81,7 @@ internal static class Menu
             ink.Fill(foot, Ink.Vertical(26, 32, Pal.Alpha(Pal.Outline, 0), Pal.Alpha(Pal.Outline, 0.8f)));
     }
 
-    private static void Hills(Ink ink)
+    internal static void Hills(Ink ink)
     {
         using var far = new SKPath();
         far.MoveTo(-1, 18);
@@ -137,9 +137,9 @@ internal static class Menu
 
     // The hotel: two round towers, the main block with three floors of windows and a tall ground floor, a
     // mansard roof with dormers and a clock tower, lit from inside.
-    private const float HotelLeft = 4.6f, HotelRight = 13.4f, RoofBase = 10.6f, FloorHeight = 2.6f, GroundTop = 18.4f, Street = 21.6f;
+    internal const float HotelLeft = 4.6f, HotelRight = 13.4f, RoofBase = 10.6f, FloorHeight = 2.6f, GroundTop = 18.4f, Street = 21.6f;
 
-    private static void Hotel(Ink ink)
+    internal static void Hotel(Ink ink)
     {
         ink.Glow(9, 16, 9, Pal.WindowEdge, 0.16f);
         Tower(ink, 3.5f);
@@ -280,7 +280,7 @@ internal static class Menu
         }
     }
 
-    private static void Grounds(Ink ink)
+    internal static void Grounds(Ink ink)
     {
         // Lawn in front, the path from the door running towards the player between two lamp posts.
         using (var lawn = Shapes.Rect(0, Street, 18, 32 - Street))

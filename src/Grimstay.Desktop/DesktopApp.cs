@@ -54,6 +54,7 @@ public sealed class DesktopApp : IDisposable
         var clock = options.IsScripted ? Clock.Fixed(DateTime.UtcNow) : Clock.System();
         runtime = new Runtime(store, clock, options.Seed ?? (options.BenchDrawPath is not null ? 1 : null));
         runtime.SetService(back);
+        runtime.SetService(VideoSettingsOf(options));
         GameScenes.Register(runtime);
         // The benchmark draws the hotel itself, so it skips the menu.
         runtime.Scenes.Load(options.Scene ?? (options.BenchDrawPath is not null ? GameScenes.InGame : GameScenes.First));
@@ -97,6 +98,19 @@ public sealed class DesktopApp : IDisposable
         app.cache = cache;
         app.restoredPictures = drawer?.NewPictures ?? 0;
         return app;
+    }
+
+    /// <summary>The rewarded video as the command line and the environment set it, the game's defaults elsewhere.</summary>
+    public static VideoSettings VideoSettingsOf(Options options)
+    {
+        var defaults = new VideoSettings();
+        return new VideoSettings
+        {
+            GameId = options.VideoGameId ?? defaults.GameId,
+            ClipSeconds = options.VideoSeconds ?? defaults.ClipSeconds,
+            ReadyAgainSeconds = defaults.ReadyAgainSeconds,
+            Fails = options.VideoFails,
+        };
     }
 
     public Runtime Runtime => runtime;
@@ -382,6 +396,10 @@ public sealed class DesktopApp : IDisposable
                         // The pinch the wheel becomes spans a few frames; let it finish.
                         runtime.Input.AddWheel((float)step.Seconds);
                         host.Step(10);
+                        break;
+                    case StepKind.Video:
+                        Script.EndVideo(runtime, step.Argument);
+                        host.Step();
                         break;
                     case StepKind.Screenshot:
                         if (!SaveScreenshot(step.Argument)) return ExitCodes.Failed;

@@ -48,6 +48,18 @@ public sealed class Options
     /// <summary>Writes the balances shown after every scripted frame to this file (the soak reads it).</summary>
     public string? TracePath;
 
+    /// <summary>The rewarded video's clip length in seconds; null keeps the game's.</summary>
+    public float? VideoSeconds;
+
+    /// <summary>Every rewarded video fails, to see how the game takes it.</summary>
+    public bool VideoFails;
+
+    /// <summary>The game's id at the video service, from the environment; null keeps the game's.</summary>
+    public string? VideoGameId;
+
+    public const string VideoGameIdVariable = "GRIMSTAY_VIDEO_GAME_ID";
+    public const float MinVideoSeconds = 1, MaxVideoSeconds = 60;
+
     /// <summary>Screenshots and scripts run fixed 1/60 s frames on a fixed clock, so they repeat.</summary>
     public bool IsScripted => ScreenshotPath is not null || ScriptPath is not null || BenchDrawPath is not null;
 
@@ -76,8 +88,16 @@ public sealed class Options
                                   up              lift it
                                   wheel NOTCHES   turn the wheel (a pinch; positive zooms in)
                                   screenshot FILE write a PNG of the picture
+                                  video finish    end the playing video as watched
+                                  video skip      end it as skipped
+                                  video fail      end it as failed
+                                  video ready     make the next video ready now
                                   quit            stop here
                                 # starts a comment
+          --video-seconds S     length of the rewarded video's clip (default 12; 1 to 60)
+          --video-fail          every rewarded video fails, as on a device that cannot play one
+                                (the game id at the video service comes from the environment
+                                variable GRIMSTAY_VIDEO_GAME_ID when it is set)
           --art-sheet FILE      write a contact sheet of every sprite (PNG), then exit
           --check-png FILE      check that a PNG is a real portrait picture (exit 0) or
                                 say why not (exit 1)
@@ -131,6 +151,8 @@ public sealed class Options
                     case "--bench-start": o.BenchStartFrames = ParseInt(flag, Value(), 1); break;
                     case "--soak": o.Soak = ParseInt(flag, Value(), 1); break;
                     case "--trace": o.TracePath = FilePath(flag, Value()); break;
+                    case "--video-seconds": o.VideoSeconds = ParseVideoSeconds(Value()); break;
+                    case "--video-fail": o.VideoFails = true; break;
                     default: throw new OptionException($"Unknown option '{flag}'. See --help.");
                 }
             }
@@ -155,6 +177,20 @@ public sealed class Options
         else if (o.BenchDrawPath is not null && !o.BenchDrawPath.EndsWith(".md", StringComparison.OrdinalIgnoreCase))
             error = $"--bench-draw writes markdown: the file name must end in .md, not '{o.BenchDrawPath}'.";
         return o;
+    }
+
+    private static float ParseVideoSeconds(string value)
+    {
+        if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= MinVideoSeconds && s <= MaxVideoSeconds)
+            return s;
+        throw new OptionException($"--video-seconds takes a number of seconds from {MinVideoSeconds} to {MaxVideoSeconds}, not '{value}'.");
+    }
+
+    /// <summary>The environment's part of the options; a blank variable counts as unset.</summary>
+    public void ReadEnvironment(Func<string, string?> variable)
+    {
+        var id = variable(VideoGameIdVariable);
+        if (!string.IsNullOrWhiteSpace(id)) VideoGameId = id.Trim();
     }
 
     private static string ParseScene(string value)

@@ -2,6 +2,7 @@ using Grimstay.Desktop;
 using Grimstay.Desktop.Rendering;
 
 var options = Options.Parse(args, out var error);
+options.ReadEnvironment(Environment.GetEnvironmentVariable);
 if (error is not null)
 {
     Console.Error.WriteLine("Grimstay: " + error);

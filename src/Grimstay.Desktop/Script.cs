@@ -1,8 +1,9 @@
 using System.Globalization;
+using Grimstay.Engine;
 
 namespace Grimstay.Desktop;
 
-public enum StepKind { Run, Advance, Tap, Press, Down, Up, Wheel, Screenshot, Walker, Quit }
+public enum StepKind { Run, Advance, Tap, Press, Down, Up, Wheel, Screenshot, Walker, Quit, Video }
 
 /// <summary>One line of a script: what to do, its argument (a number of seconds, a scene path or a file).</summary>
 public readonly record struct ScriptStep(int Line, StepKind Kind, string Argument, double Seconds);
@@ -13,7 +14,8 @@ public readonly record struct ScriptStep(int Line, StepKind Kind, string Argumen
 /// </summary>
 public static class Script
 {
-    private const string Known = "run, advance, tap, press, down, up, wheel, screenshot, walker, quit";
+    private const string Known = "run, advance, tap, press, down, up, wheel, screenshot, walker, video, quit";
+    private const string VideoEnds = "finish, skip, fail or ready";
 
     /// <summary>The longest run: a day of frames already takes hours to play through.</summary>
     public const double MaxRunSeconds = 86_400;
@@ -104,6 +106,14 @@ public static class Script
                     };
                     steps.Add(new ScriptStep(number, kind, arg, 0));
                     break;
+                case "video":
+                    if (arg.ToLowerInvariant() is not ("finish" or "skip" or "fail" or "ready"))
+                    {
+                        error = $"line {number}: 'video' takes {VideoEnds}, not '{arg}'.";
+                        return steps;
+                    }
+                    steps.Add(new ScriptStep(number, StepKind.Video, arg.ToLowerInvariant(), 0));
+                    break;
                 case "walker":
                     if (arg.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length != 3)
                     {
@@ -127,5 +137,27 @@ public static class Script
             }
         }
         return steps;
+    }
+
+    /// <summary>
+    /// Ends the playing video as watched, skipped or failed, or makes the next one ready, without waiting; a video
+    /// that is not there to end fails the step saying so.
+    /// </summary>
+    public static void EndVideo(Runtime runtime, string how)
+    {
+        var video = runtime.GetService<VideoService>() ?? throw new InvalidOperationException("the video service is not running (is the game scene open?).");
+        if (how == "ready")
+        {
+            if (video.IsShowing) throw new InvalidOperationException("a video is playing: end it first.");
+            video.MakeReady();
+            return;
+        }
+        if (!video.IsShowing) throw new InvalidOperationException($"no video is playing to {how}.");
+        switch (how)
+        {
+            case "finish": video.Finish(); break;
+            case "skip": video.Skip(); break;
+            default: video.Fail(); break;
+        }
     }
 }

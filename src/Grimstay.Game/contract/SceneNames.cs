@@ -33,6 +33,8 @@ public static class SceneNames
 
     // ---- the hotel ----
     public const string RDC = "RDC";
+    /// <summary>The kitchen counter, a child of "RDC"; a waiter fetches dishes at its trigger area.</summary>
+    public const string Cuisine = "Cuisine";
     public const string Toit = "Toit";
     public const string Lune = "Lune";
     /// <summary>The night sky behind the whole hotel.</summary>
@@ -75,6 +77,10 @@ public static class SceneNames
     /// <summary>The floor panel template; each copy hangs under its floor as <see cref="InterfaceFloorCopy"/>.</summary>
     public const string InterfaceFloor = "InterfaceFloor";
     public const string InterfaceFloorCopy = InterfaceFloor + "(Clone)";
+    /// <summary>The kitchen panel template; each copy is a root of the scene.</summary>
+    public const string InterfaceCuisine = "InterfaceCuisine";
+    /// <summary>The rewarded video's own canvas, above everything while a video plays.</summary>
+    public const string InterfaceVideo = "InterfaceVideo";
 
     // ---- the tutorial ----
     /// <summary>The tutorial's screen canvas, over every panel: its cover, its arrow and its scrolls.</summary>

@@ -201,6 +201,12 @@ public static class SpritePaths
     public static string Bat(int frame) => "Sprites/Menu/ChauveSouris/" + frame;
     public const int BatFrames = 4;
 
+    // ---- the rewarded video ----
+    /// <summary>The video's picture: the hotel under the moon, seen from its garden, 9:16.</summary>
+    public const string VideoNight = "Sprites/UI/Video/Nuit";
+    /// <summary>The video's countdown dial: a round night-blue plate ringed in moonlight, room for two digits.</summary>
+    public const string VideoCounter = "Sprites/UI/Video/Compteur";
+
     // ---- pictures of the panels, at the paths the rules name ----
     public static string FurnitureMiniature(string kind, int piece, int level) => $"Sprites/UI/Chambre {kind}/Meuble {piece}/{level}";
     public static string Dish(int number) => $"Sprites/UI/InterfaceChambre/{number}";
@@ -220,6 +226,14 @@ public static class SpritePaths
     /// <summary>Bestiary picture of a member ("SquelMan"), or its silhouette.</summary>
     public static string Bestiary(string kind, string role, bool silhouette) =>
         $"Sprites/UI/InterfaceBestiaire/{kind}{role}" + (silhouette ? "Noir" : "");
+    /// <summary>Monsters the bestiary shows before the hotel can host them: on the event page, then the rare one.</summary>
+    public static readonly string[] BestiaryEventKinds = ["Momie"];
+    public static readonly string[] BestiaryRareKinds = ["LoupGarou"];
+    /// <summary>The bestiary's open book, its leather bookmark tabs (selected: taller, lit) and an entry's card.</summary>
+    public const string BestiaryBook = "Sprites/UI/InterfaceBestiaire/Livre";
+    public const string BestiaryTab = "Sprites/UI/InterfaceBestiaire/Onglet";
+    public const string BestiaryTabSelected = "Sprites/UI/InterfaceBestiaire/OngletGrand";
+    public const string BestiaryCard = "Sprites/UI/InterfaceBestiaire/Carte";
 
     /// <summary>Every path above, each once.</summary>
     public static IReadOnlyList<string> All { get; } = BuildAll();
@@ -274,6 +288,7 @@ public static class SpritePaths
         foreach (var c in HostCharacters) all.Add(HostPortrait(c));
         for (var n = 1; n <= LoadingPictures; n++) all.Add(LoadingPicture(n));
         for (var f = 0; f < BatFrames; f++) all.Add(Bat(f));
+        all.AddRange([VideoNight, VideoCounter]);
 
         foreach (var kind in Kinds)
         {
@@ -283,6 +298,9 @@ public static class SpritePaths
             all.Add(UniqueFurniture(kind));
             foreach (var role in Roles) all.AddRange([Bestiary(kind, role, false), Bestiary(kind, role, true)]);
         }
+        foreach (var kind in (string[])[.. BestiaryEventKinds, .. BestiaryRareKinds])
+            all.AddRange([Bestiary(kind, "Man", false), Bestiary(kind, "Man", true)]);
+        all.AddRange([BestiaryBook, BestiaryTab, BestiaryTabSelected, BestiaryCard]);
         for (var n = 1; n <= 4; n++) all.Add(Dish(n));
         all.AddRange([Banner(0), Banner(1)]);
         foreach (var c in HostCharacters)

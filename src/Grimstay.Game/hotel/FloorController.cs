@@ -412,8 +412,12 @@ public partial class FloorController : Component
         return ((int)span.TotalHours).ToString("00", CultureInfo.InvariantCulture) + span.ToString(@"\:mm\:ss", CultureInfo.InvariantCulture);
     }
 
-    // The rewarded-video service binds here: a completed video takes an hour off through MoinsUneHeure.
-    private void AskVideo() { }
+    // A finished video takes an hour off through MoinsUneHeure.
+    private void AskVideo() => Ads?.PubPrestigeFloor(GameObject);
+
+    private RewardedAdsButton? ads;
+
+    private RewardedAdsButton? Ads => ads ??= GControl?.GetComponent<RewardedAdsButton>();
 
     private void FinishWait()
     {
@@ -633,8 +637,8 @@ public partial class FloorController : Component
         var gemsCover = GControl.NbrGemme >= GemmePrice;
         if (toUnlockButtonGemme is not null) toUnlockButtonGemme.Interactable = gemsCover;
         if (timerButtonGemme is not null) timerButtonGemme.Interactable = gemsCover;
-        // No rewarded-video service is in the game yet: the wait's video button stays grey.
-        if (videoButton is not null) videoButton.Interactable = false;
+        // The wait's video button is pressable exactly while a video is ready.
+        if (videoButton is not null) videoButton.Interactable = Ads?.IsReady ?? false;
     }
 
     /// <summary>The floor button went down: the tap count starts.</summary>

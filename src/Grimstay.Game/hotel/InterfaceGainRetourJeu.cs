@@ -114,15 +114,32 @@ public class InterfaceGainRetourJeu : Component
         if (IsZero(offer)) ClaimButton();
     }
 
-    /// <summary>
-    /// The video button is pressable only while a video is ready to be shown. There is no video service yet,
-    /// so it stays grey.
-    /// </summary>
+    /// <summary>The video button is pressable only while a video is ready; a press asks for one video, for this panel.</summary>
     public void InitPubButton()
     {
         FindParts();
-        if (videoButton is not null) videoButton.Interactable = false;
+        if (videoButton is null) return;
+        videoButton.Interactable = Ads?.IsReady ?? false;
+        if (videoBound) return;
+        videoBound = true;
+        videoButton.OnClick += AskVideo;
     }
+
+    private bool videoBound;
+    private RewardedAdsButton? ads;
+
+    private RewardedAdsButton? Ads => ads ??= GControl?.GetComponent<RewardedAdsButton>();
+
+    private void AskVideo() => Ads?.ShowFor(VideoRequest.WelcomeBack);
+
+    // While shown, the video button follows the service: green the moment a video is ready.
+    protected override void Update()
+    {
+        if (videoButton is not null) videoButton.Interactable = Ads?.IsReady ?? false;
+    }
+
+    /// <summary>The panel is on screen, waiting for a claim.</summary>
+    public bool IsShown => shown && GameObject.ActiveInHierarchy;
 
     public void ClaimButton()
     {

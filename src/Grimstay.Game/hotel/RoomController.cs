@@ -95,6 +95,8 @@ public class RoomController : Component
     public const string ArretName = "Arret", ArretPath = CanvasChambre + "/" + ArretName, ArretTextPath = "Text";
     public const string MeubleSpecial = "Meuble Special";
     public const string Locataire = "Locataire";
+    /// <summary>The dish timer over the door, and its fill below it.</summary>
+    public const string ProgressBarPlat = "ProgressBarPlat", ProgressPlatName = "Progress", ProgressPlatPath = ProgressBarPlat + "/" + ProgressPlatName;
     public static readonly string[] Meubles = ["Meuble 1", "Meuble 2", "Meuble 3", "Meuble 4", "Meuble 5"];
     public static readonly string[] Toiles = ["Toile 1", "Toile 2", "Toile 3", "Toile 4"];
     public static readonly string[] Flaques = ["Flaque 1", "Flaque 2", "Flaque 3"];
@@ -130,6 +132,9 @@ public class RoomController : Component
     private UiText? newGainText;
     private GameObject? stopSign;
     private UiText? stopSignText;
+    private GameObject? progressBarPlat;
+    private UiImage? progressPlat;
+    private TaskHandle? platTask;
     private int stopSignShown = -1;
 
     // Sprite paths are rebuilt only when what they depend on changes.
@@ -255,6 +260,8 @@ public class RoomController : Component
         locataire = Require(Locataire);
         stopSign = Require(ArretPath);
         stopSignText = Require<UiText>(stopSign, ArretTextPath);
+        progressBarPlat = Require(ProgressBarPlat);
+        progressPlat = Require<UiImage>(ProgressPlatPath);
         for (var i = 0; i < 4; i++) toiles[i] = Require<SpriteRenderer>(Toiles[i]);
         for (var i = 0; i < 3; i++) flaques[i] = Require<SpriteRenderer>(Flaques[i]);
     }
@@ -301,7 +308,8 @@ public class RoomController : Component
         if (!HasKind) return;
         PlaceLocataire(role);
         var discovered = SaveKeys.Discovered(peuple, SaveKeys.Roles[role]);
-        if (Store.GetString(discovered) == OuiNon.Non) Store.SetString(discovered, OuiNon.Oui);
+        // A missing or damaged flag is recorded too: the bestiary knows only "oui".
+        if (Store.GetString(discovered) != OuiNon.Oui) Store.SetString(discovered, OuiNon.Oui);
     }
 
     /// <summary>One resident counted, and shown in the room when its template exists.</summary>
@@ -590,8 +598,9 @@ public class RoomController : Component
     private string CalculProd(int level, float step)
     {
         if (!HasKind || level <= 0) return "0  ";
+        // A delivered dish adds its percent for as long as its timer runs (PlatBonus is 0 otherwise).
         var f = (1f - (cleaning + repair) / 200f) * step * bonusPub * (1f + peupleBonus / 100f) * nbrLoc
-            * (1f + 0.2f * (lvlMeubleMoyen - 1f)) * Floor.FloorBonus * (1f + bonusTenue) * 2f;
+            * (1f + 0.2f * (lvlMeubleMoyen - 1f)) * Floor.FloorBonus * (1f + bonusTenue) * (1f + PlatBonus / 100f) * 2f;
         var basis = BaseProduction(level);
         // A cycle whose factors did not move makes the very same text: reused, so nothing downstream is redone.
         var culture = DeviceCulture.Current;
@@ -919,6 +928,51 @@ public class RoomController : Component
         }
     }
 
+    // ---- dishes ---------------------------------------------------------------------------------
+
+    /// <summary>
+    /// The room's dish is delivered: its bonus counts in the production while its timer, shown over the
+    /// door, runs for the dish's seconds; then the room is free for another dish.
+    /// </summary>
+    public void WaitPlat()
+    {
+        StopTask(platTask);
+        platTask = StartTask(WaitPlatTask());
+    }
+
+    private IEnumerator WaitPlatTask()
+    {
+        var plat = DishTable.Of(GControl.StatsPlats, Plat);
+        if (plat is null || plat.timeBonus <= 0)
+        {
+            EndPlat();
+            yield break;
+        }
+        PlatIsDelivered = true;
+        PlatBonus = plat.bonusPlat;
+        PlatTime = plat.timeBonus;
+        progressBarPlat?.SetActive(true);
+        UpdateRoom();
+        var s = PlatTime;
+        while (s > 0)
+        {
+            if (progressPlat is not null) progressPlat.Fill = (float)s / PlatTime;
+            yield return EngineWait.Seconds(1);
+            s--;
+        }
+        EndPlat();
+    }
+
+    private void EndPlat()
+    {
+        Plat = 0;
+        PlatIsDelivered = false;
+        PlatBonus = 0;
+        PlatTime = 0;
+        progressBarPlat?.SetActive(false);
+        UpdateRoom();
+    }
+
     // ---- tap rule, focus, hiding ----------------------------------------------------------------
 
     protected override void OnPointerDown()
@@ -948,6 +1002,15 @@ public class RoomController : Component
     protected override void OnDisable()
     {
         cycleRunning = false;
+        // The dish timer ends with the room's tasks; the dish is used up rather than held forever.
+        if (PlatIsDelivered)
+        {
+            Plat = 0;
+            PlatIsDelivered = false;
+            PlatBonus = 0;
+            PlatTime = 0;
+            progressBarPlat?.SetActive(false);
+        }
         if (HaveBoostPub)
         {
             HaveBoostPub = false;

@@ -24,7 +24,12 @@ public static class FantTemplate
         var control = ghost.GetComponent<CharacterController2D>()!;
         if (staff == "Menagere") ghost.AddComponent(new MenagereWork { controlPerso = control, lvlMenagere = level });
         else if (staff == "Reparateur") ghost.AddComponent(new ReparateurWork { controlPerso = control, lvlReparateur = level });
-        else control.isServeur = true;
+        else
+        {
+            control.isServeur = true;
+            // A waiter carries as many orders at once as its level.
+            ghost.AddComponent(new ServeurWork { controlPerso = control, lvlServeur = level });
+        }
         return ghost;
     }
 }

@@ -105,8 +105,7 @@ public static class FloorTemplate
         PanelKit.Image(uiTimer, "JaugePleine", SpritePaths.GaugeFill, at: new Vector2(12, 0), size: new Vector2(94, 18), preserveAspect: false);
         PanelKit.Image(uiTimer, "Icon", SpritePaths.IconTimer, at: new Vector2(-50, 0), size: new Vector2(24, 24), preserveAspect: false);
         Label(uiTimer, "Timer", at: new Vector2(12, 0), size: new Vector2(90, 20), PriceFont);
-        // Both buttons turn grey while they cannot be pressed: the skip with too few gems, the video always
-        // until the rewarded-video service exists.
+        // Both buttons turn grey while they cannot be pressed: the skip with too few gems, the video while none is ready.
         var skip = PanelKit.Image(wait, "ButtonGemme", SpritePaths.ButtonGreen, at: new Vector2(-31, -14), size: new Vector2(58, 24), takesPresses: true, preserveAspect: false);
         skip.GameObject.AddComponent(new UiButton { DisabledSprite = SpritePaths.ButtonGrey, DisabledTint = Color.White }).OnClick += controller.ButtonGemmeTimer;
         Label(skip.GameObject, KitNames.Price, at: new Vector2(8, 0), size: new Vector2(34, 20), PriceFont);

@@ -89,6 +89,7 @@ public static class HotelScene
         rdc.Transform.LocalPosition = new Vector3(0, RdcHeight / 2, 0);
         var size = new Vector2(FloorTemplate.Width, RdcHeight);
         PanelKit.Sprite(rdc, "Hall", SpritePaths.Rdc, at: new Vector2(FloorTemplate.CenterX, 0), size: size, FloorTemplate.OrderCorridor);
+        KitchenScene.Build(rdc);
         PanelKit.Sprite(rdc, "Cage ascenseur", SpritePaths.ElevatorShaft, at: new Vector2(FloorTemplate.ShaftWidth / 2, 0), size: new Vector2(FloorTemplate.ShaftWidth, RdcHeight), FloorTemplate.OrderWalls);
         PanelKit.Sprite(rdc, "Facade", SpritePaths.FacadeRdc, at: new Vector2(FloorTemplate.LeftEdge - 0.5f, 0), size: new Vector2(1, RdcHeight), FloorTemplate.OrderWalls);
         // The porch stands right of the elevator, where residents arrive from the street.

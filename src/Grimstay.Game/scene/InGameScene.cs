@@ -23,6 +23,7 @@ public static class InGameScene
         game.nbrEtage = NbrEtage;
         game.Locataires = ResidentTemplate.All(scene.Runtime.Templates);
         control.AddComponent<InvitationController>();
+        control.AddComponent(new RewardedAdsButton { gameId = VideoSettings.Of(scene.Runtime).GameId });
         game.envelopController = control.AddComponent<EnveloppeController>();
         control.AddChild(SceneNames.NombreController).AddComponent<NombreController>();
         GainRetourJeuPanel.Build(control);
@@ -33,11 +34,13 @@ public static class InGameScene
         EnvelopeScene.Build(scene);
         RoomPanel.Attach(scene);
         FloorPanel.Attach(scene);
+        KitchenScene.Attach(scene);
         HostTemplate.BuildHosts(scene);
         CameraScene.Build(scene);
         HudScene.Build(scene);
         InterfaceGameScene.Build(scene);
         TutorialScene.Build(scene);
         SaveNoticePanel.Build(scene);
+        VideoPanel.Build(scene);
     }
 }

@@ -96,6 +96,7 @@ public static class InterfaceGameScene
         InventoryPanel.Build(ig.InterfaceInventaire, scene);
         ig.InterfaceBoutique = MainPanel(root, ig, "InterfaceBoutique");
         ig.InterfaceBestiaire = MainPanel(root, ig, "InterfaceBestiaire");
+        BestiaryPanel.Build(ig.InterfaceBestiaire, MainBodyAt, MainBodySize);
         ig.InterfaceReglage = MainPanel(root, ig, "InterfaceReglage");
 
         BuildMenuBas(root, ig);

@@ -302,7 +302,7 @@ public static class RoomPanel
     {
         var pub = PanelKit.Image(sub, "Pub", SpritePaths.ButtonGreen, new Vector2(0, -90), new Vector2(700, 170), takesPresses: true);
         pub.PreserveAspect = false;
-        // Pressable only while a video is ready; the rewarded-video service binds its press.
+        // Pressable only while a video is ready; the panel binds its press to a video for this room.
         pub.GameObject.AddComponent(new UiButton { DisabledSprite = SpritePaths.ButtonGrey, DisabledTint = Color.White, Interactable = false });
         PanelKit.Image(pub.GameObject, "Icone", SpritePaths.IconVideo, new Vector2(-275, 4), new Vector2(120, 120));
         PanelKit.Text(pub.GameObject, "Prix", "", new Vector2(60, 4), new Vector2(520, 110), PanelKit.ButtonSize, Color.White, bold: true, outline: true);

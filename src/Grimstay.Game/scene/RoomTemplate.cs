@@ -49,7 +49,7 @@ public static class RoomTemplate
 
         var plat = PanelKit.WorldCanvas(room, "ProgressBarPlat", new Vector3(0, FloorTemplate.RoomHeight / 2 + 0.25f, 0), FloorTemplate.CanvasScale);
         PanelKit.Image(plat, "Fond", SpritePaths.GaugeBack, at: Vector2.Zero, size: new Vector2(60, 9), preserveAspect: false);
-        PanelKit.Image(plat, "Progress", SpritePaths.GaugeFill, at: Vector2.Zero, size: new Vector2(56, 6), preserveAspect: false);
+        PanelKit.Image(plat, RoomController.ProgressPlatName, SpritePaths.GaugeFill, at: Vector2.Zero, size: new Vector2(56, 6), preserveAspect: false).FillMethod = FillMethod.Horizontal;
         plat.SetActive(false);
 
         var canvas = PanelKit.WorldCanvas(room, RoomController.CanvasChambre, Vector3.Zero, FloorTemplate.CanvasScale);

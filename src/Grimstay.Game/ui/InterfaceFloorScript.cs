@@ -491,13 +491,22 @@ public class InterfaceFloorScript : Component
         yield return null;
     }
 
-    // The rewarded-video service is not in the game yet: no video is ever ready, so the video buttons
-    // stay greyed and nothing asks for one. It binds here when it comes.
-    private static bool VideoReady() => false;
+    // The video buttons are pressable exactly while a video is ready; each asks for one video with what it is for.
+    private RewardedAdsButton? ads;
 
-    private void AskVideo() { }
+    private RewardedAdsButton? Ads => ads ??= GControl?.GetComponent<RewardedAdsButton>();
 
-    private void AskVideoForWait() { }
+    private bool VideoReady() => Ads?.IsReady ?? false;
+
+    private void AskVideo()
+    {
+        if (Floor is not null) Ads?.ShowFor(VideoRequest.FloorBoost(Floor));
+    }
+
+    private void AskVideoForWait()
+    {
+        if (Floor is not null) Ads?.PubPrestigeFloor(Floor.GameObject);
+    }
 
     // ---- closing --------------------------------------------------------------------------------
 

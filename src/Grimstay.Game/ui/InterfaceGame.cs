@@ -150,7 +150,15 @@ public class InterfaceGame : Component
 
     public void openInterfaceBoutique() => ToggleMain(InterfaceBoutique, Language()?.languageTabBoutique);
 
-    public void openInterfaceBestiaire() => ToggleMain(InterfaceBestiaire, Language()?.languageTabBestiaire);
+    public void openInterfaceBestiaire()
+    {
+        var wasShown = Shown(InterfaceBestiaire);
+        ToggleMain(InterfaceBestiaire, Language()?.languageTabBestiaire);
+        // The book always opens on its current page.
+        if (wasShown || !Shown(InterfaceBestiaire) || InterfaceBestiaire!.GetComponent<Grimstay.Game.InterfaceBestiaire>() is not { } book) return;
+        book.UpdateText();
+        book.OpenCommum();
+    }
 
     public void openInterfaceReglage() => ToggleMain(InterfaceReglage, Language()?.languageTabReglage);
 

@@ -129,6 +129,7 @@ public class InterfaceRoomScript : Component
         langue = GControl.langue;
         texts = GControl.Language?.languageTabRoom;
         CacheParts();
+        if (pubButton is not null) pubButton.OnClick += AskVideo;
         ready = true;
 
         UpdateProd();
@@ -198,6 +199,7 @@ public class InterfaceRoomScript : Component
     protected override void Update()
     {
         if (!ready) return;
+        if (pubButton is not null) pubButton.Interactable = VideoReady();
         var clean = R.cleaning / 100f;
         var repair = R.repair / 100f;
         if ((barClean is not null && barClean.Fill != clean) || (barRepair is not null && barRepair.Fill != repair))
@@ -588,8 +590,18 @@ public class InterfaceRoomScript : Component
 
     // ---- video boost ----------------------------------------------------------------------------
 
-    /// <summary>No rewarded-video service is in the game yet: the video button shows as not ready.</summary>
-    private static bool VideoReady() => false;
+    private RewardedAdsButton? ads;
+
+    private RewardedAdsButton? Ads => ads ??= GControl?.GetComponent<RewardedAdsButton>();
+
+    /// <summary>The video button is pressable exactly while a video is ready.</summary>
+    private bool VideoReady() => Ads?.IsReady ?? false;
+
+    /// <summary>The video button: one video, for this room.</summary>
+    public void AskVideo()
+    {
+        if (Room is not null) Ads?.ShowFor(VideoRequest.RoomBoost(Room));
+    }
 
     /// <summary>A video watched from this panel has completed.</summary>
     public void LaunchPub()

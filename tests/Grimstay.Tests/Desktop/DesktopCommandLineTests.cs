@@ -16,6 +16,8 @@ public sealed class DesktopCommandLineTests
     [InlineData("--art-sheet")]
     [InlineData("--check-png")]
     [InlineData("--scene")]
+    [InlineData("--video-seconds")]
+    [InlineData("--video-fail")]
     [InlineData("--help")]
     public void Help_lists_every_flag(string flag)
     {
@@ -41,6 +43,8 @@ public sealed class DesktopCommandLineTests
     [InlineData(new[] { "--screenshot", "a.png", "--script", "s.txt" }, "do not go together")]
     [InlineData(new[] { "--scene", "Lobby" }, "--scene takes one of Menu, InGame, not 'Lobby'")]
     [InlineData(new[] { "--scene", "ingame" }, "--scene takes one of Menu, InGame, not 'ingame'")]
+    [InlineData(new[] { "--video-seconds", "0" }, "--video-seconds takes a number of seconds from 1 to 60, not '0'")]
+    [InlineData(new[] { "--video-seconds", "douze" }, "--video-seconds takes a number of seconds from 1 to 60")]
     public void A_wrong_command_line_is_refused_with_the_reason(string[] args, string reason)
     {
         var result = DesktopRunner.Run(args);
@@ -64,6 +68,8 @@ public sealed class DesktopCommandLineTests
     [InlineData("run 1e12\n", "line 1: 'run' lasts at most 86400 seconds")]
     [InlineData("run 86401\n", "line 1: 'run' lasts at most")]
     [InlineData("wheel 1e30\n", "line 1: 'wheel' takes a number of notches from -100 to 100")]
+    [InlineData("run 1\nvideo rewind\n", "line 2: 'video' takes finish, skip, fail or ready, not 'rewind'")]
+    [InlineData("video\n", "line 1: 'video' takes finish, skip, fail or ready")]
     public void A_wrong_script_is_refused_with_its_line_before_anything_runs(string script, string reason)
     {
         var file = DesktopRunner.TempFile("steps.txt");

@@ -85,6 +85,14 @@ public class SceneContractTests
         ig.openCoffre();
         host.Step();
         ig.CloseTopPanel();
+
+        // The kitchen panel, and a dish timer over a room.
+        host.Get(SceneNames.RDC + "/" + SceneNames.Cuisine).GetComponent<Cuisine>()!.OpenCuisine();
+        host.Step();
+        host.Get(SceneNames.InterfaceCuisine).GetComponent<InterfaceCuisineScript>()!.CloseInterface();
+        room.Plat = 4;
+        room.WaitPlat();
+        host.Step();
         ig.openMenuDeroulant();
         host.Step(30);
 
@@ -98,6 +106,14 @@ public class SceneContractTests
         envelopes.CloseInterface();
         for (var i = 0; i <= envelopes.nbrEnvelopePlace; i++)
             host.Get(SceneNames.EnvelopePlace + "/" + i).GetComponent<EnveloppePlace>()!.Show(gold: false);
+        host.Step();
+
+        // The rewarded video's clip, shown and skipped.
+        var video = VideoSettings.ServiceOf(host.Runtime);
+        video.MakeReady();
+        host.Get(SceneNames.GameController).GetComponent<RewardedAdsButton>()!.ShowRewardedVideo();
+        host.Step(30);
+        video.Skip();
         host.Step();
 
         Assert.Empty(log.Errors);

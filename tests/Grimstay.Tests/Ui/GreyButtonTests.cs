@@ -49,7 +49,7 @@ public class GreyButtonTests
         Assert.True(Host.Press("Etage2/Canvas/ToUnlock/ButtonOs"));
         Host.Step();
         AssertEveryButtonLooksAsItPresses("floor 2 waiting");
-        // No video service yet: the wait's video button is grey and a finger on it does nothing.
+        // No video is ready yet so soon after the start: the wait's video button is grey and a finger on it does nothing.
         Assert.Equal(SpritePaths.ButtonGrey, Sprite("Etage2/Canvas/TimerPrestige/ButtonVideo"));
         Assert.Equal(PressRefusal.Disabled, Host.TryPress("Etage2/Canvas/TimerPrestige/ButtonVideo").Refusal);
 
