@@ -29,7 +29,19 @@ public static class FantTemplate
             control.isServeur = true;
             // A waiter carries as many orders at once as its level.
             ghost.AddComponent(new ServeurWork { controlPerso = control, lvlServeur = level });
+            Tray(ghost.Find(CharacterTemplate.Pivot)!);
         }
         return ghost;
+    }
+
+    /// <summary>The tray is held up at the front hand, the dish it carries standing on it.</summary>
+    private static readonly Vector2 TrayAt = new(0.42f, 0.05f), TraySize = new(0.6f, 0.2f);
+    private static readonly Vector2 DishAt = new(0, 0.2f), DishSize = new(0.34f, 0.34f);
+
+    private static void Tray(GameObject pivot)
+    {
+        var tray = PanelKit.Sprite(pivot, "Plateau", SpritePaths.Tray, at: TrayAt, size: TraySize, Order + 1, DrawingLayers.Personnage).GameObject;
+        for (var n = 1; n <= ServeurWork.Dishes; n++)
+            PanelKit.Sprite(tray, n.ToString(System.Globalization.CultureInfo.InvariantCulture), SpritePaths.Dish(n), at: DishAt, size: DishSize, Order + 2, DrawingLayers.Personnage).GameObject.SetActive(false);
     }
 }
