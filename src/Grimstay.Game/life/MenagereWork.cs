@@ -74,6 +74,16 @@ public class MenagereWork : Component
         isWorking = true;
     }
 
+    // A ghost hidden mid-visit has its visit ended with it: shown again, it looks for a room afresh.
+    protected override void OnDisable()
+    {
+        RoomGoal = null;
+        isIdle = false;
+        if (controlPerso is null) return;
+        controlPerso.Working = false;
+        controlPerso.stop = false;
+    }
+
     protected override void OnTriggerEnter(TriggerArea other) => InRoom(other);
 
     protected override void OnTriggerStay(TriggerArea other) => InRoom(other);
