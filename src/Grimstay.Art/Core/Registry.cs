@@ -50,6 +50,7 @@ internal sealed class Registry
         Bestiary.Register(r);
         Menu.Register(r);
         WelcomeBack.Register(r);
+        Shop.Register(r);
         Video.Register(r);
         return r;
     }

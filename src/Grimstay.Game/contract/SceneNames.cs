@@ -47,6 +47,9 @@ public static class SceneNames
     public const string EnvelopePlace = "EnvelopePlace";
     /// <summary>The envelope recap, a copy under the game controller while it is shown.</summary>
     public const string InterfaceRecapGain = "InterfaceRecapGain";
+    /// <summary>The mailbox by the entrance, and its panel.</summary>
+    public const string BoiteAuxLettres = "BoiteAuxLettres";
+    public const string InterfaceBoiteLettres = "InterfaceBoiteLettres";
     public const string PersoH = "PersoH";
     public const string PersoF = "PersoF";
 
@@ -63,6 +66,16 @@ public static class SceneNames
     /// <summary>The two markers in the shaft of each floor, children of the floor.</summary>
     public const string StartElevator = "StartElevator";
     public const string EndElevator = "EndElevator";
+
+    // ---- residents ----
+    /// <summary>The ground floor's entrance: a leaving resident passing it is out of the hotel.</summary>
+    public const string HotelEnter = "HotelEnter";
+    /// <summary>Beyond the entrance, out on the street: a resident reaching it is gone.</summary>
+    public const string HorsChamps = "HorsChamps";
+    /// <summary>A mark of the ground floor, out on the street before the door, where newcomers appear.</summary>
+    public const string Arrivee = "Arrivee";
+    /// <summary>The valet, who brings a newcomer's luggage from the street.</summary>
+    public const string Voiturier = "Voiturier";
 
     // ---- interface roots ----
     /// <summary>The screen canvas of the top bar with the bone and gem counters.</summary>

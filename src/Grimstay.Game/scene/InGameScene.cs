@@ -39,6 +39,7 @@ public static class InGameScene
         CameraScene.Build(scene);
         HudScene.Build(scene);
         InterfaceGameScene.Build(scene);
+        MailboxScene.Build(scene);
         TutorialScene.Build(scene);
         SaveNoticePanel.Build(scene);
         VideoPanel.Build(scene);

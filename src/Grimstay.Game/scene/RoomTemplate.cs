@@ -17,7 +17,7 @@ public static class RoomTemplate
     public static readonly Vector2 Size = new(FloorTemplate.RoomWidth, FloorTemplate.RoomHeight);
 
     /// <summary>Residents are placed about 1.3 below this, so their feet rest on the room's floor.</summary>
-    private static readonly Vector3 LocataireOffset = new(0, 0.67f, 0);
+    public static readonly Vector3 LocataireOffset = new(0, 0.67f, 0);
 
     /// <summary>
     /// The room's own trigger, a thin strip across the walkway just left of the door's middle: a resident walking

@@ -98,6 +98,8 @@ public class InterfaceGame : Component
             if (room.IsActiveAndEnabled) { room.CloseInterface(); return; }
         foreach (var floor in Scene.FindComponents<InterfaceFloorScript>())
             if (floor.IsActiveAndEnabled) { floor.CloseInterface(); return; }
+        foreach (var mailbox in Scene.FindComponents<BoiteLettres>())
+            if (mailbox.IsOpen) { mailbox.CloseInterface(); return; }
         if (Shown(coffre) && coffre!.GetComponent<InterfaceCoffre>() is { } safe) { safe.CloseButton(); return; }
         if (Shown(news)) { CloseButton(news!); return; }
         if (Shown(calendar)) { if (calendarScript is not null) calendarScript.CloseButton(); else CloseButton(calendar!); return; }
@@ -162,8 +164,12 @@ public class InterfaceGame : Component
 
     public void openInterfaceReglage() => ToggleMain(InterfaceReglage, Language()?.languageTabReglage);
 
-    /// <summary>Opens the shop; its bones tab is selected once the shop has its tabs.</summary>
-    public void OpenBoutiqueOs() => openInterfaceBoutique();
+    /// <summary>Opens the shop on its bones tab.</summary>
+    public void OpenBoutiqueOs()
+    {
+        openInterfaceBoutique();
+        if (Shown(InterfaceBoutique)) InterfaceBoutique!.GetComponent<InterfaceBoutique>()?.BtOs();
+    }
 
     public void FindAndCloseInterface()
     {
@@ -190,6 +196,7 @@ public class InterfaceGame : Component
             inventaire.UpdateText();
             inventaire.OpenClothes();
         }
+        else if (panel.GetComponent<InterfaceBoutique>() is { } boutique) boutique.UpdateInterface();
         // Until each panel has its own component, the refresh is its title in the current language.
         else ShowTitle(panel, title);
         panel.SetActive(true);
