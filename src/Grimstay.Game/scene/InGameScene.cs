@@ -25,6 +25,7 @@ public static class InGameScene
         control.AddComponent<InvitationController>();
         control.AddComponent(new RewardedAdsButton { gameId = VideoSettings.Of(scene.Runtime).GameId });
         game.envelopController = control.AddComponent<EnveloppeController>();
+        control.AddComponent<DailyQuestLanguage>();
         control.AddChild(SceneNames.NombreController).AddComponent<NombreController>();
         GainRetourJeuPanel.Build(control);
         scene.Add(control);
@@ -38,6 +39,7 @@ public static class InGameScene
         CameraScene.Build(scene);
         HudScene.Build(scene);
         InterfaceGameScene.Build(scene);
+        QuestPanel.Build(scene);
         TutorialScene.Build(scene);
         SaveNoticePanel.Build(scene);
         VideoPanel.Build(scene);
