@@ -31,6 +31,8 @@ public class DailyQuestController : Component
     /// <summary>The veil behind the open panel, shown only while it is open.</summary>
     public GameObject? fondQuest;
     public UiText? timer;
+    /// <summary>The two tab buttons, the shown one drawn raised.</summary>
+    public UiImage? tabDaily, tabStory;
     /// <summary>The line shown on the daily tab once every quest of the day is claimed.</summary>
     public GameObject? messageAllDone;
     public int secondLeft;
@@ -71,7 +73,12 @@ public class DailyQuestController : Component
             lastDailyQuest = Today;
             Store.SetString(SaveKeys.lastDailyQuest, DayText(Today));
         }
-        else if (TryReadDay(Store.GetString(SaveKeys.lastDailyQuest), out var day)) lastDailyQuest = day;
+        else if (TryReadDay(Store.GetString(SaveKeys.lastDailyQuest), out var day))
+        {
+            lastDailyQuest = day;
+            // An older save's device form is written again in the form every culture reads.
+            Store.SetString(SaveKeys.lastDailyQuest, DayText(day));
+        }
         else
         {
             // A day that does not read loses nothing: the saved list is kept as today's.
@@ -252,6 +259,7 @@ public class DailyQuestController : Component
     {
         ongletStory?.SetActive(false);
         ongletQuest?.SetActive(true);
+        Raise(tabDaily, tabStory);
         StopTask(countdown);
         secondLeft = SecondsToMidnight(Clock.UtcNow);
         countdown = StartTask(TimeLeftBeforeRestart());
@@ -264,6 +272,7 @@ public class DailyQuestController : Component
         countdown = null;
         ongletQuest?.SetActive(false);
         ongletStory?.SetActive(true);
+        Raise(tabStory, tabDaily);
     }
 
     public IEnumerator TimeLeftBeforeRestart()
@@ -322,6 +331,12 @@ public class DailyQuestController : Component
         if (numbers.Count == 0 && text.Length > 0 && !text.Contains(',') && !int.TryParse(text, out _))
             Log.Warning($"The day's quest list \"{text}\" does not read; the board shows no quest until the next day.");
         return numbers.ToArray();
+    }
+
+    private static void Raise(UiImage? shown, UiImage? other)
+    {
+        if (shown is not null) shown.Sprite = SpritePaths.TabSelected;
+        if (other is not null) other.Sprite = SpritePaths.Tab;
     }
 
     private void Place(int[] numbers)

@@ -56,7 +56,7 @@ public class QuestCollecterOs : Component
         var saved = actualValue + "/" + valueToReach;
         if (!nombre.Covers(valueToReach, actualValue)) quest.CanBeClaim();
         else quest.ShowProgress(nombre.StringDivision(actualValue, valueToReach),
-            nombre.Conversion(actualValue) + "/" + nombre.Conversion(valueToReach), saved);
+            nombre.Conversion(actualValue).TrimEnd() + "/" + nombre.Conversion(valueToReach).TrimEnd(), saved);
         Store.SetString(quest.ProgressKey, saved);
     }
 

@@ -83,8 +83,8 @@ public static class QuestPanel
         var title = PanelKit.Header(cadre, "", BodyAt, BodySize, "Header");
         PanelKit.CloseButton(cadre, BodyAt, BodySize, control.ClosePanel);
 
-        var dailyTab = Tab(cadre, "OngletJournalier", new Vector2(-TabSize.X / 2 - 10, TabY), control.ShowDailyTab);
-        var storyTab = Tab(cadre, "OngletHistoire", new Vector2(TabSize.X / 2 + 10, TabY), control.ShowStoryTab);
+        var dailyTab = Tab(cadre, "OngletJournalier", new Vector2(-TabSize.X / 2 - 10, TabY), control.ShowDailyTab, out control.tabDaily);
+        var storyTab = Tab(cadre, "OngletHistoire", new Vector2(TabSize.X / 2 + 10, TabY), control.ShowStoryTab, out control.tabStory);
 
         var daily = cadre.AddChild(Daily);
         control.ongletQuest = daily;
@@ -113,7 +113,13 @@ public static class QuestPanel
         // The labels follow the language each time the panel opens.
         root.AddComponent(new QuestPanelLabels
         {
-            Board = control, Title = title, DailyTab = dailyTab, StoryTab = storyTab, Caption = caption, AllDone = allDone, StoryText = storyText,
+            Board = control,
+            Title = title,
+            DailyTab = dailyTab,
+            StoryTab = storyTab,
+            Caption = caption,
+            AllDone = allDone,
+            StoryText = storyText,
         });
 
         scene.Add(buttonCanvas);
@@ -121,9 +127,9 @@ public static class QuestPanel
         return control;
     }
 
-    private static UiText Tab(GameObject parent, string name, Vector2 at, Action press)
+    private static UiText Tab(GameObject parent, string name, Vector2 at, Action press, out UiImage image)
     {
-        var tab = PanelKit.Image(parent, name, SpritePaths.Tab, at, TabSize, takesPresses: true, preserveAspect: false);
+        var tab = image = PanelKit.Image(parent, name, SpritePaths.Tab, at, TabSize, takesPresses: true, preserveAspect: false);
         tab.GameObject.AddComponent<UiButton>().OnClick += press;
         return PanelKit.Text(tab.GameObject, "Text", "", Vector2.Zero, TabSize - new Vector2(30, 20), PanelKit.BodySize, Color.White,
             bold: true, outline: true);
