@@ -47,8 +47,10 @@ internal sealed class Registry
         Ui.Register(r);
         Tutorial.Register(r);
         Portraits.Register(r);
+        Bestiary.Register(r);
         Menu.Register(r);
         WelcomeBack.Register(r);
+        Shop.Register(r);
         Video.Register(r);
         return r;
     }

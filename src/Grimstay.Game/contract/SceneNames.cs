@@ -33,6 +33,8 @@ public static class SceneNames
 
     // ---- the hotel ----
     public const string RDC = "RDC";
+    /// <summary>The kitchen counter, a child of "RDC"; a waiter fetches dishes at its trigger area.</summary>
+    public const string Cuisine = "Cuisine";
     public const string Toit = "Toit";
     public const string Lune = "Lune";
     /// <summary>The night sky behind the whole hotel.</summary>
@@ -62,6 +64,16 @@ public static class SceneNames
     public const string StartElevator = "StartElevator";
     public const string EndElevator = "EndElevator";
 
+    // ---- residents ----
+    /// <summary>The ground floor's entrance: a leaving resident passing it is out of the hotel.</summary>
+    public const string HotelEnter = "HotelEnter";
+    /// <summary>Beyond the entrance, out on the street: a resident reaching it is gone.</summary>
+    public const string HorsChamps = "HorsChamps";
+    /// <summary>A mark of the ground floor, out on the street before the door, where newcomers appear.</summary>
+    public const string Arrivee = "Arrivee";
+    /// <summary>The valet, who brings a newcomer's luggage from the street.</summary>
+    public const string Voiturier = "Voiturier";
+
     // ---- interface roots ----
     /// <summary>The screen canvas of the top bar with the bone and gem counters.</summary>
     public const string Hud = "HUD";
@@ -75,6 +87,8 @@ public static class SceneNames
     /// <summary>The floor panel template; each copy hangs under its floor as <see cref="InterfaceFloorCopy"/>.</summary>
     public const string InterfaceFloor = "InterfaceFloor";
     public const string InterfaceFloorCopy = InterfaceFloor + "(Clone)";
+    /// <summary>The kitchen panel template; each copy is a root of the scene.</summary>
+    public const string InterfaceCuisine = "InterfaceCuisine";
     /// <summary>The rewarded video's own canvas, above everything while a video plays.</summary>
     public const string InterfaceVideo = "InterfaceVideo";
 

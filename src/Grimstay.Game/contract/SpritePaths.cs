@@ -226,9 +226,24 @@ public static class SpritePaths
     public static string CalendarReward(string name) => "Sprites/UI/InterfaceCalendrier/" + name;
     /// <summary>The welcome back's picture: a sack of bones under the hotel's moon.</summary>
     public const string WelcomeBackBones = "Sprites/UI/InterfaceGainRetourJeu/SacOs";
+    /// <summary>A shop lot's card, 440 x 330 at the reference resolution (the vial cards, 300 x 330, stretch it).</summary>
+    public const string ShopCard = "Sprites/UI/InterfaceBoutique/Lot";
+    /// <summary>The shop's bones lots 1..ShopLots, a pile that grows with the hours it is worth.</summary>
+    public static string ShopBones(int lot) => "Sprites/UI/InterfaceBoutique/Os/" + lot;
+    /// <summary>The shop's envelope lots 1..ShopLots: 1, 2, 10, 50 envelopes, then 1 and 10 gold ones.</summary>
+    public static string ShopEnvelopes(int lot) => "Sprites/UI/InterfaceBoutique/Enveloppe/" + lot;
+    public const int ShopLots = 6;
     /// <summary>Bestiary picture of a member ("SquelMan"), or its silhouette.</summary>
     public static string Bestiary(string kind, string role, bool silhouette) =>
         $"Sprites/UI/InterfaceBestiaire/{kind}{role}" + (silhouette ? "Noir" : "");
+    /// <summary>Monsters the bestiary shows before the hotel can host them: on the event page, then the rare one.</summary>
+    public static readonly string[] BestiaryEventKinds = ["Momie"];
+    public static readonly string[] BestiaryRareKinds = ["LoupGarou"];
+    /// <summary>The bestiary's open book, its leather bookmark tabs (selected: taller, lit) and an entry's card.</summary>
+    public const string BestiaryBook = "Sprites/UI/InterfaceBestiaire/Livre";
+    public const string BestiaryTab = "Sprites/UI/InterfaceBestiaire/Onglet";
+    public const string BestiaryTabSelected = "Sprites/UI/InterfaceBestiaire/OngletGrand";
+    public const string BestiaryCard = "Sprites/UI/InterfaceBestiaire/Carte";
 
     /// <summary>Every path above, each once.</summary>
     public static IReadOnlyList<string> All { get; } = BuildAll();
@@ -293,6 +308,9 @@ public static class SpritePaths
             all.Add(UniqueFurniture(kind));
             foreach (var role in Roles) all.AddRange([Bestiary(kind, role, false), Bestiary(kind, role, true)]);
         }
+        foreach (var kind in (string[])[.. BestiaryEventKinds, .. BestiaryRareKinds])
+            all.AddRange([Bestiary(kind, "Man", false), Bestiary(kind, "Man", true)]);
+        all.AddRange([BestiaryBook, BestiaryTab, BestiaryTabSelected, BestiaryCard]);
         for (var n = 1; n <= 4; n++) all.Add(Dish(n));
         all.AddRange([Banner(0), Banner(1)]);
         foreach (var c in HostCharacters)
@@ -302,6 +320,8 @@ public static class SpritePaths
         all.Add(VialEmpty);
         foreach (var r in CalendarRewards) all.Add(CalendarReward(r));
         all.Add(WelcomeBackBones);
+        all.Add(ShopCard);
+        for (var n = 1; n <= ShopLots; n++) all.AddRange([ShopBones(n), ShopEnvelopes(n)]);
         return [.. all];
     }
 }

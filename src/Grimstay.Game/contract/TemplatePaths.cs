@@ -13,6 +13,9 @@ public static class TemplatePaths
     /// <summary>The floor panel, copied under its floor when the floor's sign is tapped.</summary>
     public const string InterfaceFloor = "Prefab/InterfaceFloor";
 
+    /// <summary>The kitchen panel, copied as a root of the scene when the kitchen counter is tapped.</summary>
+    public const string InterfaceCuisine = "Prefab/InterfaceCuisine";
+
     /// <summary>The recap of the rewards of a batch of envelopes, copied under the game controller.</summary>
     public const string InterfaceRecapGain = "Prefab/InterfaceRecapGain";
 

@@ -100,6 +100,7 @@ public class GameController : Component
 
     private IEnumerator InitGame()
     {
+        StatsPlats = DishTable.Build();
         InitTabFloors();
         CalculLastFloorUnlock();
         // The rooms compute their production, and their share of the time away, with the worn outfit's bonus.

@@ -85,6 +85,21 @@ public static class SaveKeys
 
     public static string MeubleLvl(int e, int c, int k) => "Chambre" + N(e) + "." + N(c) + ".Meuble" + N(k) + ".Lvl";
 
+    /// <summary>The kitchen's cook level, 1 to 5.</summary>
+    public const string CuisineLvlCuisinier = "CuisineLvlCuisinier";
+
+    /// <summary>How many places of the kitchen's cooking queue hold a dish.</summary>
+    public const string nbrCookDo = "nbrCookDo";
+
+    /// <summary>"ID." + slot: the dish cooking in a place of the queue, 0 for none.</summary>
+    public static string CookId(int slot) => "ID." + N(slot);
+
+    /// <summary>"TimeCook." + slot: what is left of that dish's cooking, in queue units.</summary>
+    public static string TimeCook(int slot) => "TimeCook." + N(slot);
+
+    /// <summary>"plat" + dish + ".nbr": the fridge's stock of a dish.</summary>
+    public static string PlatNbr(int numPlat) => "plat" + N(numPlat) + ".nbr";
+
     /// <summary>"Quete" + slot + counter name, a daily-quest counter such as "Quete2nbrLvlRoom".</summary>
     public static string Quete(int slot, string counter) => "Quete" + N(slot) + counter;
 

@@ -52,7 +52,13 @@ public partial class FloorController
         var placed = Instantiate(TemplatePaths.Fant(staff, level), character);
         placed.Name = staff + level;
         placed.Transform.LocalPosition = start;
-        // The waiter's floor, current floor and kitchen are handed over here once the staff walk and work.
-        if (staff == "Serveur") Serveur = placed;
+        if (staff != "Serveur") return;
+        Serveur = placed;
+        // The waiter's floor and kitchen; its current floor is handed over once the staff walk.
+        if (placed.GetComponent<ServeurWork>() is { } work)
+        {
+            work.FloorAssign = GameObject;
+            work.cuisine = Find(SceneNames.RDC)?.Find(SceneNames.Cuisine);
+        }
     }
 }

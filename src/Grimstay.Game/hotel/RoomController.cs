@@ -95,6 +95,8 @@ public class RoomController : Component
     public const string ArretName = "Arret", ArretPath = CanvasChambre + "/" + ArretName, ArretTextPath = "Text";
     public const string MeubleSpecial = "Meuble Special";
     public const string Locataire = "Locataire";
+    /// <summary>The dish timer over the door, and its fill below it.</summary>
+    public const string ProgressBarPlat = "ProgressBarPlat", ProgressPlatName = "Progress", ProgressPlatPath = ProgressBarPlat + "/" + ProgressPlatName;
     public static readonly string[] Meubles = ["Meuble 1", "Meuble 2", "Meuble 3", "Meuble 4", "Meuble 5"];
     public static readonly string[] Toiles = ["Toile 1", "Toile 2", "Toile 3", "Toile 4"];
     public static readonly string[] Flaques = ["Flaque 1", "Flaque 2", "Flaque 3"];
@@ -130,6 +132,9 @@ public class RoomController : Component
     private UiText? newGainText;
     private GameObject? stopSign;
     private UiText? stopSignText;
+    private GameObject? progressBarPlat;
+    private UiImage? progressPlat;
+    private TaskHandle? platTask;
     private int stopSignShown = -1;
 
     // Sprite paths are rebuilt only when what they depend on changes.
@@ -255,6 +260,8 @@ public class RoomController : Component
         locataire = Require(Locataire);
         stopSign = Require(ArretPath);
         stopSignText = Require<UiText>(stopSign, ArretTextPath);
+        progressBarPlat = Require(ProgressBarPlat);
+        progressPlat = Require<UiImage>(ProgressPlatPath);
         for (var i = 0; i < 4; i++) toiles[i] = Require<SpriteRenderer>(Toiles[i]);
         for (var i = 0; i < 3; i++) flaques[i] = Require<SpriteRenderer>(Flaques[i]);
     }
@@ -277,8 +284,24 @@ public class RoomController : Component
     public void NewPeuple()
     {
         nbrLoc = 0;
-        // Residents do not walk yet: leaving the room is leaving the hotel, and newcomers go straight to their room.
-        ClearLocataires();
+        if (locataire is not null)
+        {
+            for (var i = locataire.ChildCount - 1; i >= 0; i--)
+            {
+                var resident = locataire.GetChild(i)!;
+                var routine = resident.GetComponent<LocataireController>();
+                if (routine is not null) routine.Return();
+                else Destroy(resident);
+            }
+        }
+        var news = GControl.newsLocataires;
+        for (var i = news.Count - 1; i >= 0; i--)
+        {
+            var routine = BoundHere(news[i]);
+            if (routine is null) continue;
+            routine.HaveToLeave = true;
+            news.RemoveAt(i);
+        }
         Arrive(Man);
         peupleBonus = KindBonus();
         if (LvlRoom >= arriveWom) WomArrive();
@@ -292,16 +315,18 @@ public class RoomController : Component
 
     private const int Man = 0, Wom = 1, Chil = 2;
 
-    private static readonly Vector3[] LocatairePlaces = [new(0, -1.25f, 0), new(1.6f, -1.49f, 0), new(-1.6f, -1.49f, 0)];
+    /// <summary>Where the man, the woman and the child stand in the room's "Locataire": the man in the middle, the woman right, the child left.</summary>
+    public static readonly Vector3[] LocatairePlaces = [new(0, -1.25f, 0), new(1.6f, -1.49f, 0), new(-1.6f, -1.49f, 0)];
 
     private const string LocataireLayer = DrawingLayers.PersonnageChambre;
 
     private void Arrive(int role)
     {
         if (!HasKind) return;
-        PlaceLocataire(role);
+        WalkIn(role);
         var discovered = SaveKeys.Discovered(peuple, SaveKeys.Roles[role]);
-        if (Store.GetString(discovered) == OuiNon.Non) Store.SetString(discovered, OuiNon.Oui);
+        // A missing or damaged flag is recorded too: the bestiary knows only "oui".
+        if (Store.GetString(discovered) != OuiNon.Oui) Store.SetString(discovered, OuiNon.Oui);
     }
 
     /// <summary>One resident counted, and shown in the room when its template exists.</summary>
@@ -319,7 +344,63 @@ public class RoomController : Component
             walker.Enabled = false;
             walker.Stop();
             walker.changeLayer(LocataireLayer);
+            walker.FloorNow = Floor.GameObject;
+            walker.FloorGoal = Floor.GameObject;
         }
+        var routine = resident.GetComponent<LocataireController>();
+        if (routine is null) return;
+        routine.Room = GameObject;
+        routine.GControl = GControl;
+        routine.InHotel = true;
+        routine.InRoom = true;
+        routine.Speed = walker?.Speed ?? routine.Speed;
+    }
+
+    /// <summary>
+    /// One resident counted, and sent walking in from the street (out before the hotel's door) when its template
+    /// exists; the valet brings its luggage.
+    /// </summary>
+    private void WalkIn(int role)
+    {
+        nbrLoc++;
+        var template = LocataireTemplate(peuple + SaveKeys.Roles[role]);
+        if (template is null) return;
+        var rdc = Find(SceneNames.RDC);
+        var resident = Instantiate(template, GControl.GameObject);
+        var arrivee = rdc?.Find(SceneNames.Arrivee)?.Find(SaveKeys.Roles[role]);
+        resident.Transform.Position = arrivee?.Transform.Position ?? GControl.Transform.Position;
+        var walker = resident.GetComponent<CharacterController2D>();
+        var routine = resident.GetComponent<LocataireController>();
+        if (walker is not null)
+        {
+            walker.FloorNow = rdc;
+            walker.FloorGoal = rdc;
+            walker.MoveGauche();
+            walker.Enabled = false;
+        }
+        if (routine is not null)
+        {
+            routine.Room = GameObject;
+            routine.GControl = GControl;
+            routine.Speed = walker?.Speed ?? routine.Speed;
+        }
+        ReleaseValet();
+        GControl.newsLocataires.Add(resident);
+    }
+
+    /// <summary>The valet drives in for a newcomer's luggage, once the hotel has one.</summary>
+    private void ReleaseValet()
+    {
+        var valet = Find(SceneNames.Voiturier)?.GetComponent<VoiturierController>();
+        if (valet is not null) valet.stop = false;
+    }
+
+    /// <summary>The newcomer's routine when it is on its way to this room.</summary>
+    private LocataireController? BoundHere(GameObject? resident)
+    {
+        if (resident is null || resident.IsDestroyed) return null;
+        var routine = resident.GetComponent<LocataireController>();
+        return routine is not null && routine.Room == GameObject ? routine : null;
     }
 
     private GameObject? LocataireTemplate(string name)
@@ -577,6 +658,14 @@ public class RoomController : Component
         if (meubleSpecial is not null) meubleSpecial.Sprite = "";
         if (locataire is not null)
             for (var i = locataire.ChildCount - 1; i >= 0; i--) Destroy(locataire.GetChild(i)!);
+        // Newcomers still on their way here are gone with the room's kind.
+        var news = GControl.newsLocataires;
+        for (var i = news.Count - 1; i >= 0; i--)
+        {
+            if (BoundHere(news[i]) is null) continue;
+            Destroy(news[i]);
+            news.RemoveAt(i);
+        }
         var gain = canvasChambre?.Find(GainCopy);
         if (gain is not null && gain == newGain) HideGain();
         else if (gain is not null) Destroy(gain);
@@ -587,18 +676,20 @@ public class RoomController : Component
 
     public string CalculProd(int lvlToCalculate) => CalculProd(lvlToCalculate, bonusStep);
 
-    private string CalculProd(int level, float step)
+    private string CalculProd(int level, float step, bool upkeepCleared = false)
     {
         if (!HasKind || level <= 0) return "0  ";
-        var f = (1f - (cleaning + repair) / 200f) * step * bonusPub * (1f + peupleBonus / 100f) * nbrLoc
-            * (1f + 0.2f * (lvlMeubleMoyen - 1f)) * Floor.FloorBonus * (1f + bonusTenue) * 2f;
+        var upkeep = upkeepCleared ? 0f : (cleaning + repair) / 200f;
+        // A delivered dish adds its percent for as long as its timer runs (PlatBonus is 0 otherwise).
+        var f = (1f - upkeep) * step * bonusPub * (1f + peupleBonus / 100f) * nbrLoc
+            * (1f + 0.2f * (lvlMeubleMoyen - 1f)) * Floor.FloorBonus * (1f + bonusTenue) * (1f + PlatBonus / 100f) * 2f;
         var basis = BaseProduction(level);
         // A cycle whose factors did not move makes the very same text: reused, so nothing downstream is redone.
         var culture = DeviceCulture.Current;
         if (ReferenceEquals(basis, producedFrom) && f == producedFactor && ReferenceEquals(culture, producedIn) && producedAmount is not null)
             return producedAmount;
         var amount = ConvertNombre.Conversion(ConvertNombre.Multiplication(basis, f));
-        if (level != LvlRoom) return amount;
+        if (level != LvlRoom || upkeepCleared) return amount;
         producedFrom = basis;
         producedIn = culture;
         producedFactor = f;
@@ -629,9 +720,10 @@ public class RoomController : Component
 
     /// <summary>
     /// Production <paramref name="nbrLvlMore"/> levels higher, with the step multiplier of that level in place
-    /// of the current one, so the panel's promised gain is what the purchase brings.
+    /// of the current one and without dirt and wear, which the purchase clears (<see cref="LvpUp"/>): so the
+    /// panel's promised gain is what the purchase brings.
     /// </summary>
-    public string NextProd(int nbrLvlMore) => CalculProd(LvlRoom + nbrLvlMore, StepMultiplier(LvlRoom + nbrLvlMore));
+    public string NextProd(int nbrLvlMore) => CalculProd(LvlRoom + nbrLvlMore, StepMultiplier(LvlRoom + nbrLvlMore), upkeepCleared: true);
 
     public void CalculBonusStep()
     {
@@ -919,6 +1011,51 @@ public class RoomController : Component
         }
     }
 
+    // ---- dishes ---------------------------------------------------------------------------------
+
+    /// <summary>
+    /// The room's dish is delivered: its bonus counts in the production while its timer, shown over the
+    /// door, runs for the dish's seconds; then the room is free for another dish.
+    /// </summary>
+    public void WaitPlat()
+    {
+        StopTask(platTask);
+        platTask = StartTask(WaitPlatTask());
+    }
+
+    private IEnumerator WaitPlatTask()
+    {
+        var plat = DishTable.Of(GControl.StatsPlats, Plat);
+        if (plat is null || plat.timeBonus <= 0)
+        {
+            EndPlat();
+            yield break;
+        }
+        PlatIsDelivered = true;
+        PlatBonus = plat.bonusPlat;
+        PlatTime = plat.timeBonus;
+        progressBarPlat?.SetActive(true);
+        UpdateRoom();
+        var s = PlatTime;
+        while (s > 0)
+        {
+            if (progressPlat is not null) progressPlat.Fill = (float)s / PlatTime;
+            yield return EngineWait.Seconds(1);
+            s--;
+        }
+        EndPlat();
+    }
+
+    private void EndPlat()
+    {
+        Plat = 0;
+        PlatIsDelivered = false;
+        PlatBonus = 0;
+        PlatTime = 0;
+        progressBarPlat?.SetActive(false);
+        UpdateRoom();
+    }
+
     // ---- tap rule, focus, hiding ----------------------------------------------------------------
 
     protected override void OnPointerDown()
@@ -948,6 +1085,15 @@ public class RoomController : Component
     protected override void OnDisable()
     {
         cycleRunning = false;
+        // The dish timer ends with the room's tasks; the dish is used up rather than held forever.
+        if (PlatIsDelivered)
+        {
+            Plat = 0;
+            PlatIsDelivered = false;
+            PlatBonus = 0;
+            PlatTime = 0;
+            progressBarPlat?.SetActive(false);
+        }
         if (HaveBoostPub)
         {
             HaveBoostPub = false;

@@ -32,7 +32,7 @@ public static class CharacterTemplate
         var pivot = character.AddChild(Pivot);
         var corps = PanelKit.Sprite(pivot, Corps, sprite, at: Vector2.Zero, size: size, order, DrawingLayers.Personnage);
         var anim = corps.GameObject.AddComponent(new Animator());
-        var walk = new AnimationClip("Walk").Frames(CharacterFramesWalk, 4, speed * WalkFramesPerUnit).Looping();
+        var walk = WalkCycle("Walk", speed);
         anim.AddState(Idle).AddState(walk)
             .AddTransition(Idle.Name, walk.Name, AnimatorCondition.Above(CharacterController2D.SpeedParameter, 0.5f))
             .AddTransition(walk.Name, Idle.Name, AnimatorCondition.Below(CharacterController2D.SpeedParameter, 0.5f));
@@ -49,6 +49,10 @@ public static class CharacterTemplate
         character.AddComponent(new CharacterTriggers { Control = control });
         return character;
     }
+
+    /// <summary>The walking frames at the pace of <paramref name="speed"/>, under the state name <paramref name="name"/>.</summary>
+    public static AnimationClip WalkCycle(string name, float speed) =>
+        new AnimationClip(name).Frames(CharacterFramesWalk, 4, speed * WalkFramesPerUnit).Looping();
 
     // Frame order of the characters' sprites: idle pair, walk cycle, work pair.
     private const int CharacterFramesIdle = 0, CharacterFramesWalk = 2, CharacterFramesWork = 6;

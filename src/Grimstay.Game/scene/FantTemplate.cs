@@ -22,6 +22,8 @@ public static class FantTemplate
         var animator = ghost.AddComponent(new Animator());
         animator.SetFloat("Speed", 0);
         animator.SetBool("IsWorking", false);
+        // A waiter carries as many orders at once as its level.
+        if (staff == "Serveur") ghost.AddComponent(new ServeurWork { lvlServeur = level });
         return ghost;
     }
 }

@@ -29,6 +29,7 @@ public static class GameScenes
         var templates = runtime.Templates;
         Add(templates, TemplatePaths.InterfaceRoom, RoomPanel.Build);
         Add(templates, TemplatePaths.InterfaceFloor, FloorPanel.Build);
+        Add(templates, TemplatePaths.InterfaceCuisine, KitchenPanel.Build);
         Add(templates, TemplatePaths.Gain, RoomTemplate.BuildGain);
         Add(templates, TemplatePaths.InterfaceRecapGain, EnvelopeRecapPanel.Build);
         foreach (var kind in SaveKeys.Kinds)

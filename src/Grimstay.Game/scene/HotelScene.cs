@@ -29,6 +29,17 @@ public static class HotelScene
     /// <summary>How far the ground floor's walkway reaches past the porch, onto the street.</summary>
     private const float StreetWalk = 4f;
 
+    /// <summary>The middle of the porch's doorway, 1.7 into the porch's picture.</summary>
+    private const float DoorX = FloorTemplate.RightEdge + 1.7f;
+
+    /// <summary>
+    /// Newcomers appear out on the street, past the porch, the man first and his family a step behind him each;
+    /// further on, before the walkway's end, the street leaves the scene.
+    /// </summary>
+    private static readonly float[] ArriveeX = [FloorTemplate.RightEdge + PorchWidth - 1f, FloorTemplate.RightEdge + PorchWidth - 0.2f, FloorTemplate.RightEdge + PorchWidth + 0.6f];
+    private const float HorsChampsX = FloorTemplate.RightEdge + PorchWidth + 2.5f;
+    private static readonly Vector2 StreetAreaSize = new(0.5f, 2.5f);
+
     private const float RoofWidth = 33f, MoonSize = 8f, PorchWidth = 7f, PlaneWidth = 120f, GroundWidth = 80f, GroundDepth = 3f;
 
     /// <summary>
@@ -89,6 +100,7 @@ public static class HotelScene
         rdc.Transform.LocalPosition = new Vector3(0, RdcHeight / 2, 0);
         var size = new Vector2(FloorTemplate.Width, RdcHeight);
         PanelKit.Sprite(rdc, "Hall", SpritePaths.Rdc, at: new Vector2(FloorTemplate.CenterX, 0), size: size, FloorTemplate.OrderCorridor);
+        KitchenScene.Build(rdc);
         PanelKit.Sprite(rdc, "Cage ascenseur", SpritePaths.ElevatorShaft, at: new Vector2(FloorTemplate.ShaftWidth / 2, 0), size: new Vector2(FloorTemplate.ShaftWidth, RdcHeight), FloorTemplate.OrderWalls);
         PanelKit.Sprite(rdc, "Facade", SpritePaths.FacadeRdc, at: new Vector2(FloorTemplate.LeftEdge - 0.5f, 0), size: new Vector2(1, RdcHeight), FloorTemplate.OrderWalls);
         // The porch stands right of the elevator, where residents arrive from the street.
@@ -97,7 +109,20 @@ public static class HotelScene
         // The walkway runs on past the porch: residents come in from the street.
         ElevatorScene.AddAreas(rdc, RdcWalkY, FloorTemplate.LeftEdge, FloorTemplate.RightEdge + PorchWidth + StreetWalk, groundFloor: true);
         ElevatorScene.BuildCabin(RdcWalkY).SetParent(rdc, keepWorldPosition: false);
+        StreetArea(rdc, SceneNames.HotelEnter, DoorX);
+        StreetArea(rdc, SceneNames.HorsChamps, HorsChampsX);
+        var arrivee = rdc.AddChild(SceneNames.Arrivee);
+        for (var role = 0; role < SaveKeys.Roles.Length; role++)
+            arrivee.AddChild(SaveKeys.Roles[role]).Transform.LocalPosition = new Vector3(ArriveeX[role], RdcWalkY + ResidentTemplate.StandHeight, 0);
         return rdc;
+    }
+
+    /// <summary>An area standing on the ground floor's walkway at <paramref name="x"/>.</summary>
+    private static void StreetArea(GameObject rdc, string name, float x)
+    {
+        var area = rdc.AddChild(name);
+        area.Transform.LocalPosition = new Vector3(x, RdcWalkY + StreetAreaSize.Y / 2, 0);
+        area.AddComponent(new TriggerArea { Size = StreetAreaSize });
     }
 
     /// <summary>The sky behind the whole hotel, spanning from below the street to above the moon.</summary>

@@ -35,6 +35,7 @@ public static class InGameScene
         EnvelopeScene.Build(scene);
         RoomPanel.Attach(scene);
         FloorPanel.Attach(scene);
+        KitchenScene.Attach(scene);
         HostTemplate.BuildHosts(scene);
         CameraScene.Build(scene);
         HudScene.Build(scene);

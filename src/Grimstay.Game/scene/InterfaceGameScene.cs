@@ -95,7 +95,9 @@ public static class InterfaceGameScene
         ig.InterfaceInventaire = MainPanel(root, ig, "InterfaceInventaire");
         InventoryPanel.Build(ig.InterfaceInventaire, scene);
         ig.InterfaceBoutique = MainPanel(root, ig, "InterfaceBoutique");
+        ShopPanel.Build(ig.InterfaceBoutique, scene);
         ig.InterfaceBestiaire = MainPanel(root, ig, "InterfaceBestiaire");
+        BestiaryPanel.Build(ig.InterfaceBestiaire, MainBodyAt, MainBodySize);
         ig.InterfaceReglage = MainPanel(root, ig, "InterfaceReglage");
 
         BuildMenuBas(root, ig);

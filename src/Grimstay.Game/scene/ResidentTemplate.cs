@@ -39,8 +39,31 @@ public static class ResidentTemplate
         return all;
     }
 
+    /// <summary>
+    /// Where a resident's middle stands on the corridor in its room's "Locataire" space: the walk line, seen from
+    /// the room's middle and the residents' place above it.
+    /// </summary>
+    public static readonly float CorridorY = FloorTemplate.WalkY - FloorTemplate.RoomY - RoomTemplate.LocataireOffset.Y + StandHeight;
+
     public static GameObject Build(string kind, string role)
     {
-        return CharacterTemplate.Build(kind + role, SpritePaths.Resident(kind, role), Size, Order, Speed(kind, role), works: false);
+        var speed = Speed(kind, role);
+        var resident = CharacterTemplate.Build(kind + role, SpritePaths.Resident(kind, role), Size, Order, speed, works: false);
+        var control = resident.GetComponent<CharacterController2D>()!;
+        // Newcomers walk in leftwards from the street, so the arrival turn faces them right, towards the elevator.
+        control.Flip();
+        // Stepping through the door walks on the spot while the routine moves the resident.
+        var enter = CharacterTemplate.WalkCycle(LocataireController.EnterRoomParameter, speed);
+        control.anim!.AddState(enter)
+            .AddTransition(Animator.AnyState, enter.Name, AnimatorCondition.IsTrue(LocataireController.EnterRoomParameter))
+            .AddTransition(enter.Name, "Idle", AnimatorCondition.IsFalse(LocataireController.EnterRoomParameter));
+        resident.AddComponent(new LocataireController
+        {
+            RoleLocataire = (LocataireController.Role)Array.IndexOf(SaveKeys.Roles, role),
+            Speed = speed,
+            Control = control,
+            CorridorY = CorridorY,
+        });
+        return resident;
     }
 }

@@ -17,7 +17,14 @@ public static class RoomTemplate
     public static readonly Vector2 Size = new(FloorTemplate.RoomWidth, FloorTemplate.RoomHeight);
 
     /// <summary>Residents are placed about 1.3 below this, so their feet rest on the room's floor.</summary>
-    private static readonly Vector3 LocataireOffset = new(0, 0.67f, 0);
+    public static readonly Vector3 LocataireOffset = new(0, 0.67f, 0);
+
+    /// <summary>
+    /// The room's own trigger, a thin strip across the walkway just left of the door's middle: a resident walking
+    /// left meets it with its middle at the door, and steps in from there.
+    /// </summary>
+    private static readonly Vector2 DoorAreaSize = new(0.1f, 2.5f);
+    private static readonly Vector2 DoorAreaAt = new(-0.3f, FloorTemplate.WalkY - FloorTemplate.RoomY + DoorAreaSize.Y / 2);
 
     private static readonly Vector2 CanvasSize = Size / FloorTemplate.CanvasScale;
 
@@ -30,6 +37,7 @@ public static class RoomTemplate
         var controller = new RoomController { numChambre = numChambre, CooldownProd = CooldownProd, Gain = gain };
         room.AddComponent(new SpriteRenderer { Size = Size, Order = FloorTemplate.OrderRoom });
         room.AddComponent(new TapArea { Size = Size });
+        room.AddComponent(new TriggerArea { Size = DoorAreaSize, Offset = DoorAreaAt });
 
         // Furniture, cobwebs and puddles are drawn room-sized at the room's centre: each picture places its own detail.
         for (var k = 1; k <= 5; k++) Overlay(room, RoomController.Meubles[k - 1], FloorTemplate.OrderFurniture);
@@ -41,7 +49,7 @@ public static class RoomTemplate
 
         var plat = PanelKit.WorldCanvas(room, "ProgressBarPlat", new Vector3(0, FloorTemplate.RoomHeight / 2 + 0.25f, 0), FloorTemplate.CanvasScale);
         PanelKit.Image(plat, "Fond", SpritePaths.GaugeBack, at: Vector2.Zero, size: new Vector2(60, 9), preserveAspect: false);
-        PanelKit.Image(plat, "Progress", SpritePaths.GaugeFill, at: Vector2.Zero, size: new Vector2(56, 6), preserveAspect: false);
+        PanelKit.Image(plat, RoomController.ProgressPlatName, SpritePaths.GaugeFill, at: Vector2.Zero, size: new Vector2(56, 6), preserveAspect: false).FillMethod = FillMethod.Horizontal;
         plat.SetActive(false);
 
         var canvas = PanelKit.WorldCanvas(room, RoomController.CanvasChambre, Vector3.Zero, FloorTemplate.CanvasScale);

@@ -17,7 +17,8 @@ public static class SaveNoticePanel
 
     private static readonly Vector2 BodyPosition = new(0, -20);
     private static readonly Vector2 BodySize = new(920, 1180);
-    private const float TextWidth = 920 - 2 * PanelKit.BodyPadding - 40;
+    // The parchment's inner line runs about 8 % of the width in from each side: the lines stay clear of it.
+    private const float TextWidth = 920 - 2 * PanelKit.BodyPadding - 80;
     private const float OkWidth = 380;
 
     public static SaveNotice Build(Scene scene)

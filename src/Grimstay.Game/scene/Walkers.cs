@@ -24,6 +24,10 @@ public static class Walkers
         var walkY = from == SceneNames.RDC ? HotelScene.RdcWalkY : FloorTemplate.WalkY;
         walker.Transform.Position = new Vector3(StartX, start.Transform.Position.Y + walkY + ResidentTemplate.StandHeight, 0);
         var control = walker.GetComponent<CharacterController2D>()!;
+        // Residents' templates face left, as newcomers walk in: a sent character sets off towards the shaft.
+        if (!control.m_FacingRight) control.Flip();
+        // Already in the hotel: no arrival routine of its own.
+        if (walker.GetComponent<LocataireController>() is { } routine) routine.InHotel = true;
         control.FloorNow = start;
         control.FloorGoal = goal;
         return control;

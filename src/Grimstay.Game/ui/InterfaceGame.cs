@@ -150,12 +150,24 @@ public class InterfaceGame : Component
 
     public void openInterfaceBoutique() => ToggleMain(InterfaceBoutique, Language()?.languageTabBoutique);
 
-    public void openInterfaceBestiaire() => ToggleMain(InterfaceBestiaire, Language()?.languageTabBestiaire);
+    public void openInterfaceBestiaire()
+    {
+        var wasShown = Shown(InterfaceBestiaire);
+        ToggleMain(InterfaceBestiaire, Language()?.languageTabBestiaire);
+        // The book always opens on its current page.
+        if (wasShown || !Shown(InterfaceBestiaire) || InterfaceBestiaire!.GetComponent<Grimstay.Game.InterfaceBestiaire>() is not { } book) return;
+        book.UpdateText();
+        book.OpenCommum();
+    }
 
     public void openInterfaceReglage() => ToggleMain(InterfaceReglage, Language()?.languageTabReglage);
 
-    /// <summary>Opens the shop; its bones tab is selected once the shop has its tabs.</summary>
-    public void OpenBoutiqueOs() => openInterfaceBoutique();
+    /// <summary>Opens the shop on its bones tab.</summary>
+    public void OpenBoutiqueOs()
+    {
+        openInterfaceBoutique();
+        if (Shown(InterfaceBoutique)) InterfaceBoutique!.GetComponent<InterfaceBoutique>()?.BtOs();
+    }
 
     public void FindAndCloseInterface()
     {
@@ -182,6 +194,7 @@ public class InterfaceGame : Component
             inventaire.UpdateText();
             inventaire.OpenClothes();
         }
+        else if (panel.GetComponent<InterfaceBoutique>() is { } boutique) boutique.UpdateInterface();
         // Until each panel has its own component, the refresh is its title in the current language.
         else ShowTitle(panel, title);
         panel.SetActive(true);

@@ -100,7 +100,7 @@ public class ResidentsTests
         Assert.Equal("oui", Store.GetString("SquelManDiscovered"));
         Assert.Equal("non", Store.GetString("SquelWomDiscovered"));
         for (var k = 1; k <= 5; k++) Assert.Equal(1, Store.GetInt("Chambre1.1.Meuble" + k + ".Lvl"));
-        Assert.Equal(["SquelMan"], Residents(1, 1));
+        Assert.Equal(["SquelMan"], Newcomers(1, 1));
         Assert.Equal(1, room.nbrLoc);
 
         Assert.True(panel.Press("effetGris/Container/Button"));
@@ -141,7 +141,7 @@ public class ResidentsTests
 
         Assert.Null(panel.Script);
         Assert.Equal("Squel", room.peuple);
-        Assert.Equal(["SquelMan"], Residents(1, 2));
+        Assert.Equal(["SquelMan"], Newcomers(1, 2));
     }
 
     [Fact]
@@ -220,7 +220,7 @@ public class ResidentsTests
         var one = room.CalculProd(750);
 
         Assert.Equal(3, residents);
-        Assert.Equal(["WitchMan", "WitchWom", "WitchChil"], Residents(1, 1));
+        Assert.Equal(["WitchMan", "WitchWom", "WitchChil"], Newcomers(1, 1));
         // Both productions are rounded to three figures for display.
         Assert.InRange(panel.Nombre.StringDivision(three, one), 2.98f, 3.02f);
         foreach (var role in new[] { "Man", "Wom", "Chil" }) Assert.Equal("oui", Store.GetString("Witch" + role + "Discovered"));
@@ -235,9 +235,21 @@ public class ResidentsTests
         room.peuple = "Zombie";
         room.NewPeuple();
 
-        Assert.Equal(["ZombieMan", "ZombieWom"], Residents(1, 1));
+        Assert.Equal(["ZombieMan", "ZombieWom"], Newcomers(1, 1));
         Assert.Equal(2, room.nbrLoc);
         Assert.Equal(5, room.peupleBonus);
+        // The woman steps aside to the door, then both step out onto the corridor, bound for the ground floor.
+        panel.Host.RunFor(2.6);
+        Assert.Empty(Residents(1, 1));
+        var leaving = panel.Host.Get("Etage1/character");
+        Assert.Equal(2, leaving.ChildCount);
+        for (var i = 0; i < leaving.ChildCount; i++)
+        {
+            var resident = leaving.GetChild(i)!;
+            Assert.StartsWith("Squel", resident.Name);
+            Assert.True(resident.GetComponent<LocataireController>()!.Leave);
+            Assert.Same(panel.Host.Get("RDC"), resident.GetComponent<CharacterController2D>()!.FloorGoal);
+        }
     }
 
     [Theory]
@@ -265,14 +277,17 @@ public class ResidentsTests
             Assert.Equal("Sprites/Characters/" + expected[i], body.GetComponent<SpriteRenderer>()!.Sprite);
             Assert.Equal(0f, body.GetComponent<Animator>()!.GetFloat("Speed"));
             Assert.False(resident.GetComponent<CharacterController2D>()!.Enabled);
+            var routine = resident.GetComponent<LocataireController>()!;
+            Assert.True(routine.InRoom && routine.InHotel);
+            Assert.Same(game.Room(1, 1).GameObject, routine.Room);
         }
     }
 
     [Theory]
-    [InlineData("Squel", 399, new[] { "SquelMan", "SquelWom" })]
-    [InlineData("Squel", 699, new[] { "SquelMan", "SquelWom", "SquelChil" })]
-    [InlineData("", 399, new string[0])]
-    public void The_woman_comes_at_level_400_and_the_child_at_700(string kind, int level, string[] expected)
+    [InlineData("Squel", 399, new[] { "SquelMan" }, new[] { "SquelWom" })]
+    [InlineData("Squel", 699, new[] { "SquelMan", "SquelWom" }, new[] { "SquelChil" })]
+    [InlineData("", 399, new string[0], new string[0])]
+    public void The_woman_comes_at_level_400_and_the_child_at_700(string kind, int level, string[] inRoom, string[] coming)
     {
         var store = HotelGame.SaveWithFloors(1);
         store.SetInt("Chambre1.1.Lvl", level);
@@ -281,8 +296,9 @@ public class ResidentsTests
 
         game.Room(1, 1).LvpUp(1);
 
-        Assert.Equal(expected, Residents(game, 1, 1));
-        Assert.Equal(expected.Length, game.Control.nbrLocataire);
+        Assert.Equal(inRoom, Residents(game, 1, 1));
+        Assert.Equal(coming, Newcomers(game, 1, 1));
+        Assert.Equal(inRoom.Length + coming.Length, game.Control.nbrLocataire);
     }
 
     // ---- invitations ----------------------------------------------------------------------------
@@ -344,6 +360,18 @@ public class ResidentsTests
     }
 
     private string[] Residents(int e, int c) => Residents(panel, e, c);
+
+    private string[] Newcomers(int e, int c) => Newcomers(panel, e, c);
+
+    /// <summary>The residents on their way to a room, in the order they were sent.</summary>
+    private static string[] Newcomers(RoomPanelGame game, int e, int c)
+    {
+        var room = game.Room(e, c).GameObject;
+        var names = new List<string>();
+        foreach (var resident in game.Control.newsLocataires)
+            if (resident.GetComponent<LocataireController>()!.Room == room) names.Add(resident.Name);
+        return [.. names];
+    }
 
     private static string[] Residents(RoomPanelGame game, int e, int c)
     {

@@ -136,8 +136,9 @@ public sealed class ElevatorTests
         var hotel = new HotelWalkers(openFloors: 2);
         var held = hotel.Send(from: 0, x: -6, to: 2);
         Assert.True(hotel.RunUntil(() => held.waitElevator, 10));
-        // Its owner takes it over: it will not walk into the cabin.
+        // Its owner takes it over, standing it still: it will not walk into the cabin.
         held.Enabled = false;
+        held.Stop();
         var other = hotel.Send(from: 1, x: -6, to: 2);
 
         Assert.True(hotel.RunUntil(() => other.FloorNow == hotel.Floor(2) && !other.Working, 90));

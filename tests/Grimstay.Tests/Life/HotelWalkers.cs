@@ -43,7 +43,9 @@ public sealed class HotelWalkers
         var control = walker.GetComponent<CharacterController2D>()!;
         control.FloorNow = floor;
         control.FloorGoal = to is { } n ? Floor(n) : null;
-        if (!facingRight) control.Flip();
+        if (control.m_FacingRight != facingRight) control.Flip();
+        // Already in the hotel, with no room: the walker only walks and rides.
+        if (walker.GetComponent<LocataireController>() is { } routine) routine.InHotel = true;
         return control;
     }
 

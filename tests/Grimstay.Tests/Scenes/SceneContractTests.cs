@@ -76,6 +76,15 @@ public class SceneContractTests
         inventaire.OpenInvitations();
         host.Step();
         ig.FindAndCloseInterface();
+        // The shop's other two tabs, whose lots set up when first shown.
+        ig.openInterfaceBoutique();
+        var boutique = host.Get(SceneNames.InterfaceGame + "/InterfaceBoutique").GetComponent<InterfaceBoutique>()!;
+        foreach (var open in new Action[] { boutique.BtBoost, boutique.BtEnveloppe })
+        {
+            open();
+            host.Step();
+        }
+        ig.FindAndCloseInterface();
         foreach (var (open, name) in new (Action, string)[] { (ig.openCalendar, "InterfaceCalendar"), (ig.openNews, "InterfaceNews") })
         {
             open();
@@ -85,6 +94,14 @@ public class SceneContractTests
         ig.openCoffre();
         host.Step();
         ig.CloseTopPanel();
+
+        // The kitchen panel, and a dish timer over a room.
+        host.Get(SceneNames.RDC + "/" + SceneNames.Cuisine).GetComponent<Cuisine>()!.OpenCuisine();
+        host.Step();
+        host.Get(SceneNames.InterfaceCuisine).GetComponent<InterfaceCuisineScript>()!.CloseInterface();
+        room.Plat = 4;
+        room.WaitPlat();
+        host.Step();
         ig.openMenuDeroulant();
         host.Step(30);
 

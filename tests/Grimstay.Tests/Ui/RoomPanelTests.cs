@@ -127,6 +127,28 @@ public class RoomPanelTests
         Assert.Equal(fill, panel.Get("UpZone/ProgressStep/Progress").GetComponent<UiImage>()!.Fill, 3);
     }
 
+    [Theory]
+    [InlineData(0, 0, "15.1 K/m", "300/m")] // 1.01 K a cycle, then 1.03 K at level 2
+    [InlineData(90, 50, "4.56 K/m", "10.9 K/m")] // 30 % of 1.01 K now; the level clears the dirt and the wear
+    public void The_gain_a_level_promises_is_what_the_room_makes_once_bought(int dirt, int wear, string before, string promised)
+    {
+        var room = panel.Game.Occupy(1, 1, 1);
+        room.cleaning = dirt;
+        room.repair = wear;
+        room.UpdateRoom();
+        panel.Bones = "1 K";
+        panel.Open(1, 1);
+        Assert.Equal(before, panel.Text("UpZone/OngletProd/Production"));
+        Assert.Equal(promised, panel.Text("UpZone/OngletProd/Bonus Production"));
+
+        panel.Press("UpZone/UpLvlButton");
+        panel.Host.Step();
+
+        Assert.Equal(2, room.LvlRoom);
+        Assert.Equal((0, 0), (room.cleaning, room.repair));
+        Assert.Equal("15.4 K/m", panel.Text("UpZone/OngletProd/Production"));
+    }
+
     [Fact]
     public void Gain_per_minute_is_the_production_the_chosen_levels_add()
     {
