@@ -47,6 +47,9 @@ public static class SceneNames
     public const string EnvelopePlace = "EnvelopePlace";
     /// <summary>The envelope recap, a copy under the game controller while it is shown.</summary>
     public const string InterfaceRecapGain = "InterfaceRecapGain";
+    /// <summary>The mailbox by the entrance, and its panel.</summary>
+    public const string BoiteAuxLettres = "BoiteAuxLettres";
+    public const string InterfaceBoiteLettres = "InterfaceBoiteLettres";
     public const string PersoH = "PersoH";
     public const string PersoF = "PersoF";
 

@@ -24,6 +24,10 @@ public static class SaveKeys
     public const string nbrSpawnActif = "nbrSpawnActif";
     public const string NextSpawn = "NextSpawn";
 
+    /// <summary>The mailbox's last daily and monthly claims (binary timestamps, UTC).</summary>
+    public const string dateLastEnvelope = "dateLastEnvelope";
+    public const string dateLastGoldEnvelope = "dateLastGoldEnvelope";
+
     /// <summary>Quest keys the hotel reads and counts into; the quest boards own them.</summary>
     public const string ActualStoryQuest = "ActualStoryQuest";
 

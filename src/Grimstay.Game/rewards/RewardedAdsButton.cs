@@ -7,7 +7,7 @@ namespace Grimstay.Game;
 /// what it is for (<see cref="ShowFor"/>); when the video finishes, that request gets the reward. A skipped or
 /// failed video clears its request, so it cannot hand a reward to the next one. Only a video shown with no
 /// request (<see cref="ShowRewardedVideo"/>) is granted by what is on screen: the floor panel, then the room
-/// panel, then (once it is in the hotel) the mailbox, then the welcome back.
+/// panel, then the mailbox, then the welcome back.
 /// </summary>
 public class RewardedAdsButton : Component
 {
@@ -156,7 +156,8 @@ public class RewardedAdsButton : Component
                 break;
             case VideoRequestKind.Envelope:
             case VideoRequestKind.GoldEnvelope:
-                // The mailbox claims its envelope here once it is in the hotel.
+                // The mailbox claims it only while its panel is open and the envelope is due.
+                Mailbox()?.VideoFinished(request.Kind == VideoRequestKind.GoldEnvelope ? BoiteLettres.Gold : BoiteLettres.Normal);
                 break;
             case VideoRequestKind.WelcomeBack:
                 // ClaimVideoPub hides the panel as it pays.
@@ -180,9 +181,16 @@ public class RewardedAdsButton : Component
             roomPanel.LaunchPub();
             return;
         }
-        // The mailbox comes before the welcome back here once it is in the hotel.
+        // With no request there is no gold one: the open mailbox is offered its daily envelope.
+        if (Mailbox() is { IsOpen: true } mailbox)
+        {
+            mailbox.VideoFinished(BoiteLettres.Normal);
+            return;
+        }
         WelcomeBack()?.ClaimVideoPub();
     }
+
+    private BoiteLettres? Mailbox() => Find(SceneNames.BoiteAuxLettres)?.GetComponent<BoiteLettres>();
 
     /// <summary>The welcome back, while it is on screen.</summary>
     private InterfaceGainRetourJeu? WelcomeBack()

@@ -41,6 +41,7 @@ public static class InGameScene
         HudScene.Build(scene);
         InterfaceGameScene.Build(scene);
         QuestPanel.Build(scene);
+        MailboxScene.Build(scene);
         TutorialScene.Build(scene);
         SaveNoticePanel.Build(scene);
         VideoPanel.Build(scene);

@@ -98,6 +98,8 @@ public class InterfaceGame : Component
             if (room.IsActiveAndEnabled) { room.CloseInterface(); return; }
         foreach (var floor in Scene.FindComponents<InterfaceFloorScript>())
             if (floor.IsActiveAndEnabled) { floor.CloseInterface(); return; }
+        foreach (var mailbox in Scene.FindComponents<BoiteLettres>())
+            if (mailbox.IsOpen) { mailbox.CloseInterface(); return; }
         if (Shown(coffre) && coffre!.GetComponent<InterfaceCoffre>() is { } safe) { safe.CloseButton(); return; }
         if (Shown(news)) { CloseButton(news!); return; }
         if (Shown(calendar)) { if (calendarScript is not null) calendarScript.CloseButton(); else CloseButton(calendar!); return; }

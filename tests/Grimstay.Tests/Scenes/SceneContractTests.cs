@@ -94,6 +94,9 @@ public class SceneContractTests
         ig.openCoffre();
         host.Step();
         ig.CloseTopPanel();
+        host.Tap(SceneNames.BoiteAuxLettres);
+        host.Step();
+        host.Press(SceneNames.InterfaceBoiteLettres + "/Close");
 
         // The kitchen panel, and a dish timer over a room.
         host.Get(SceneNames.RDC + "/" + SceneNames.Cuisine).GetComponent<Cuisine>()!.OpenCuisine();

@@ -41,6 +41,18 @@ public sealed class BackGestureTests : IDisposable
     }
 
     [Fact]
+    public void The_mailbox_panel_is_closed_by_the_back_gesture()
+    {
+        game.Host.Tap(SceneNames.BoiteAuxLettres);
+        Assert.True(Shown(SceneNames.InterfaceBoiteLettres));
+
+        back.Invoke();
+        game.Step();
+        Assert.False(Shown(SceneNames.InterfaceBoiteLettres));
+        Assert.True(game.Get(SceneNames.UIController).GetComponent<UIController>()!.canInteract);
+    }
+
+    [Fact]
     public void A_room_panel_is_closed_before_anything_under_it()
     {
         game.Host.Press("InterfaceGame/MenuBas/BoutonInventaire");
