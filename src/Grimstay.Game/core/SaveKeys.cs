@@ -35,6 +35,10 @@ public static class SaveKeys
     /// <summary>Quest keys the hotel reads and counts into; the quest boards own them.</summary>
     public const string ActualStoryQuest = "ActualStoryQuest";
 
+    /// <summary>The daily quest board: the UTC day of its draw and the day's unclaimed quests, "0,24,1".</summary>
+    public const string lastDailyQuest = "lastDailyQuest";
+    public const string tabDailyQuest = "tabDailyQuest";
+
     /// <summary>Monster kinds, resident roles and staff roles, as they appear inside keys.</summary>
     public static readonly string[] Kinds = ["Squel", "Zombie", "Witch"];
     public static readonly string[] Roles = ["Man", "Wom", "Chil"];

@@ -25,6 +25,7 @@ public static class InGameScene
         control.AddComponent<InvitationController>();
         control.AddComponent(new RewardedAdsButton { gameId = VideoSettings.Of(scene.Runtime).GameId });
         game.envelopController = control.AddComponent<EnveloppeController>();
+        control.AddComponent<DailyQuestLanguage>();
         control.AddChild(SceneNames.NombreController).AddComponent<NombreController>();
         SoundScene.Attach(control);
         GainRetourJeuPanel.Build(control);
@@ -40,6 +41,7 @@ public static class InGameScene
         CameraScene.Build(scene);
         HudScene.Build(scene);
         InterfaceGameScene.Build(scene);
+        QuestPanel.Build(scene);
         MailboxScene.Build(scene);
         TutorialScene.Build(scene);
         SaveNoticePanel.Build(scene);
