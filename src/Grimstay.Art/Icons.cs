@@ -30,6 +30,7 @@ internal static class Icons
         Icon(SpritePaths.IconSafe, Safe);
         Icon(SpritePaths.IconBell, Bell);
         Icon(SpritePaths.IconQuest, Quest);
+        Icon(SpritePaths.IconQuestBoard, QuestBoard);
         Icon(SpritePaths.IconCalendar, Calendar);
         Icon(SpritePaths.IconShop, Shop);
         Icon(SpritePaths.IconWardrobe, Wardrobe);
@@ -339,6 +340,18 @@ internal static class Icons
         quill.QuadTo(cx + s * 0.3f, cy - s * 0.05f, cx + s * 0.42f, cy - s * 0.3f);
         quill.QuadTo(cx + s * 0.22f, cy - s * 0.1f, cx + s * 0.1f, cy + s * 0.22f);
         ink.Body(quill, Pal.Ribbon, 0.2f, 0.12f);
+    }
+
+    /// <summary>The daily board's button: the quest scroll on a round bone-rimmed plate, a small watch at its foot for the day's clock.</summary>
+    private static void QuestBoard(Ink ink, float cx, float cy, float s)
+    {
+        using var rim = Shapes.Circle(cx, cy, s * 0.46f);
+        ink.ShadowPath(rim, 0, s * 0.03f, 0.4f, s * 0.025f);
+        ink.Body(rim, Pal.Bone, 0.15f, 0.1f, Pal.BoneShadow, Pal.White);
+        using var disc = Shapes.Circle(cx, cy, s * 0.38f);
+        ink.Body(disc, Pal.Ribbon, 0.1f, 0.2f, Pal.Light(Pal.Ribbon), Pal.Shade(Pal.Ribbon), outline: 0.7f);
+        Quest(ink, cx - s * 0.02f, cy - s * 0.02f, s * 0.72f);
+        Watch(ink, cx + s * 0.22f, cy + s * 0.24f, s * 0.34f);
     }
 
     private static void Calendar(Ink ink, float cx, float cy, float s)

@@ -24,6 +24,7 @@ internal static class Ui
         r.Add(SpritePaths.CounterBack, 320, 96, CounterBack, line: Line);
         r.Add(SpritePaths.DropDownBack, 128, 128, DropDownBack, line: Line);
         r.Add(SpritePaths.NewsCard, 840, 480, NewsCard, line: Line);
+        r.Add(SpritePaths.QuestCard, 880, 200, QuestCard, line: Line);
         r.Add(SpritePaths.Badge, 96, 96, Badge, line: Line);
         r.Add(SpritePaths.SwitchOn, 200, 100, ink => Switch(ink, true), line: Line);
         r.Add(SpritePaths.SwitchOff, 200, 100, ink => Switch(ink, false), line: Line);
@@ -261,6 +262,24 @@ internal static class Ui
         ink.Stroke(inner, Pal.Alpha(Pal.Frame, 0.3f), 2.5f);
         ink.Line2(34, 88, w - 34, 88, Pal.Alpha(Pal.Frame, 0.55f), 3);
         ink.Line2(34, 96, w - 34, 96, Pal.Alpha(Pal.Frame, 0.35f), 1.5f);
+    }
+
+    /// <summary>
+    /// A daily quest's card: a parchment strip with a sunken well on the right where its reward sits, so the
+    /// reward reads apart from the task and its bar.
+    /// </summary>
+    private static void QuestCard(Ink ink)
+    {
+        ink.Unstretched();
+        float w = ink.W, h = ink.H, m = 8;
+        using var sheet = Shapes.Round(m, m, w - 2 * m, h - 2 * m, 24);
+        ink.ShadowPath(sheet, 3, 6, 0.4f, 6);
+        ink.Fill(sheet, Ink.Radial(w * 0.35f, h * 0.3f, w * 0.7f, Pal.Mix(Pal.Parchment, Pal.White, 0.35f), Pal.Mix(Pal.Parchment, Pal.BoneShadow, 0.45f)));
+        Flecked(ink, sheet, seed: 23, count: 18, maxWidth: 14, maxHeight: 5, alpha: 0.12f);
+        ink.Stroke(sheet, Pal.Frame, 5);
+        using var well = Shapes.Round(w - 226, m + 14, 196, h - 2 * m - 28, 18);
+        ink.Fill(well, Pal.Alpha(Pal.Mix(Pal.Parchment, Pal.BoneShadow, 0.8f), 0.7f));
+        ink.Stroke(well, Pal.Alpha(Pal.Frame, 0.45f), 3);
     }
 
     /// <summary>The bar under the main buttons: the top bar turned over, its bone trim arching along the top edge.</summary>

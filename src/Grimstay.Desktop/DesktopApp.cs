@@ -36,6 +36,7 @@ public sealed class DesktopApp : IDisposable
     private bool mouseTracking;
     private bool drawFailed;
     private AtlasCache? cache;
+    private RaylibAudio? sound;
     private long restoredPictures;
     private bool cacheSaved;
     private Task? cacheWrite;
@@ -72,9 +73,11 @@ public sealed class DesktopApp : IDisposable
         var opened = OpenWindow(options);
         SceneDrawer? drawer = null;
         AtlasCache? cache = null;
+        RaylibAudio? sound = null;
         if (opened)
         {
             Audio.Open();
+            if (Audio.Ready) sound = new RaylibAudio();
             drawer = new SceneDrawer(fonts);
             // The benchmark measures drawing from cold, as it always has.
             if (options.BenchDrawPath is null) cache = LoadCache(drawer, fonts);
@@ -88,6 +91,7 @@ public sealed class DesktopApp : IDisposable
         {
             drawer?.Dispose();
             fonts.Dispose();
+            sound?.Dispose();
             Audio.Close();
             if (opened) Raylib.CloseWindow();
             throw;
@@ -96,8 +100,18 @@ public sealed class DesktopApp : IDisposable
         app.windowOpen = opened;
         app.drawer = drawer;
         app.cache = cache;
+        app.sound = sound;
+        // Without a device the clips still last their lengths, so the music's first track hands over to its loop.
+        app.runtime.SetService(sound ?? (AudioDevice)SilentWithLengths(app.runtime));
         app.restoredPictures = drawer?.NewPictures ?? 0;
         return app;
+    }
+
+    private static SilentAudio SilentWithLengths(Runtime runtime)
+    {
+        var silent = new SilentAudio(runtime.Time);
+        foreach (var (clip, seconds) in GameSounds.Lengths) silent.SetLength(clip, seconds);
+        return silent;
     }
 
     /// <summary>The rewarded video as the command line and the environment set it, the game's defaults elsewhere.</summary>
@@ -258,6 +272,7 @@ public sealed class DesktopApp : IDisposable
 
         var dt = first ? HeadlessHost.FrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
         runtime.Frame(dt);
+        sound?.Update();
         if (minimised)
         {
             Raylib.BeginDrawing();
@@ -324,6 +339,7 @@ public sealed class DesktopApp : IDisposable
         host.AfterFrame = () =>
         {
             if (Raylib.WindowShouldClose()) throw new WindowClosed();
+            sound?.Update();
             DrawFrame();
             // The balances the player saw in this frame; "." marks a whole line.
             if (trace is not null && Balances() is { } game) trace.WriteLine($"{runtime.Time.FrameCount}\t{game.NbrOs}\t{game.NbrGemme}\t.");
@@ -525,6 +541,7 @@ public sealed class DesktopApp : IDisposable
         fonts?.Dispose();
         if (hasCanvas) Raylib.UnloadRenderTexture(canvas);
         hasCanvas = false;
+        sound?.Dispose();
         Audio.Close();
         if (windowOpen) Raylib.CloseWindow();
         windowOpen = false;

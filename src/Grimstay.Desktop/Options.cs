@@ -29,6 +29,9 @@ public sealed class Options
 
     public string? ArtSheetPath;
 
+    /// <summary>Writes the game's sounds as WAVs into this folder, then exits.</summary>
+    public string? SoundsPath;
+
     public string? CheckPngPath;
 
     /// <summary>The scene to open instead of the menu, by name (for scripts and checks).</summary>
@@ -99,6 +102,7 @@ public sealed class Options
                                 (the game id at the video service comes from the environment
                                 variable GRIMSTAY_VIDEO_GAME_ID when it is set)
           --art-sheet FILE      write a contact sheet of every sprite (PNG), then exit
+          --sounds DIR          write the music and the bell as WAV files into DIR, then exit
           --check-png FILE      check that a PNG is a real portrait picture (exit 0) or
                                 say why not (exit 1)
           --bench-draw FILE.md  developer mode: draw the whole hotel, every floor and room
@@ -146,6 +150,7 @@ public sealed class Options
                     case "--script": o.ScriptPath = FilePath(flag, Value()); break;
                     case "--size": (o.Width, o.Height) = ParseSize(Value()); break;
                     case "--art-sheet": o.ArtSheetPath = FilePath(flag, Value()); break;
+                    case "--sounds": o.SoundsPath = FilePath(flag, Value()); break;
                     case "--check-png": o.CheckPngPath = FilePath(flag, Value()); break;
                     case "--bench-draw": o.BenchDrawPath = FilePath(flag, Value()); break;
                     case "--bench-start": o.BenchStartFrames = ParseInt(flag, Value(), 1); break;

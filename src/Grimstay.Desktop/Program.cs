@@ -1,5 +1,6 @@
 using Grimstay.Desktop;
 using Grimstay.Desktop.Rendering;
+using Grimstay.Game.Scenes;
 
 var options = Options.Parse(args, out var error);
 options.ReadEnvironment(Environment.GetEnvironmentVariable);
@@ -15,6 +16,19 @@ if (options.Help)
 }
 if (options.CheckPngPath is { } png) return PngCheck.Run(png);
 if (options.Soak is { } kills) return Soak.Run(kills, options.SavePath, options.Seed);
+if (options.SoundsPath is { } soundFolder)
+{
+    try
+    {
+        foreach (var file in GameSounds.WriteWavs(soundFolder)) Console.WriteLine($"Grimstay: wrote {file}.");
+        return ExitCodes.Ok;
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"Grimstay: the sounds could not be written to {soundFolder}: {e.Message}");
+        return ExitCodes.Failed;
+    }
+}
 if (options.ArtSheetPath is { } sheet)
 {
     try

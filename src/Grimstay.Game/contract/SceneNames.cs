@@ -99,6 +99,12 @@ public static class SceneNames
     /// <summary>The rewarded video's own canvas, above everything while a video plays.</summary>
     public const string InterfaceVideo = "InterfaceVideo";
 
+    // ---- the quest boards ----
+    /// <summary>The daily quest board's button, which carries the board; its canvas; the shared quest panel's canvas.</summary>
+    public const string QueteJournaliere = "QueteJournaliere";
+    public const string QueteJournaliereCanvas = "BoutonQuete";
+    public const string InterfaceQuete = "InterfaceQuete";
+
     // ---- the tutorial ----
     /// <summary>The tutorial's screen canvas, over every panel: its cover, its arrow and its scrolls.</summary>
     public const string Tuto = "Tuto";

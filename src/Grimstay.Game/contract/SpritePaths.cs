@@ -130,6 +130,9 @@ public static class SpritePaths
     public const string IconSafe = "Sprites/Icons/Coffre";
     public const string IconBell = "Sprites/Icons/Cloche";
     public const string IconQuest = "Sprites/Icons/Quete";
+    /// <summary>The daily quest board's button, and the card of one daily quest.</summary>
+    public const string IconQuestBoard = "Sprites/Icons/QueteJournaliere";
+    public const string QuestCard = "Sprites/Ui/QuestCard";
     public const string IconCalendar = "Sprites/Icons/Calendrier";
     public const string IconShop = "Sprites/Icons/Boutique";
     public const string IconWardrobe = "Sprites/Icons/Inventaire";
@@ -281,7 +284,7 @@ public static class SpritePaths
 
         all.AddRange([
             IconBone, IconGem, IconPadlock, IconPadlockOpen, IconTimer, IconClock, IconVideo, IconInvitation, IconEnvelope, IconEnvelopeGold,
-            IconSafe, IconBell, IconQuest, IconCalendar, IconShop, IconWardrobe, IconBestiary, IconSettings, IconKitchen,
+            IconSafe, IconBell, IconQuest, IconQuestBoard, QuestCard, IconCalendar, IconShop, IconWardrobe, IconBestiary, IconSettings, IconKitchen,
             IconStamp, IconPopulation, IconNews, StarFull, StarEmpty,
             ButtonGreen, ButtonGrey, ButtonPurple, PanelBody, HeaderRibbon, Tab, TabSelected, GaugeBack, GaugeFill, Close,
             HudBar, BottomBar, CounterBack, DropDownBack, NewsCard, Badge, SwitchOn, SwitchOff, Check, ArrowLeft, ArrowRight, Pointer, Scroll, CalendarDay, CalendarDayToday,

@@ -11,6 +11,10 @@ public static class SaveKeys
     public const string TutoDo = "TutoDo";
     public const string Langue = "Langue";
     public const string Caracter = "Caracter";
+
+    /// <summary>The music and sound-effect switches, 1 on and 0 off.</summary>
+    public const string MusiqueIsActive = "MusiqueIsActive";
+    public const string SoundIsActive = "SoundIsActive";
     public const string Os = "Os";
     public const string Gemme = "Gemme";
     public const string GainPassif = "GainPassif";
@@ -30,6 +34,10 @@ public static class SaveKeys
 
     /// <summary>Quest keys the hotel reads and counts into; the quest boards own them.</summary>
     public const string ActualStoryQuest = "ActualStoryQuest";
+
+    /// <summary>The daily quest board: the UTC day of its draw and the day's unclaimed quests, "0,24,1".</summary>
+    public const string lastDailyQuest = "lastDailyQuest";
+    public const string tabDailyQuest = "tabDailyQuest";
 
     /// <summary>Monster kinds, resident roles and staff roles, as they appear inside keys.</summary>
     public static readonly string[] Kinds = ["Squel", "Zombie", "Witch"];

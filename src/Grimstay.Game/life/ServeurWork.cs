@@ -1,4 +1,6 @@
+using System.Collections;
 using Grimstay.Engine;
+using EngineWait = Grimstay.Engine.Wait;
 
 namespace Grimstay.Game;
 
@@ -34,12 +36,84 @@ public class ServeurWork : Component
     /// <summary>Orders held; the room panel offers a dish only while this is below <see cref="lvlServeur"/>.</summary>
     public int commandePlat;
 
+    /// <summary>The dish pictures on the tray, "Sprite/Plateau/1" to "4": a picture's name is its dish number.</summary>
+    public GameObject?[] tabPlat = new GameObject?[Dishes];
+
+    public const int Dishes = 4;
+
+    /// <summary>The tray's dish pictures below the waiter, by dish number.</summary>
+    public static readonly string[] PlatPaths =
+        [CharacterController2D.Plateau + "/1", CharacterController2D.Plateau + "/2", CharacterController2D.Plateau + "/3", CharacterController2D.Plateau + "/4"];
+
+    private const float StopSeconds = 1f;
+
     protected override void Start()
     {
         controlPerso ??= GetComponent<CharacterController2D>();
         cuisine ??= Find(SceneNames.RDC)?.Find(SceneNames.Cuisine);
         FloorAssign ??= GameObject.Parent?.Parent;
+        if (controlPerso is not null) controlPerso.FloorNow ??= FloorAssign;
+        for (var n = 1; n <= Dishes; n++) tabPlat[n - 1] ??= GameObject.Find(PlatPaths[n - 1]);
         FindRooms();
+        ChangePlat();
+    }
+
+    /// <summary>
+    /// At the counter the waiter picks up its dishes (and the orders placed meanwhile) and heads back up; on its
+    /// floor, walking back from the elevator, it hands each room its dish as it passes.
+    /// </summary>
+    protected override void OnTriggerEnter(TriggerArea other)
+    {
+        if (!isWorking || controlPerso is null) return;
+        if (cuisine is not null && other.GameObject == cuisine)
+        {
+            WaitCuisine();
+            // Orders taken here leave with this trip: the waiter is already where they would send it.
+            var facing = controlPerso.m_FacingRight;
+            CheckCommande();
+            if (controlPerso.m_FacingRight != facing) controlPerso.Flip();
+            controlPerso.FloorGoal = FloorAssign;
+            ChangePlat();
+            return;
+        }
+        if (controlPerso.m_FacingRight) return;
+        var c = RoomNumber(other);
+        if (c == 0 || !Holds(c)) return;
+        Wait();
+        ServirChambre(c);
+        ChangePlat();
+    }
+
+    /// <summary>Shows on the tray the dish of the first order held, and no other: a freed slot leaves a gap.</summary>
+    public void ChangePlat()
+    {
+        var dish = 0;
+        for (var j = 0; j < Slots && dish == 0; j++)
+            if (tabCommande[j, 0] != 0) dish = tabCommande[j, 1];
+        for (var n = 1; n <= Dishes; n++) tabPlat[n - 1]?.SetActive(n == dish);
+    }
+
+    /// <summary>A second's stop at a room, handing the dish over.</summary>
+    public void Wait() => StartTask(StopAWhile(turn: false));
+
+    /// <summary>A second's stop at the counter, then back the way it came.</summary>
+    public void WaitCuisine() => StartTask(StopAWhile(turn: true));
+
+    private IEnumerator StopAWhile(bool turn)
+    {
+        var c = controlPerso!;
+        c.stop = true;
+        yield return EngineWait.Seconds(StopSeconds);
+        if (turn) c.Flip();
+        c.stop = false;
+    }
+
+    private int RoomNumber(TriggerArea other)
+    {
+        var go = other.GameObject;
+        for (var c = 1; c <= Slots; c++)
+            if (tabChambre[c - 1] is { } room && room.GameObject == go) return c;
+        return 0;
     }
 
     /// <summary>

@@ -25,7 +25,9 @@ public static class InGameScene
         control.AddComponent<InvitationController>();
         control.AddComponent(new RewardedAdsButton { gameId = VideoSettings.Of(scene.Runtime).GameId });
         game.envelopController = control.AddComponent<EnveloppeController>();
+        control.AddComponent<DailyQuestLanguage>();
         control.AddChild(SceneNames.NombreController).AddComponent<NombreController>();
+        SoundScene.Attach(control);
         GainRetourJeuPanel.Build(control);
         scene.Add(control);
 
@@ -40,6 +42,7 @@ public static class InGameScene
         CameraScene.Build(scene);
         HudScene.Build(scene);
         InterfaceGameScene.Build(scene);
+        QuestPanel.Build(scene);
         MailboxScene.Build(scene);
         TutorialScene.Build(scene);
         SaveNoticePanel.Build(scene);

@@ -30,6 +30,9 @@ public static class KitchenScene
     private const float CookFloat = 0.9f;
     private static readonly Vector3 CookAt = new(-0.6f, CookFloat + CookSize.Y / 2, 0);
 
+    /// <summary>The cook's steps along the counter are slow: a step is half a unit, an idle stroll one.</summary>
+    private const float CookSpeed = 0.5f;
+
     private const int OrderCook = FloorTemplate.OrderFurniture, OrderCounter = FloorTemplate.OrderUpkeep;
 
     // The sign over the counter, clear of the cook (its size in canvas units): a dark plate holding a padlock
@@ -48,14 +51,18 @@ public static class KitchenScene
         cuisine.AddComponent(new TapArea { Size = TapSize, Offset = new Vector2(0, TapY) });
         cuisine.AddComponent(new TriggerArea { Size = TriggerSize, Offset = new Vector2(0, TriggerSize.Y / 2) });
 
+        var cooks = new CharacterController2D[RDCController.MaxLvlCuisinier];
         for (var n = 1; n <= RDCController.MaxLvlCuisinier; n++)
         {
-            var cook = cuisine.AddChild("Cuisinier" + n);
+            var cook = CharacterTemplate.Build("Cuisinier" + n, SpritePaths.GhostLevel("Cuisinier", n), CookSize, OrderCook, CookSpeed, works: true);
+            cook.SetParent(cuisine, keepWorldPosition: false);
             cook.Transform.LocalPosition = CookAt;
-            cook.AddComponent(new SpriteRenderer { Sprite = SpritePaths.GhostLevel("Cuisinier", n), Size = CookSize, Order = OrderCook });
-            cook.AddComponent(new CuisinierWork { lvlCuisinier = n });
+            cooks[n - 1] = cook.GetComponent<CharacterController2D>()!;
+            cook.AddComponent(new CuisinierWork { lvlCuisinier = n, controlPerso = cooks[n - 1] });
         }
-        PanelKit.Sprite(cuisine, "Comptoir", SpritePaths.KitchenCounter, at: new Vector2(0, CounterSize.Y / 2), size: CounterSize, OrderCounter);
+        var counter = PanelKit.Sprite(cuisine, "Comptoir", SpritePaths.KitchenCounter, at: new Vector2(0, CounterSize.Y / 2), size: CounterSize, OrderCounter);
+        // Behind the counter, on its layer, whatever layer a walker is drawn on.
+        foreach (var cook in cooks) cook.changeLayer(counter.SortingLayer);
 
         var sign = PanelKit.WorldCanvas(cuisine, Cuisine.ToUnlockPath, SignAt, FloorTemplate.CanvasScale);
         PanelKit.Image(sign, "Fond", "", at: Vector2.Zero, size: SignSize, preserveAspect: false).Color = SignPlate;

@@ -68,7 +68,8 @@ public static class MenuScene
         main.LoadingScreen = LoadingPanel(menu);
 
         var music = menu.AddChild(Musique);
-        main.musicTransition = music.AddComponent(new Animator());
+        main.soundController = SoundScene.AttachMenuMusic(music, WaitTime, out var transition);
+        main.musicTransition = transition;
 
         scene.Add(menu);
         SaveNoticePanel.Build(scene);

@@ -94,12 +94,17 @@ public class InterfaceGame : Component
         // The welcome back stays until its offer is taken, and nothing under it closes meanwhile.
         foreach (var welcome in Scene.FindComponents<InterfaceGainRetourJeu>())
             if (welcome.IsActiveAndEnabled) return;
+        // A playing video is ended by its own skip button; what lies under it stays as it is.
+        foreach (var video in Scene.FindComponents<InterfaceVideo>())
+            if (video.IsShown) return;
         foreach (var room in Scene.FindComponents<InterfaceRoomScript>())
             if (room.IsActiveAndEnabled) { room.CloseInterface(); return; }
         foreach (var floor in Scene.FindComponents<InterfaceFloorScript>())
             if (floor.IsActiveAndEnabled) { floor.CloseInterface(); return; }
         foreach (var mailbox in Scene.FindComponents<BoiteLettres>())
             if (mailbox.IsOpen) { mailbox.CloseInterface(); return; }
+        foreach (var quests in Scene.FindComponents<DailyQuestController>())
+            if (quests.interfaceIsOpen) { quests.ClosePanel(); return; }
         if (Shown(coffre) && coffre!.GetComponent<InterfaceCoffre>() is { } safe) { safe.CloseButton(); return; }
         if (Shown(news)) { CloseButton(news!); return; }
         if (Shown(calendar)) { if (calendarScript is not null) calendarScript.CloseButton(); else CloseButton(calendar!); return; }

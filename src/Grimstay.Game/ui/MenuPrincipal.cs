@@ -29,6 +29,7 @@ public class MenuPrincipal : Component
     public GameObject? LoadingScreen;
     public UiText? textGameVersion;
     public LanguageController? languageController;
+    public SoundController? soundController;
     public Animator? musicTransition;
 
     /// <summary>Seconds the menu music is given to fade before the game scene starts loading.</summary>
@@ -92,7 +93,7 @@ public class MenuPrincipal : Component
 
     public void LoadGame()
     {
-        // The bell's sound comes with the sound controller.
+        soundController?.RingBell();
         if (Store.HasKey(SaveKeys.Caracter))
         {
             BeginLoading();

@@ -14,6 +14,7 @@ public sealed class DesktopCommandLineTests
     [InlineData("--script")]
     [InlineData("--size")]
     [InlineData("--art-sheet")]
+    [InlineData("--sounds")]
     [InlineData("--check-png")]
     [InlineData("--scene")]
     [InlineData("--video-seconds")]
@@ -51,6 +52,29 @@ public sealed class DesktopCommandLineTests
 
         Assert.Equal(2, result.ExitCode);
         Assert.Contains(reason, result.Error);
+    }
+
+    [Fact]
+    public void Sounds_writes_the_two_music_tracks_and_the_bell_as_wavs_of_their_lengths()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "grimstay-sounds-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var result = DesktopRunner.Run("--sounds", folder);
+
+            Assert.Equal(0, result.ExitCode);
+            // 16-bit mono at 44.1 kHz after a 44-byte header: 8 bars, 16 bars and the bell's 2.4 s.
+            foreach (var (file, seconds) in new[] { ("Son-Musique.wav", 10.08), ("Son-MusiqueBoucle.wav", 20.16), ("Son-Cloche.wav", 2.4) })
+            {
+                var bytes = File.ReadAllBytes(Path.Combine(folder, file));
+                Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));
+                Assert.Equal(44 + 2 * (int)Math.Round(seconds * 44100), bytes.Length);
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Theory]

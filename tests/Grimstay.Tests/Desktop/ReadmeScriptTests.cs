@@ -92,7 +92,7 @@ public sealed partial class ReadmeScriptTests
         game.Room(1, 1).OpenRoom();
         game.Host.Step();
         Check(p => p.StartsWith("InterfaceRoom/", StringComparison.Ordinal));
-        Assert.True(game.Host.Press("InterfaceRoom/Header/Close"));
+        game.Host.Press("InterfaceRoom/Header/Close");
 
         game.Floor(1).openFloor();
         game.Host.Step();

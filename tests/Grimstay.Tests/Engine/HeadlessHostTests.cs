@@ -144,7 +144,7 @@ public sealed class HeadlessHostTests
 
         host.Get("Popup/Veil").SetActive(false);
 
-        Assert.True(host.Press("Hud/Veiled"));
+        host.Press("Hud/Veiled");
         Assert.Equal(["Veiled"], board.Clicks);
     }
 

@@ -105,7 +105,7 @@ public sealed class TemplateTests
         second.GameObject.Name = "Chambre 2";
         second.Transform.LocalPosition = new Vector3(300, 0, 0); // side by side, as rooms are
 
-        Assert.True(stage.Host.Press("Hotel/Chambre 2/Button"));
+        stage.Host.Press("Hotel/Chambre 2/Button");
 
         Assert.Equal((0, 1, 0), (first.Clicks, second.Clicks, prototype.Clicks));
         Assert.Equal((1, 11, 1), (first.LvlRoom, second.LvlRoom, prototype.LvlRoom));

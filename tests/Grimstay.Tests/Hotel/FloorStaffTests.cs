@@ -1,4 +1,3 @@
-using System.Numerics;
 using Grimstay.Engine;
 using Grimstay.Game;
 
@@ -31,6 +30,14 @@ public class FloorStaffTests
     private void Press(int floor, string staff, string button) => game.Host.Press(Card(floor, staff) + "/" + button);
 
     private GameObject? Ghost(int floor, string name) => game.Host.Find("Etage" + floor + "/character/" + name) is { IsDestroyed: false } g ? g : null;
+
+    /// <summary>A ghost is placed at its role's start and walks from there at once: a few frames move it a little.</summary>
+    private static void AssertPlacedAt(float x, GameObject ghost)
+    {
+        var at = ghost.Transform.LocalPosition;
+        Assert.InRange(at.X, x - 0.3f, x + 0.3f);
+        Assert.Equal(2.57f, at.Y, 3);
+    }
 
     public static TheoryData<int, string, int, string, string, int> Prices => new()
     {
@@ -86,7 +93,7 @@ public class FloorStaffTests
         Assert.Equal(1, game.Store.GetInt("LvlMenagere.Floor1"));
         var first = Ghost(1, "Menagere1");
         Assert.NotNull(first);
-        Assert.Equal(new Vector3(-3.17f, 2.57f, 0), first!.Transform.LocalPosition);
+        AssertPlacedAt(-3.17f, first!);
         Assert.Equal("Sprites/UI/EtoilePleine", game.Host.Get(Card(1, "Menagere") + "/Etoiles/Etoile 1").GetComponent<UiImage>()!.Sprite);
         Assert.Equal("Efficiency: 8", Shown(1, "Menagere", "Fond/FondDesc/Desc"));
 
@@ -167,7 +174,7 @@ public class FloorStaffTests
         var waiter = Ghost(2, "Serveur3");
         Assert.NotNull(waiter);
         Assert.Same(waiter, game.Floor(2).Serveur);
-        Assert.Equal(new Vector3(-15.17f, 2.57f, 0), waiter!.Transform.LocalPosition);
+        AssertPlacedAt(-15.17f, waiter!);
         Assert.NotNull(Ghost(2, "Menagere1"));
         Assert.Equal(2, game.Host.Get("Etage2/character").Children.Count);
     }

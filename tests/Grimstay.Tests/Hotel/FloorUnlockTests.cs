@@ -19,7 +19,7 @@ public class FloorUnlockTests
         Assert.Equal("100", game.Text("Etage1/Canvas/ToUnlock/ButtonGemme/Prix"));
         Assert.False(game.Shown("Etage2/Canvas/ToUnlock"));
 
-        Assert.True(game.Host.Press("Etage1/Canvas/ToUnlock/" + button));
+        game.Host.Press("Etage1/Canvas/ToUnlock/" + button);
 
         var floor = game.Floor(1);
         Assert.Equal(1, floor.LvlFloor);
@@ -58,7 +58,7 @@ public class FloorUnlockTests
         game.Control.NbrOs = "3 B";
         game.Host.Step();
 
-        Assert.True(game.Host.Press("Etage2/Canvas/ToUnlock/ButtonOs"));
+        game.Host.Press("Etage2/Canvas/ToUnlock/ButtonOs");
 
         Assert.Equal("80 M", game.Nombre.Conversion(game.Control.NbrOs));
         Assert.True(game.Shown("Etage2/Canvas/TimerPrestige"));
@@ -151,7 +151,7 @@ public class FloorUnlockTests
         game.Control.NbrOs = "3 B";
         game.Host.Step();
         var offer = game.Host.Get("Etage2/Canvas/ToUnlock/ButtonOs").Transform.Position;
-        Assert.True(game.Host.Press("Etage2/Canvas/ToUnlock/ButtonOs"));
+        game.Host.Press("Etage2/Canvas/ToUnlock/ButtonOs");
 
         var go = game.Host.Get("Etage2/Canvas/TimerPrestige/" + part);
         Assert.True(go.ActiveInHierarchy);

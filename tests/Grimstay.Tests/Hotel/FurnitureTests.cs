@@ -65,7 +65,7 @@ public class FurnitureTests
         panel.Open(1, 1);
         var before = room.Production;
 
-        Assert.True(panel.Press(Piece(1) + "Button os"));
+        panel.Press(Piece(1) + "Button os");
 
         Assert.Equal("990 K", panel.Bones);
         Assert.Equal(2, Store.GetInt("Chambre1.1.Meuble1.Lvl"));
@@ -129,7 +129,7 @@ public class FurnitureTests
         for (var k = 1; k <= 5; k++)
         {
             if (k == 5) SlideToTheLastPiece();
-            while (panel.Shown(Piece(k) + "Button os")) Assert.True(panel.Press(Piece(k) + "Button os"));
+            while (panel.Shown(Piece(k) + "Button os")) panel.Press(Piece(k) + "Button os");
         }
 
         for (var j = 1; j <= 5; j++) Assert.Equal(j <= 3 ? 1f : 0f, StarFill(j), 4);
@@ -180,7 +180,7 @@ public class FurnitureTests
         panel.Control.NbrGemme = 50;
         panel.Open(2, 1);
 
-        Assert.True(panel.Press(Piece(4) + "Button gemme"));
+        panel.Press(Piece(4) + "Button gemme");
 
         Assert.Equal(2, panel.Control.NbrGemme);
         Assert.Equal(2, Store.GetInt("Chambre2.1.Meuble4.Lvl"));

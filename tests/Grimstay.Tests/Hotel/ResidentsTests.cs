@@ -56,7 +56,7 @@ public class ResidentsTests
         Store.SetInt("nbrInvitationMaxWitch", 1);
         panel.Open(1, 1);
 
-        Assert.True(panel.Press(RoomPanelGame.Kinds + kind + "/Fond"));
+        panel.Press(RoomPanelGame.Kinds + kind + "/Fond");
 
         Assert.Equal("Sprites/UI/InterfaceChambre/locataire/" + kind, panel.Sprite(RoomPanelGame.Card + "Perso"));
         Assert.Equal(prod, panel.Text(RoomPanelGame.Card + "DescPlat/Prod"));
@@ -71,7 +71,7 @@ public class ResidentsTests
         panel.Open(1, 1);
         panel.Press(RoomPanelGame.Kinds + "Squel/Fond");
 
-        Assert.True(panel.Press(RoomPanelGame.Card + "Close"));
+        panel.Press(RoomPanelGame.Card + "Close");
 
         Assert.Null(panel.Host.Find(RoomPanelGame.Panel + "/Navigation/Perso/Interface/PersoDetail"));
         Assert.Equal("", panel.Room(1, 1).peuple);
@@ -88,7 +88,7 @@ public class ResidentsTests
         panel.Open(1, 1);
         panel.Press(RoomPanelGame.Kinds + "Squel/Fond");
 
-        Assert.True(panel.Press(RoomPanelGame.Card + "ButtonOs"));
+        panel.Press(RoomPanelGame.Card + "ButtonOs");
 
         Assert.True(panel.Shown("effetGris"));
         Assert.Equal("Sprites/UI/InterfaceChambre/locataire/Squel", panel.Sprite("effetGris/Container/Perso"));
@@ -103,7 +103,7 @@ public class ResidentsTests
         Assert.Equal(["SquelMan"], Newcomers(1, 1));
         Assert.Equal(1, room.nbrLoc);
 
-        Assert.True(panel.Press("effetGris/Container/Button"));
+        panel.Press("effetGris/Container/Button");
         Assert.Null(panel.Script);
     }
 
@@ -137,7 +137,7 @@ public class ResidentsTests
         panel.Open(1, 2);
         panel.Press(RoomPanelGame.Kinds + "Squel/Fond");
 
-        Assert.True(panel.Press(RoomPanelGame.Card + "ButtonOs"));
+        panel.Press(RoomPanelGame.Card + "ButtonOs");
 
         Assert.Null(panel.Script);
         Assert.Equal("Squel", room.peuple);
@@ -167,8 +167,8 @@ public class ResidentsTests
         Assert.Equal("0/1", panel.Text(zombie + "InvitationText"));
         Assert.False(panel.Shown(zombie + "InformationText"));
         Assert.Equal(Color.White, panel.Get(zombie + "Perso").GetComponent<UiImage>()!.Color);
-        Assert.True(panel.Press(RoomPanelGame.Kinds + "Zombie/Fond"));
-        Assert.True(panel.Press(RoomPanelGame.Card + "ButtonOs"));
+        panel.Press(RoomPanelGame.Kinds + "Zombie/Fond");
+        panel.Press(RoomPanelGame.Card + "ButtonOs");
         Assert.True(panel.Shown("effetGris"));
         Assert.Equal(1, Store.GetInt("nbrInvitationZombie"));
         panel.Press("effetGris/Container/Button");

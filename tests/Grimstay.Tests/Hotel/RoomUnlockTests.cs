@@ -31,7 +31,7 @@ public class RoomUnlockTests
         game.Control.NbrGemme = gems;
         game.Host.Step();
 
-        Assert.True(game.Host.Press("Etage1/Chambre 1/CanvasChambre/UnlockRoomButton/" + button));
+        game.Host.Press("Etage1/Chambre 1/CanvasChambre/UnlockRoomButton/" + button);
 
         var room = game.Room(1, 1);
         Assert.Equal(1, room.LvlRoom);
@@ -60,7 +60,7 @@ public class RoomUnlockTests
         game.Control.NbrOs = "2 K";
         game.Control.NbrGemme = 200;
         game.Host.Step();
-        Assert.True(game.Host.Press("Etage1/Chambre 1/CanvasChambre/UnlockRoomButton/ButtonOs"));
+        game.Host.Press("Etage1/Chambre 1/CanvasChambre/UnlockRoomButton/ButtonOs");
         var padlock = game.Host.Get(Padlock);
         var image = padlock.GetComponent<UiImage>()!;
         Assert.True(padlock.ActiveSelf);

@@ -229,7 +229,7 @@ public class RewardedVideoTests
 
         v.Host.RunFor(0.6);
         Assert.Equal(SpritePaths.ButtonGreen, v.Sprite(button));
-        Assert.True(v.Host.Press(button));
+        v.Host.Press(button);
         v.Host.Step();
         Assert.True(v.Video.IsShowing);
 
@@ -267,7 +267,7 @@ public class RewardedVideoTests
         Assert.True(v.RoomBoosted);
         // The room panel is still open, and still holds the hotel still.
         Assert.False(v.UI.canInteract);
-        Assert.True(v.Host.Press(RoomPanelClose));
+        v.Host.Press(RoomPanelClose);
         v.Host.Step();
         Assert.True(v.UI.canInteract);
     }

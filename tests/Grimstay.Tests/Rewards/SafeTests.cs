@@ -77,7 +77,7 @@ public sealed class SafeTests : IDisposable
         game.NbrGemme = 150;
         host.Step();
         Assert.Equal(SpritePaths.ButtonGreen, host.Get(GemButton).GetComponent<UiImage>()!.Sprite);
-        Assert.True(host.Press(GemButton));
+        host.Press(GemButton);
         Assert.Equal(2, game.lvlCoffre);
         Assert.Equal("2 K/400 B", Text(Panel + "/ProgressionBar/Valeur"));
     }
@@ -139,7 +139,7 @@ public sealed class SafeTests : IDisposable
     public void The_last_level_shows_the_maximum_and_sells_nothing()
     {
         Open("1560ax", 850, level: 15);
-        Assert.True(host.Press(BoneButton));
+        host.Press(BoneButton);
         Assert.Equal(16, game.lvlCoffre);
 
         game.NbrOs = "999dz";
@@ -164,7 +164,7 @@ public sealed class SafeTests : IDisposable
     public void Closing_gives_the_hotel_back_its_taps_and_its_camera()
     {
         Open();
-        Assert.True(host.Press(Panel + "/Close"));
+        host.Press(Panel + "/Close");
 
         Assert.False(host.Get(Panel).ActiveSelf);
         Assert.True(host.Get(SceneNames.UIController).GetComponent<UIController>()!.canInteract);

@@ -108,6 +108,18 @@ public class SceneContractTests
         ig.openMenuDeroulant();
         host.Step(30);
 
+        // The quest panel on both its tabs, and a fresh draw of the day's quests.
+        var board = host.Get(SceneNames.QueteJournaliere).GetComponent<DailyQuestController>()!;
+        board.MoveInterface();
+        host.Step(60);
+        board.ShowStoryTab();
+        host.Step();
+        board.InitDailyQuest();
+        host.Step(60);
+        board.MoveInterface();
+        board.ClosePanel();
+        host.Step(60);
+
         // The envelope recap with every line, and each place an envelope shows up at.
         var envelopes = game.Control.envelopController!;
         foreach (var kind in new[] { "Os", "Gemme", "Invitation Zombie", "Invitation Witch", "Fiole X2_1h", "Fiole X5_1h", "Fiole X2_4h",

@@ -21,6 +21,8 @@ public sealed class BackGestureTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    private const string FloorPanel = "Etage1/InterfaceFloor(Clone)";
+
     private bool Shown(string path) => game.Host.Find(path)?.ActiveInHierarchy ?? false;
 
     [Fact]
@@ -50,6 +52,37 @@ public sealed class BackGestureTests : IDisposable
         game.Step();
         Assert.False(Shown(SceneNames.InterfaceBoiteLettres));
         Assert.True(game.Get(SceneNames.UIController).GetComponent<UIController>()!.canInteract);
+    }
+
+    [Fact]
+    public void The_quest_panel_is_closed_by_the_back_gesture_and_gives_taps_back()
+    {
+        game.Host.Press(SceneNames.QueteJournaliereCanvas + "/" + SceneNames.QueteJournaliere + "/Icone");
+        game.Step(60);
+        var quests = game.Get(SceneNames.QueteJournaliereCanvas + "/" + SceneNames.QueteJournaliere).GetComponent<DailyQuestController>()!;
+        Assert.True(quests.interfaceIsOpen);
+
+        back.Invoke();
+        game.Step(60);
+        Assert.False(quests.interfaceIsOpen);
+        Assert.True(game.Get(SceneNames.UIController).GetComponent<UIController>()!.canInteract);
+    }
+
+    [Fact]
+    public void A_playing_video_keeps_the_panel_under_it_open()
+    {
+        var video = VideoSettings.ServiceOf(game.Host.Runtime);
+        video.MakeReady();
+        game.Step();
+        game.Host.Press("Etage1/Canvas/FloorButton");
+        game.Get(SceneNames.GameController).GetComponent<RewardedAdsButton>()!.ShowRewardedVideo();
+        game.Step();
+        Assert.True(Shown(SceneNames.InterfaceVideo + "/Clip"));
+
+        back.Invoke();
+        game.Step();
+        Assert.True(Shown(FloorPanel));
+        Assert.True(Shown(SceneNames.InterfaceVideo + "/Clip"));
     }
 
     [Fact]

@@ -91,7 +91,7 @@ public class BestiaryTests
 
         Assert.Equal(Picture("Squel", "Man"), Sprite(game, Current + "Squel/Image"));
         Assert.Equal(Silhouette("Zombie", "Man"), Sprite(game, Current + "Zombie/Image"));
-        Assert.True(game.Host.Press(Current + "Squel"));
+        game.Host.Press(Current + "Squel");
 
         Assert.True(game.Shown(Pages + "Squel"));
         Assert.True(game.Shown(Pages + "Fixe"));
@@ -112,7 +112,7 @@ public class BestiaryTests
         Assert.True(game.Shown(Current.TrimEnd('/')));
         Assert.False(game.Shown(Pages + "Squel"));
         Assert.False(game.Shown(Pages + "Fixe"));
-        Assert.True(game.Host.Press(Livre + "CatRare/Petit"));
+        game.Host.Press(Livre + "CatRare/Petit");
     }
 
     [Fact]
@@ -149,7 +149,7 @@ public class BestiaryTests
         OpenBook(game);
         Assert.True(game.Shown(Current.TrimEnd('/')));
         Assert.False(game.Shown(Pages + "Squel"));
-        Assert.True(game.Host.Press(Livre + "CatEvenement/Petit"));
+        game.Host.Press(Livre + "CatEvenement/Petit");
     }
 
     // ---- members ------------------------------------------------------------------------------

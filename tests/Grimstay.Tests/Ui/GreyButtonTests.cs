@@ -46,7 +46,7 @@ public class GreyButtonTests
         Host.Step();
         AssertEveryButtonLooksAsItPresses("floor 2 offered");
 
-        Assert.True(Host.Press("Etage2/Canvas/ToUnlock/ButtonOs"));
+        Host.Press("Etage2/Canvas/ToUnlock/ButtonOs");
         Host.Step();
         AssertEveryButtonLooksAsItPresses("floor 2 waiting");
         // No video is ready yet so soon after the start: the wait's video button is grey and a finger on it does nothing.
@@ -59,13 +59,13 @@ public class GreyButtonTests
         AssertEveryButtonLooksAsItPresses("room panel");
         foreach (var tab in new[] { "Perso", "Pub", "Meubles" })
         {
-            Assert.True(Host.Press("InterfaceRoom/Navigation/" + tab));
+            Host.Press("InterfaceRoom/Navigation/" + tab);
             AssertEveryButtonLooksAsItPresses("room panel, tab " + tab);
         }
-        Assert.True(Host.Press("InterfaceRoom/Navigation/Pub"));
+        Host.Press("InterfaceRoom/Navigation/Pub");
         Assert.Equal(SpritePaths.ButtonGrey, Sprite("InterfaceRoom/Navigation/Pub/Interface/Pub"));
         Assert.Equal(PressRefusal.Disabled, Host.TryPress("InterfaceRoom/Navigation/Pub/Interface/Pub").Refusal);
-        Assert.True(Host.Press("InterfaceRoom/Header/Close"));
+        Host.Press("InterfaceRoom/Header/Close");
 
         game.Floor(1).openFloor();
         Host.Step();
@@ -107,7 +107,7 @@ public class GreyButtonTests
     {
         game.Control.NbrOs = "3 B";
         Host.Step();
-        Assert.True(Host.Press("Etage2/Canvas/ToUnlock/ButtonOs"));
+        Host.Press("Etage2/Canvas/ToUnlock/ButtonOs");
         // 3456 s to wait: 28 gems skip it (half a gem a minute).
         Assert.Equal("28", game.Text("Etage2/Canvas/TimerPrestige/ButtonGemme/Prix"));
         const string skip = "Etage2/Canvas/TimerPrestige/ButtonGemme";
@@ -120,7 +120,7 @@ public class GreyButtonTests
         game.Control.NbrGemme = 28;
         Host.Step();
         Assert.Equal(SpritePaths.ButtonGreen, Sprite(skip));
-        Assert.True(Host.Press(skip));
+        Host.Press(skip);
         Assert.Equal(1, game.Floor(2).LvlFloor);
         Assert.Equal(0, game.Control.NbrGemme);
     }

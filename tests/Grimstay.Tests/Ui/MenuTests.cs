@@ -100,7 +100,8 @@ public sealed class MenuTests : IDisposable
         Assert.False(Shown(Loading)); // a second for the bell to ring out
         host.RunFor(0.2);
         Assert.True(Shown(Loading));
-        Assert.True(host.Get("Menu/Musique").GetComponent<Animator>()!.IsTriggerSet("fadeOut"));
+        // The "fadeOut" trigger has moved the music's animator into its fade.
+        Assert.Equal("FadeOut", host.Get("Menu/Musique").GetComponent<Animator>()!.State);
         Assert.Equal(GameScenes.Menu, SceneName);
         // The music's fade, then the few frames of the load itself.
         var more = RunUntilInGame();

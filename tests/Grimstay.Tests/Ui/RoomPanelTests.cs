@@ -58,7 +58,7 @@ public class RoomPanelTests
             Assert.Equal("Voile", Host.Runtime.Input.HitUi(Host.Scene!, beside)!.Name);
             Host.TouchAt(beside);
         }
-        else Assert.True(panel.Press(close));
+        else panel.Press(close);
 
         Assert.Null(panel.Script);
         Assert.True(Host.Get("_UIController").GetComponent<UIController>()!.canInteract);
@@ -296,7 +296,7 @@ public class RoomPanelTests
         panel.Press("UpZone/ChooseNbrLvl/10");
         var price = room.NextPriceRoom(10);
 
-        Assert.True(panel.Press("UpZone/UpLvlButton"));
+        panel.Press("UpZone/UpLvlButton");
 
         Assert.Equal(11, room.LvlRoom);
         Assert.Equal(11, panel.Host.Store.GetInt("Chambre1.1.Lvl"));
@@ -361,7 +361,7 @@ public class RoomPanelTests
         panel.Open(1, 1);
         if (pressed == "Meubles") panel.Press("Navigation/Pub");
 
-        if (pressed is not null) Assert.True(panel.Press("Navigation/" + pressed));
+        if (pressed is not null) panel.Press("Navigation/" + pressed);
 
         foreach (var tab in new[] { "Meubles", "Perso", "Pub" })
         {

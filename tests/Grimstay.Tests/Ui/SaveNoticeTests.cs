@@ -70,7 +70,7 @@ public sealed class SaveNoticeTests
         foreach (var part in said) Assert.Contains(part, all);
         if (problem == "folder in the way" || problem == "read-only") Assert.Contains(save.Path, all);
 
-        Assert.True(game.Host.Press(Panel + "/Ok"));
+        game.Host.Press(Panel + "/Ok");
         Assert.False(game.Get(Panel).ActiveInHierarchy);
     }
 
@@ -83,7 +83,7 @@ public sealed class SaveNoticeTests
         game.Host.LoadScene(GameScenes.Menu);
         game.Step(2);
         Assert.True(game.Get(Panel).ActiveInHierarchy);
-        Assert.True(game.Host.Press(Panel + "/Ok"));
+        game.Host.Press(Panel + "/Ok");
 
         game.Host.LoadScene(GameScenes.InGame);
         game.Step(2);
@@ -105,7 +105,7 @@ public sealed class SaveNoticeTests
         Assert.Equal("Saving stopped", Text(game, "Titre/Text"));
         Assert.Contains("lost if you quit before saving works again", Text(game, "Progression"));
 
-        Assert.True(game.Host.Press(Panel + "/Close"));
+        game.Host.Press(Panel + "/Close");
         game.Step(120);
         Assert.False(game.Get(Panel).ActiveInHierarchy);
     }

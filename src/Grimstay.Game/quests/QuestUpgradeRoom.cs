@@ -1,0 +1,74 @@
+using Grimstay.Engine;
+
+namespace Grimstay.Game;
+
+/// <summary>A daily quest counting room levels bought since the quest began: the rooms count into its key.</summary>
+public class QuestUpgradeRoom : Component
+{
+    /// <summary>The count to reach, Easy to VeryHard.</summary>
+    public static readonly int[] Targets = [100, 400, 1200, 2000];
+    public const string Counter = "nbrLvlRoom";
+
+    public DailyQuestGeneral.Difficulty questDifficulty;
+    public DailyQuestGeneral.Ressource reward;
+    public DailyQuestGeneral.Fiole nomFiole;
+    public int nbrReward;
+    public DailyQuestGeneral? dailyQuestScript;
+    public bool isInit;
+    public int actualValue, valueToReach;
+
+    /// <summary>Set-up by the board's builder: binds the quest to its card and shows its reward.</summary>
+    public void Bind()
+    {
+        dailyQuestScript = GetComponent<DailyQuestGeneral>();
+        dailyQuestScript?.Bind(Check, Save, () => isInit = false, Reward, Counter);
+        AffichReward();
+    }
+
+    public void InitQuest()
+    {
+        var quest = dailyQuestScript!;
+        if (!quest.Resume(out actualValue, out valueToReach))
+        {
+            valueToReach = Targets[(int)questDifficulty & 3];
+            actualValue = 0;
+            quest.StartFresh(actualValue, valueToReach);
+        }
+        isInit = true;
+        UpdateQuest();
+    }
+
+    public void UpdateQuest()
+    {
+        var quest = dailyQuestScript!;
+        actualValue = Store.GetInt(quest.counterKey!);
+        quest.ShowCount(actualValue, valueToReach);
+    }
+
+    public void Reward()
+    {
+        if (dailyQuestScript is not { isActualQuest: true, Claimable: true } quest) return;
+        quest.ClaimReward(nbrReward, DailyQuestGeneral.RewardText(reward, nomFiole));
+        ResetQuest();
+    }
+
+    /// <summary>Clears the count: the board's reset deletes the counter key.</summary>
+    public void ResetQuest()
+    {
+        isInit = false;
+        dailyQuestScript?.Reset();
+    }
+
+    public void AffichReward() => dailyQuestScript?.ShowReward(reward, nomFiole, nbrReward);
+
+    private void Check()
+    {
+        if (!isInit) InitQuest();
+        else UpdateQuest();
+    }
+
+    private void Save()
+    {
+        if (isInit) Store.SetString(dailyQuestScript!.ProgressKey, DailyQuestGeneral.Pair(actualValue, valueToReach));
+    }
+}
