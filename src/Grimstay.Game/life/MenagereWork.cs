@@ -1,6 +1,5 @@
 using System.Collections;
 using Grimstay.Engine;
-using EngineWait = Grimstay.Engine.Wait;
 
 namespace Grimstay.Game;
 
@@ -51,38 +50,10 @@ public class MenagereWork : Component
     protected override void Update()
     {
         if (cantWork || controlPerso is null) return;
-        if (isIdle)
-        {
-            UpkeepRound.Goal(tabChambre, wear: false, out var dirt);
-            if (dirt == 0)
-            {
-                controlPerso.stop = true;
-                return;
-            }
-            isIdle = false;
-            controlPerso.stop = false;
-            RoomGoal = null;
-        }
-        if (RoomGoal is not null)
-        {
-            var right = controlPerso.m_FacingRight;
-            if ((right && actualPlace < goalPlace) || (!right && goalPlace < actualPlace)) controlPerso.Flip();
-            return;
-        }
-        goalPlace = UpkeepRound.Goal(tabChambre, wear: false, out _);
-        RoomGoal = tabChambre[goalPlace - 1]?.GameObject;
-        isWorking = true;
+        UpkeepRound.Step(controlPerso, tabChambre, wear: false, ref isIdle, ref RoomGoal, ref goalPlace, actualPlace, ref isWorking);
     }
 
-    // A ghost hidden mid-visit has its visit ended with it: shown again, it looks for a room afresh.
-    protected override void OnDisable()
-    {
-        RoomGoal = null;
-        isIdle = false;
-        if (controlPerso is null) return;
-        controlPerso.Working = false;
-        controlPerso.stop = false;
-    }
+    protected override void OnDisable() => UpkeepRound.Halt(controlPerso, ref RoomGoal, ref isIdle);
 
     protected override void OnTriggerEnter(TriggerArea other) => InRoom(other);
 
@@ -90,44 +61,15 @@ public class MenagereWork : Component
 
     private void InRoom(TriggerArea other)
     {
-        var place = UpkeepRound.PlaceOf(tabChambre, other);
-        if (place == 0) return;
-        actualPlace = place;
-        if (controlPerso is null || RoomGoal is null || other.GameObject != RoomGoal || isIdle) return;
-        if (controlPerso.Working || visit is { IsRunning: true }) return;
-        if (UpkeepRound.Value(tabChambre[place - 1], wear: false) == 0)
-        {
-            UpkeepRound.Goal(tabChambre, wear: false, out var dirt);
-            if (dirt == 0)
-            {
-                isIdle = true;
-                controlPerso.stop = true;
-                controlPerso.Stop();
-            }
-            else RoomGoal = null;
-            return;
-        }
-        visit = StartTask(Work());
+        if (UpkeepRound.Arrive(tabChambre, wear: false, other, controlPerso, visit, ref actualPlace, ref isIdle, ref RoomGoal))
+            visit = StartTask(Work());
     }
 
     /// <summary>The visit: a drift into the room, a first spell of dusting, a step on, a second spell, and back.</summary>
     public IEnumerator Work()
     {
         var c = controlPerso!;
-        c.Working = true;
-        yield return EngineWait.Seconds(1);
-        c.Stop();
-        c.Work();
-        yield return EngineWait.Seconds(FirstSpell);
-        c.Stop();
-        if (c.m_FacingRight) c.MoveDroite();
-        else c.MoveGauche();
-        yield return EngineWait.Seconds(1);
-        c.Stop();
-        c.Work();
-        yield return EngineWait.Seconds(SecondSpell);
-        c.Stop();
-        c.Flip();
+        yield return UpkeepRound.Visit(c, FirstSpell, SecondSpell);
         UpkeepRound.Remove(tabChambre[goalPlace - 1], wear: false, CleanPerLevel * lvlMenagere, Store, QueteSale);
         RoomGoal = null;
         c.Working = false;

@@ -27,29 +27,16 @@ public class QuestCollecterEnvelope : Component
 
     public void InitQuest()
     {
-        var quest = dailyQuestScript!;
-        if (!quest.Resume(out actualValue, out valueToReach))
-        {
-            valueToReach = Targets[(int)questDifficulty & 3];
-            actualValue = 0;
-            quest.StartFresh(actualValue, valueToReach);
-        }
+        DailyCount.Begin(dailyQuestScript!, Targets, questDifficulty, 0, ref actualValue, ref valueToReach);
         isInit = true;
         UpdateQuest();
     }
 
-    public void UpdateQuest()
-    {
-        var quest = dailyQuestScript!;
-        actualValue = Store.GetInt(quest.counterKey!);
-        quest.ShowCount(actualValue, valueToReach);
-    }
+    public void UpdateQuest() => DailyCount.ShowCounter(dailyQuestScript!, Store, ref actualValue, valueToReach);
 
     public void Reward()
     {
-        if (dailyQuestScript is not { isActualQuest: true, Claimable: true } quest) return;
-        quest.ClaimReward(nbrReward, DailyQuestGeneral.RewardText(reward, nomFiole));
-        ResetQuest();
+        if (DailyCount.Claim(dailyQuestScript, nbrReward, reward, nomFiole)) ResetQuest();
     }
 
     /// <summary>Clears the count: the board's reset deletes the counter key.</summary>

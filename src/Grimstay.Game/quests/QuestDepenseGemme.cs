@@ -42,9 +42,7 @@ public class QuestDepenseGemme : Component
 
     public void Reward()
     {
-        if (dailyQuestScript is not { isActualQuest: true, Claimable: true } quest) return;
-        quest.ClaimReward(nbrReward, DailyQuestGeneral.RewardText(reward, nomFiole));
-        ResetQuest();
+        if (DailyCount.Claim(dailyQuestScript, nbrReward, reward, nomFiole)) ResetQuest();
     }
 
     public void ResetQuest()

@@ -11,7 +11,6 @@ public class QuestDepenseOs : Component
 {
     /// <summary>Minutes of production to reach, Easy to VeryHard.</summary>
     public static readonly int[] Minutes = [160, 480, 720, 960];
-    private const string OneK = "1 K";
 
     public DailyQuestGeneral.Difficulty questDifficulty;
     public DailyQuestGeneral.Ressource reward;
@@ -32,39 +31,17 @@ public class QuestDepenseOs : Component
 
     public void InitQuest()
     {
-        var quest = dailyQuestScript!;
-        var game = quest.GControl;
-        if (game is null) return;
-        nbrOsLastLoop = game.NbrOs;
-        if (!quest.Resume(out actualValue, out valueToReach))
-        {
-            actualValue = SavedAmount.Zero;
-            game.SommeGainHotel();
-            var minutes = Minutes[(int)questDifficulty & 3];
-            var nombre = game.ConvertNombre;
-            valueToReach = nombre.Multiplication(game.sommeGain, minutes);
-            if (nombre.Covers(SavedAmount.Zero, valueToReach)) valueToReach = nombre.Multiplication(OneK, minutes);
-        }
+        if (!DailyCount.BeginBones(dailyQuestScript!, Minutes[(int)questDifficulty & 3], ref actualValue, ref valueToReach, ref nbrOsLastLoop))
+            return;
         isInit = true;
         UpdateQuest();
     }
 
-    public void UpdateQuest()
-    {
-        var quest = dailyQuestScript!;
-        var nombre = quest.GControl!.ConvertNombre;
-        var saved = actualValue + "/" + valueToReach;
-        if (!nombre.Covers(valueToReach, actualValue)) quest.CanBeClaim();
-        else quest.ShowProgress(nombre.StringDivision(actualValue, valueToReach),
-            nombre.Conversion(actualValue).TrimEnd() + "/" + nombre.Conversion(valueToReach).TrimEnd(), saved);
-        Store.SetString(quest.ProgressKey, saved);
-    }
+    public void UpdateQuest() => DailyCount.ShowBones(dailyQuestScript!, Store, actualValue, valueToReach);
 
     public void Reward()
     {
-        if (dailyQuestScript is not { isActualQuest: true, Claimable: true } quest) return;
-        quest.ClaimReward(nbrReward, DailyQuestGeneral.RewardText(reward, nomFiole));
-        ResetQuest();
+        if (DailyCount.Claim(dailyQuestScript, nbrReward, reward, nomFiole)) ResetQuest();
     }
 
     public void ResetQuest()
@@ -82,13 +59,7 @@ public class QuestDepenseOs : Component
             InitQuest();
             return;
         }
-        var game = dailyQuestScript!.GControl!;
-        var bones = game.NbrOs;
-        if (string.Equals(bones, nbrOsLastLoop, StringComparison.Ordinal)) return;
-        var nombre = game.ConvertNombre;
-        if (nombre.Covers(nbrOsLastLoop, bones)) actualValue = nombre.Addition(actualValue, nombre.Soustraction(nbrOsLastLoop, bones));
-        nbrOsLastLoop = bones;
-        UpdateQuest();
+        if (DailyCount.TallyBones(dailyQuestScript!.GControl!, spent: true, ref actualValue, ref nbrOsLastLoop)) UpdateQuest();
     }
 
     private void Save()
