@@ -82,32 +82,9 @@ public static class FrameSpikes
         return string.Join("; ", parts);
     }
 
-    /// <summary>A save from late in the game: every floor open, every room let to a furnished family, some wear.</summary>
-    public static MemoryStore FullHotel()
-    {
-        var store = new MemoryStore();
-        store.SetInt(SaveKeys.TutoDo, 1);
-        for (var e = 1; e <= HotelScene.NbrEtage; e++)
-        {
-            store.SetInt(SaveKeys.LvlFloor(e), 1 + (e * 7) % 20);
-            for (var c = 1; c <= 5; c++)
-            {
-                store.SetInt(SaveKeys.ChambreLvl(e, c), 750 + e * 10 + c);
-                store.SetString(SaveKeys.Peuple(e, c), SaveKeys.Kinds[(e + c) % SaveKeys.Kinds.Length]);
-                store.SetInt(SaveKeys.Cleaning(e, c), (e * 5 + c * 17) % 100);
-                store.SetInt(SaveKeys.Repair(e, c), (e * 11 + c * 23) % 100);
-                for (var k = 1; k <= 5; k++) store.SetInt(SaveKeys.MeubleLvl(e, c, k), 1 + (e + c + k) % 5);
-            }
-        }
-        foreach (var kind in SaveKeys.Kinds) store.SetInt(SaveKeys.Bonus(kind), 1);
-        store.SetInt(SaveKeys.lvlCoffre, SafeTable.Levels);
-        store.Commit();
-        return store;
-    }
-
     private static (long[] Ticks, long[] Bytes) Measure(int frames)
     {
-        using var host = new HeadlessHost(FullHotel());
+        using var host = new HeadlessHost(LateGameSave.Create(staffed: false));
         GameScenes.Register(host);
         host.LoadScene(GameScenes.InGame);
         var control = host.Get(SceneNames.GameController).GetComponent<GameController>()!;

@@ -46,7 +46,7 @@ public sealed class DesktopApp : IDisposable
     {
         this.options = options;
         // The benchmark's hotel lives in memory: the developer's save is neither read nor touched.
-        KeyValueStore store = options.BenchDrawPath is not null ? DrawBench.UnlockedHotel() : Saves.Open(options.SavePath);
+        KeyValueStore store = options.BenchDrawPath is not null ? LateGameSave.Create(staffed: true) : Saves.Open(options.SavePath);
         if (options.Language is { } language)
         {
             store.SetInt(Saves.LanguageKey, language);

@@ -50,35 +50,6 @@ internal sealed class DrawBench
         double RatioMin, double RatioMax, long SpriteRenders, double LabelRedraws, double LabelMs, long DrawerAllocated,
         double DrawCalls, int DrawCallsMax, int Pages, double AtlasFill, double FrameMs, int Gathers);
 
-    /// <summary>A save from late in the game: tutorial done, every floor open, every room let to a family of one kind, furnished.</summary>
-    public static MemoryStore UnlockedHotel()
-    {
-        var store = new MemoryStore();
-        store.SetInt(SaveKeys.TutoDo, 1);
-        for (var e = 1; e <= HotelScene.NbrEtage; e++)
-        {
-            // Levels spread over the three decoration stages of a floor.
-            store.SetInt(SaveKeys.LvlFloor(e), 1 + (e * 7) % 20);
-            foreach (var staff in SaveKeys.Staffs) store.SetInt(SaveKeys.LvlStaff(staff, e), 1 + e % 5);
-            for (var c = 1; c <= 5; c++)
-            {
-                var kind = SaveKeys.Kinds[(e + c) % SaveKeys.Kinds.Length];
-                // Past the level at which the third resident moves in, so every room holds a whole family.
-                store.SetInt(SaveKeys.ChambreLvl(e, c), 750 + e * 10 + c);
-                store.SetString(SaveKeys.Peuple(e, c), kind);
-                // Some rooms dirty and worn, as a hotel left alone for a while is.
-                store.SetInt(SaveKeys.Cleaning(e, c), (e * 5 + c * 17) % 100);
-                store.SetInt(SaveKeys.Repair(e, c), (e * 11 + c * 23) % 100);
-                for (var k = 1; k <= 5; k++) store.SetInt(SaveKeys.MeubleLvl(e, c, k), 1 + (e + c + k) % 5);
-            }
-        }
-        foreach (var kind in SaveKeys.Kinds) store.SetInt(SaveKeys.Bonus(kind), 1);
-        // The largest safe, so the rooms' gains are banked and shown rather than refused as "+0".
-        store.SetInt(SaveKeys.lvlCoffre, SafeTable.Levels);
-        store.Commit();
-        return store;
-    }
-
     public int Run(string path)
     {
         host.Step(SettleFrames);
