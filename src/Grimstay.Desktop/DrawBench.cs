@@ -109,7 +109,7 @@ internal sealed class DrawBench
     {
         var rig = host.Find(SceneNames.CameraRig)?.GetComponent<CameraController2D>();
         var lens = Grimstay.Engine.Camera2D.Main(host.Scene);
-        var roof = host.Find(SceneNames.GameController)?.GetComponent<GameController>()?.toitHotel;
+        var roof = control?.toitHotel;
         if (rig is null || lens is null || roof is null)
         {
             Console.Error.WriteLine("Grimstay: the game scene has no camera rig, camera or roof; nothing to measure.");
