@@ -223,7 +223,7 @@ public partial class FloorController : Component
 
     public void FloorBonusCalcul()
     {
-        FloorBonus = (float)Math.Pow(3, LvlFloor - 1);
+        FloorBonus = LevelBonus;
         if (HaveBoostFiole) FloorBonus *= vialMultiplier;
     }
 
