@@ -887,15 +887,13 @@ public class RoomController : Component
             yield return null;
             yield break;
         }
-        if (!Store.TryGetTimestamp(keyPubEnd, out var saved))
+        // A clock set back (or an end saved far ahead) never leaves more than the whole boost from now.
+        var now = Clock.UtcNow;
+        if (!BoostClock.TryReadBounded(Store, keyPubEnd, now, BoostClock.VideoDuration, out var end))
         {
             Store.DeleteKey(keyPubEnd);
             yield break;
         }
-        // A clock set back (or an end saved far ahead) never leaves more than the whole boost from now.
-        var now = Clock.UtcNow;
-        var end = BoostClock.Bounded(saved, now, BoostClock.VideoDuration);
-        if (end != saved) Store.SetTimestamp(keyPubEnd, end);
         var s = (int)Math.Round((end - now).TotalSeconds);
         HaveBoostPub = true;
         bonusPub *= 2f;
