@@ -277,10 +277,10 @@ public class RoomController : Component
         if (LvlRoom >= arriveChild) PlaceLocataire(Chil);
     }
 
-    /// <summary>A kind moves in: the previous residents leave and the new kind's man (and family, by level) arrives.</summary>
     // A negative percent would make the room produce negative bones.
     private int KindBonus() => Math.Max(0, Store.GetInt(SaveKeys.Bonus(peuple)));
 
+    /// <summary>A kind moves in: the previous residents leave and the new kind's man (and family, by level) arrives.</summary>
     public void NewPeuple()
     {
         nbrLoc = 0;
