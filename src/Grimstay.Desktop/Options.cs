@@ -91,6 +91,8 @@ public sealed class Options
                                   up              lift it
                                   wheel NOTCHES   turn the wheel (a pinch; positive zooms in)
                                   screenshot FILE write a PNG of the picture
+                                  walker NAME FROM TO  a resident (SquelMan) walks and rides
+                                                  from floor FROM to floor TO (RDC, Etage1...)
                                   video finish    end the playing video as watched
                                   video skip      end it as skipped
                                   video fail      end it as failed

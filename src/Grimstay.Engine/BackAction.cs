@@ -9,6 +9,12 @@ public sealed class BackAction
     /// <summary>Runs on each back gesture; null does nothing.</summary>
     public Action? Handler { get; set; }
 
+    /// <summary>Lets go of <paramref name="handler"/> if it is still the one set, putting <paramref name="previous"/> back.</summary>
+    public void Release(Action handler, Action? previous = null)
+    {
+        if (Handler == handler) Handler = previous;
+    }
+
     /// <summary>Called by the host; an exception in the handler is logged, never thrown into the window loop.</summary>
     public void Invoke()
     {

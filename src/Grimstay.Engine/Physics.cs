@@ -127,18 +127,8 @@ public sealed class PhysicsWorld
     /// <summary>An object moved in the tree: which body carries the areas at or below it may have changed.</summary>
     internal void OnHierarchyChanged(GameObject moved)
     {
-        if (areas.Count > 0 && !bodiesStale && HasAreaBelow(moved)) bodiesStale = true;
-    }
-
-    private static bool HasAreaBelow(GameObject go)
-    {
-        var components = go.components;
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is TriggerArea) return true;
-        var children = go.Children;
-        for (var i = 0; i < children.Count; i++)
-            if (HasAreaBelow(children[i])) return true;
-        return false;
+        if (areas.Count > 0 && !bodiesStale && moved.GetComponentInChildren<TriggerArea>(includeInactive: true) is not null)
+            bodiesStale = true;
     }
 
     internal void Compact()

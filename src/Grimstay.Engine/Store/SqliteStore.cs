@@ -564,8 +564,9 @@ public sealed class SqliteStore : KeyValueStore
         var backups = BackupsNewestFirst();
         if (backups.Count <= BackupsKept) return;
         var newestGood = -1;
+        // The backup just made was checked before it was moved into place: it is not opened again.
         for (var i = 0; i < backups.Count && newestGood < 0; i++)
-            if (IsGoodSave(backups[i])) newestGood = i;
+            if (backups[i] == target || IsGoodSave(backups[i])) newestGood = i;
         for (var i = BackupsKept; i < backups.Count; i++)
             if (i != newestGood) TryDelete(backups[i]);
     }

@@ -1,3 +1,5 @@
+using Grimstay.Engine;
+
 namespace Grimstay.Game;
 
 /// <summary>
@@ -14,6 +16,19 @@ public static class BoostClock
 
     /// <summary>The end, brought back to at most <paramref name="full"/> from <paramref name="now"/>.</summary>
     public static DateTime Bounded(DateTime end, DateTime now, TimeSpan full) => end - now > full ? now + full : end;
+
+    /// <summary>The end saved under <paramref name="key"/>, bounded as <see cref="Bounded"/> does and saved back when it was.</summary>
+    public static bool TryReadBounded(KeyValueStore store, string key, DateTime now, TimeSpan full, out DateTime end)
+    {
+        if (!store.TryGetTimestamp(key, out var saved))
+        {
+            end = default;
+            return false;
+        }
+        end = Bounded(saved, now, full);
+        if (end != saved) store.SetTimestamp(key, end);
+        return true;
+    }
 
     /// <summary>Whole seconds from now to the end, rounded up, so a boost counted in play seconds is never cut short by it.</summary>
     public static int SecondsLeft(DateTime end, DateTime now)

@@ -223,7 +223,7 @@ public partial class FloorController : Component
 
     public void FloorBonusCalcul()
     {
-        FloorBonus = (float)Math.Pow(3, LvlFloor - 1);
+        FloorBonus = LevelBonus;
         if (HaveBoostFiole) FloorBonus *= vialMultiplier;
     }
 
@@ -496,9 +496,7 @@ public partial class FloorController : Component
     /// <summary>The video's end, waiting behind a vial, kept within its whole time from now.</summary>
     private void BoundVideoEnd()
     {
-        if (!Store.TryGetTimestamp(keyPubEnd, out var saved)) return;
-        var end = BoostClock.Bounded(saved, Clock.UtcNow, BoostClock.VideoDuration);
-        if (end != saved) Store.SetTimestamp(keyPubEnd, end);
+        BoostClock.TryReadBounded(Store, keyPubEnd, Clock.UtcNow, BoostClock.VideoDuration, out _);
     }
 
     private IEnumerator LaunchBoost()
@@ -538,11 +536,9 @@ public partial class FloorController : Component
         if (Store.HasKey(keyPubEnd) && !HaveBoostPub)
         {
             any = true;
-            if (Store.TryGetTimestamp(keyPubEnd, out var saved))
+            var now = Clock.UtcNow;
+            if (BoostClock.TryReadBounded(Store, keyPubEnd, now, BoostClock.VideoDuration, out var end))
             {
-                var now = Clock.UtcNow;
-                var end = BoostClock.Bounded(saved, now, BoostClock.VideoDuration);
-                if (end != saved) Store.SetTimestamp(keyPubEnd, end);
                 var s = (int)Math.Round((end - now).TotalSeconds);
                 HaveBoostPub = true;
                 while (s > 0)

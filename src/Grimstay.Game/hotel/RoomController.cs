@@ -277,10 +277,10 @@ public class RoomController : Component
         if (LvlRoom >= arriveChild) PlaceLocataire(Chil);
     }
 
-    /// <summary>A kind moves in: the previous residents leave and the new kind's man (and family, by level) arrives.</summary>
     // A negative percent would make the room produce negative bones.
     private int KindBonus() => Math.Max(0, Store.GetInt(SaveKeys.Bonus(peuple)));
 
+    /// <summary>A kind moves in: the previous residents leave and the new kind's man (and family, by level) arrives.</summary>
     public void NewPeuple()
     {
         nbrLoc = 0;
@@ -887,15 +887,13 @@ public class RoomController : Component
             yield return null;
             yield break;
         }
-        if (!Store.TryGetTimestamp(keyPubEnd, out var saved))
+        // A clock set back (or an end saved far ahead) never leaves more than the whole boost from now.
+        var now = Clock.UtcNow;
+        if (!BoostClock.TryReadBounded(Store, keyPubEnd, now, BoostClock.VideoDuration, out var end))
         {
             Store.DeleteKey(keyPubEnd);
             yield break;
         }
-        // A clock set back (or an end saved far ahead) never leaves more than the whole boost from now.
-        var now = Clock.UtcNow;
-        var end = BoostClock.Bounded(saved, now, BoostClock.VideoDuration);
-        if (end != saved) Store.SetTimestamp(keyPubEnd, end);
         var s = (int)Math.Round((end - now).TotalSeconds);
         HaveBoostPub = true;
         bonusPub *= 2f;

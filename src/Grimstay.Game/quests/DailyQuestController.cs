@@ -279,7 +279,7 @@ public class DailyQuestController : Component
     {
         while (secondLeft > 0)
         {
-            if (timer is not null) timer.Text = Countdown(secondLeft);
+            if (timer is not null) timer.Text = CountdownText.Hours(secondLeft);
             yield return Wait.Seconds(1);
             secondLeft -= 1;
         }
@@ -287,12 +287,6 @@ public class DailyQuestController : Component
 
     /// <summary>Whole seconds from <paramref name="utc"/> to the next UTC midnight.</summary>
     public static int SecondsToMidnight(DateTime utc) => (int)(utc.Date.AddDays(1) - utc).TotalSeconds;
-
-    /// <summary>hh:mm:ss, each part on two digits (hours on more past 99).</summary>
-    public static string Countdown(int seconds) =>
-        (seconds / 3600).ToString("00", CultureInfo.InvariantCulture) + ":" +
-        (seconds % 3600 / 60).ToString("00", CultureInfo.InvariantCulture) + ":" +
-        (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
 
     public static string DayText(DateTime utcDay) => utcDay.ToString(DayFormat, CultureInfo.InvariantCulture);
 

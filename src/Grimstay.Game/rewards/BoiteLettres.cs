@@ -252,17 +252,10 @@ public class BoiteLettres : Component
             if (value != shown && label is not null)
             {
                 shown = value;
-                label.Text = value < 0 ? Days(s) : Hours(s);
+                label.Text = value < 0 ? Days(s) : CountdownText.Hours(s);
             }
             yield return null;
         }
-    }
-
-    /// <summary>"hh:mm:ss", each part on at least two digits.</summary>
-    public static string Hours(int seconds)
-    {
-        seconds = Math.Max(0, seconds);
-        return Two(seconds / 3600) + ":" + Two(seconds % 3600 / 60) + ":" + Two(seconds % 60);
     }
 
     /// <summary>Whole days left followed by the day suffix of the game's language ("D", "J").</summary>
@@ -272,8 +265,6 @@ public class BoiteLettres : Component
         var suffix = grid?.languageTabBoiteLettre[0, GControl?.langue ?? TextGrid.English] ?? "";
         return (seconds / SecondsPerDay).ToString(CultureInfo.InvariantCulture) + suffix;
     }
-
-    private static string Two(int n) => n.ToString("00", CultureInfo.InvariantCulture);
 
     // ---- the panel ------------------------------------------------------------------------------
 

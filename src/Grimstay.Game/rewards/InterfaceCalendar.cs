@@ -162,7 +162,7 @@ public class InterfaceCalendar : Component
         var label = Require<UiText>(TimeLeftPath);
         do
         {
-            if (label is not null) label.Text = Hours(SecondsUntil(targetUtc));
+            if (label is not null) label.Text = CountdownText.Hours(SecondsUntil(targetUtc));
             yield return Wait.Seconds(1);
         } while (SecondsUntil(targetUtc) > 0);
         Refresh();
@@ -174,7 +174,7 @@ public class InterfaceCalendar : Component
         var label = bouttonClaim is null ? null : Require<UiText>(bouttonClaim.GameObject, ButtonText);
         do
         {
-            if (label is not null) label.Text = Hours(SecondsUntil(targetUtc));
+            if (label is not null) label.Text = CountdownText.Hours(SecondsUntil(targetUtc));
             yield return Wait.Seconds(1);
         } while (SecondsUntil(targetUtc) > 0);
         Refresh();
@@ -189,15 +189,6 @@ public class InterfaceCalendar : Component
 
     // A part of a second still to go counts as a second, so "00:00:00" shows only once midnight is here.
     private int SecondsUntil(DateTime targetUtc) => (int)Math.Ceiling((targetUtc - Clock.UtcNow).TotalSeconds);
-
-    /// <summary>"hh:mm:ss", each part on two digits.</summary>
-    public static string Hours(int seconds)
-    {
-        seconds = Math.Max(0, seconds);
-        return Two(seconds / 3600) + ":" + Two(seconds % 3600 / 60) + ":" + Two(seconds % 60);
-    }
-
-    private static string Two(int n) => n.ToString("00", CultureInfo.InvariantCulture);
 
     /// <summary>White on today's highlighted box takes an outline to stay readable.</summary>
     private static void SetLabels(CalendarClaim claim, Color texte, Color jour, bool outline)

@@ -84,8 +84,7 @@ public class InterfaceGame : Component
 
     protected override void OnDisable()
     {
-        var back = Runtime.GetService<BackAction>();
-        if (back is not null && back.Handler == CloseTopPanel) back.Handler = null;
+        Runtime.GetService<BackAction>()?.Release(CloseTopPanel);
     }
 
     /// <summary>Closes the panel the player sees on top: a room or floor panel, an overlay, then a main panel.</summary>

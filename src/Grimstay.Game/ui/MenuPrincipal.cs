@@ -64,8 +64,7 @@ public class MenuPrincipal : Component
 
     protected override void OnDisable()
     {
-        var back = Runtime.GetService<BackAction>();
-        if (back is not null && back.Handler == CloseTopPanel) back.Handler = null;
+        Runtime.GetService<BackAction>()?.Release(CloseTopPanel);
     }
 
     private void CloseTopPanel()

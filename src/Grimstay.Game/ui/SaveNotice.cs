@@ -176,8 +176,7 @@ public class SaveNotice : Component
     public void Dismiss()
     {
         Panel?.SetActive(false);
-        var back = Runtime.GetService<BackAction>();
-        if (back is not null && back.Handler == (Action)Dismiss) back.Handler = previousBack;
+        Runtime.GetService<BackAction>()?.Release(Dismiss, previousBack);
         previousBack = null;
     }
 
