@@ -46,6 +46,7 @@ internal sealed class Registry
         Vials.Register(r);
         Ui.Register(r);
         Tutorial.Register(r);
+        Story.Register(r);
         Portraits.Register(r);
         Bestiary.Register(r);
         Menu.Register(r);

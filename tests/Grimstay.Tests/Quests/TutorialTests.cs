@@ -267,8 +267,9 @@ public sealed class TutorialTests
         Assert.False(game.Shown("InterfaceRoom"));
         Assert.True(game.ScrollShown(8));
         Assert.Equal("There are still plenty of tasks I need you to do, you can check on them right here", game.ScrollText(8));
-        // The story quest board is not built yet: nothing to point at.
-        Assert.False(game.Arrow.ActiveSelf);
+        // The last scroll hands over to the story quest board: the arrow points at its button.
+        Assert.True(game.Arrow.ActiveSelf);
+        Assert.Same(game.Host.Get(SceneNames.QueteHistoriqueCanvas + "/" + SceneNames.QueteHistorique), game.Script.Cible);
     }
 
     [Fact]
