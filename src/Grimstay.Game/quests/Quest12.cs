@@ -12,18 +12,19 @@ public class Quest12 : Component
     public int nbrReward;
     private string[] keys = [];
 
-    protected override void Start()
+    /// <summary>Set up by the board's builder: the reward shown, the claim and the check handed to the quest's general part.</summary>
+    public void Bind()
     {
         storyQuestScript = GetComponent<StoryQuestGeneral>();
-        storyQuestScript?.Bind(Reward, showsBar: false);
+        storyQuestScript?.Bind(Reward, Check, null, showsBar: false);
         keys = new string[36];
         for (var r = 0; r <= 5; r++)
             for (var m = 0; m <= 5; m++) keys[r * 6 + m] = SaveKeys.MeubleLvl(1, r, m);
-        UpdateQuest();
         AffichReward();
     }
 
-    protected override void Update()
+    /// <summary>Every frame while the quest is current, run by the board.</summary>
+    private void Check()
     {
         if (storyQuestScript is not { isInit: true, Claimable: false } quest) return;
         foreach (var key in keys)

@@ -11,11 +11,11 @@ public class Quest13 : Component
     public StoryQuestGeneral.QuantiteOs colonneOs;
     public int nbrReward;
 
-    protected override void Start()
+    /// <summary>Set up by the board's builder: the reward shown, the claim and the check handed to the quest's general part.</summary>
+    public void Bind()
     {
         storyQuestScript = GetComponent<StoryQuestGeneral>();
-        storyQuestScript?.Bind(Reward, showsBar: false);
-        UpdateQuest();
+        storyQuestScript?.Bind(Reward, null, null, showsBar: false);
         AffichReward();
     }
 

@@ -19,20 +19,27 @@ public class Quest14 : Component
 
     private string[] keys = [];
 
-    protected override void Start()
+    /// <summary>Set up by the board's builder: the reward shown, the claim and the checks handed to the quest's general part.</summary>
+    public void Bind()
     {
         storyQuestScript = GetComponent<StoryQuestGeneral>();
-        storyQuestScript?.Bind(Reward, showsBar: false);
+        storyQuestScript?.Bind(Reward, Check, Begin, showsBar: false);
+        AffichReward();
+    }
+
+    /// <summary>When the board starts: the hired ghosts are counted, whatever the current quest.</summary>
+    private void Begin()
+    {
         var floors = Math.Max(0, storyQuestScript?.GControl?.nbrEtage ?? Find(SceneNames.GameController)?.GetComponent<GameController>()?.nbrEtage ?? 0);
         keys = new string[floors * SaveKeys.Staffs.Length];
         for (var i = 1; i <= floors; i++)
             for (var s = 0; s < SaveKeys.Staffs.Length; s++) keys[(i - 1) * SaveKeys.Staffs.Length + s] = SaveKeys.LvlStaff(SaveKeys.Staffs[s], i);
         UpdateQuest();
-        AffichReward();
         if (Hired()) storyQuestScript?.CanBeClaim();
     }
 
-    protected override void Update()
+    /// <summary>Every frame while the quest is current, run by the board.</summary>
+    private void Check()
     {
         if (storyQuestScript is { isInit: true, Claimable: false } quest && Hired()) quest.CanBeClaim();
     }

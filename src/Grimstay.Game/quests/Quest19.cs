@@ -11,15 +11,16 @@ public class Quest19 : Component
     public StoryQuestGeneral.QuantiteOs colonneOs;
     public int nbrReward;
 
-    protected override void Start()
+    /// <summary>Set up by the board's builder: the reward shown, the claim and the check handed to the quest's general part.</summary>
+    public void Bind()
     {
         storyQuestScript = GetComponent<StoryQuestGeneral>();
-        storyQuestScript?.Bind(Reward, showsBar: false);
-        UpdateQuest();
+        storyQuestScript?.Bind(Reward, Check, null, showsBar: false);
         AffichReward();
     }
 
-    protected override void Update()
+    /// <summary>Every frame while the quest is current, run by the board.</summary>
+    private void Check()
     {
         if (storyQuestScript is not { isInit: true, Claimable: false } quest) return;
         if (quest.TableFloor(1) is { LvlFloor: >= 1 }) quest.CanBeClaim();

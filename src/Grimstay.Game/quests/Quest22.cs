@@ -12,15 +12,16 @@ public class Quest22 : Component
     public int nbrReward;
     private GameObject? communaute;
 
-    protected override void Start()
+    /// <summary>Set up by the board's builder: the reward shown, the claim and the check handed to the quest's general part.</summary>
+    public void Bind()
     {
         storyQuestScript = GetComponent<StoryQuestGeneral>();
-        storyQuestScript?.Bind(Reward, showsBar: false);
-        UpdateQuest();
+        storyQuestScript?.Bind(Reward, Check, null, showsBar: false);
         AffichReward();
     }
 
-    protected override void Update()
+    /// <summary>Every frame while the quest is current, run by the board.</summary>
+    private void Check()
     {
         if (storyQuestScript is not { isInit: true, Claimable: false } quest) return;
         var panel = quest.Interface()?.InterfaceReglage ?? Find(SceneNames.InterfaceReglage);

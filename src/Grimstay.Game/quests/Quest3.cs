@@ -14,15 +14,16 @@ public class Quest3 : Component
     public int nbrReward;
     public int actualValue, valueToReach = Goal;
 
-    protected override void Start()
+    /// <summary>Set up by the board's builder: the reward shown, the claim and the check handed to the quest's general part.</summary>
+    public void Bind()
     {
         storyQuestScript = GetComponent<StoryQuestGeneral>();
-        storyQuestScript?.Bind(Reward, showsBar: true);
-        UpdateQuest();
+        storyQuestScript?.Bind(Reward, Check, UpdateQuest, showsBar: true);
         AffichReward();
     }
 
-    protected override void Update()
+    /// <summary>Every frame while the quest is current, run by the board.</summary>
+    private void Check()
     {
         if (storyQuestScript is { isInit: true, Claimable: false } quest && quest.FirstFloorRoom(1) is { LvlRoom: >= Goal }) quest.CanBeClaim();
         else UpdateQuest();

@@ -9,6 +9,8 @@ namespace Grimstay.Game;
 public class StoryQuestController : Component
 {
     public const string AlertePath = "Icone/Alerte";
+    /// <summary>The closing message's text, when the message is a card around it.</summary>
+    public const string MessageTextPath = "Text";
 
     public GameController? GControl;
     public StoryQuestLanguage? langueQuest;
@@ -59,15 +61,25 @@ public class StoryQuestController : Component
             Store.SetInt(SaveKeys.ActualStoryQuest, a);
         }
         if (a <= nbrActualQuest) generals[a - 1]?.Init();
+        // Each quest's own start runs once the current one is set, so a check at start sees it current.
+        foreach (var quest in generals) quest?.Begin();
         UpdateText();
         // Once the chain is done the tab keeps its closing message.
         messageOutQuest?.SetActive(a > nbrActualQuest);
     }
 
+    // The quests' cards sit in a tab that is mostly hidden: the board runs the current one's check.
+    protected override void Update()
+    {
+        var a = ActualQuest;
+        if (a >= 1 && a <= generals.Length) generals[a - 1]?.Tick();
+    }
+
     public void UpdateText()
     {
         foreach (var quest in generals) quest?.UpdateText();
-        if (messageOutQuest?.GetComponent<UiText>() is { } message && langueQuest is not null)
+        var message = messageOutQuest?.GetComponent<UiText>() ?? messageOutQuest?.Find(MessageTextPath)?.GetComponent<UiText>();
+        if (message is not null && langueQuest is not null)
             message.Text = langueQuest.languageStoryQuestGen[3, TextGrid.ReadLangue(Store)];
     }
 

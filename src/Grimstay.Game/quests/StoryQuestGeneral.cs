@@ -210,14 +210,28 @@ public class StoryQuestGeneral : Component
         _ => reward.ToString(),
     };
 
-    /// <summary>The quest's own set-up, the same for every quest: its claim bound, its bar hidden but for quest 3, its reward shown.</summary>
-    internal void Bind(Action onClaim, bool showsBar)
+    /// <summary>
+    /// The quest's own set-up, the same for every quest: its claim bound, its check (run every frame by the
+    /// board while the quest is current, whether or not its tab is shown), what it does when the board
+    /// starts, and its bar hidden but for quest 3.
+    /// </summary>
+    internal void Bind(Action onClaim, Action? onCheck, Action? onBegin, bool showsBar)
     {
         FindParts();
         numQuete = NumberOf(Name, numQuete);
+        check = onCheck;
+        begin = onBegin;
         if (buttonClaim?.GetComponent<UiButton>() is { } button) button.OnClick += onClaim;
         if (!Claimable) ProgressBar?.SetActive(showsBar);
     }
+
+    /// <summary>The board has started: the quest's own start, once.</summary>
+    public void Begin() => begin?.Invoke();
+
+    /// <summary>The board's per-frame run of the current quest's check.</summary>
+    public void Tick() => check?.Invoke();
+
+    private Action? check, begin;
 
     /// <summary>Shows the reward: a vial's own picture, else the kind's; the amount, with its magnitude for bones.</summary>
     internal void ShowReward(Ressource reward, Fiole nomFiole, string colonne, int nbrReward)

@@ -138,28 +138,28 @@ public static class StoryQuestPanel
         var g = StoryRewards.For(n);
         switch (n)
         {
-            case 1: { var q = card.AddComponent(new Quest1()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); break; }
-            case 2: { var q = card.AddComponent(new Quest2()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); break; }
-            case 3: { var q = card.AddComponent(new Quest3()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); break; }
-            case 4: { var q = card.AddComponent(new Quest4()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); break; }
-            case 5: { var q = card.AddComponent(new Quest5()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); break; }
-            case 6: { var q = card.AddComponent(new Quest6()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); break; }
-            case 7: { var q = card.AddComponent(new Quest7()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); break; }
-            case 8: { var q = card.AddComponent(new Quest8()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); break; }
-            case 9: { var q = card.AddComponent(new Quest9()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); break; }
-            case 10: { var q = card.AddComponent(new Quest10()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); break; }
-            case 11: { var q = card.AddComponent(new Quest11()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); break; }
-            case 12: { var q = card.AddComponent(new Quest12()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); break; }
-            case 13: { var q = card.AddComponent(new Quest13()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); break; }
-            case 14: { var q = card.AddComponent(new Quest14()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Enum.Parse<Quest14.QuantiteOs>(g.Colonne), g.Amount); break; }
-            case 15: { var q = card.AddComponent(new Quest15()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); break; }
-            case 16: { var q = card.AddComponent(new Quest16()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Enum.Parse<Quest16.QuantiteOs>(g.Colonne), g.Amount); break; }
-            case 17: { var q = card.AddComponent(new Quest17()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); break; }
-            case 18: { var q = card.AddComponent(new Quest18()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); break; }
-            case 19: { var q = card.AddComponent(new Quest19()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); break; }
-            case 20: { var q = card.AddComponent(new Quest20()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); break; }
-            case 21: { var q = card.AddComponent(new Quest21()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); break; }
-            default: { var q = card.AddComponent(new Quest22()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); break; }
+            case 1: { var q = card.AddComponent(new Quest1()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); q.Bind(); break; }
+            case 2: { var q = card.AddComponent(new Quest2()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); q.Bind(); break; }
+            case 3: { var q = card.AddComponent(new Quest3()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); q.Bind(); break; }
+            case 4: { var q = card.AddComponent(new Quest4()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); q.Bind(); break; }
+            case 5: { var q = card.AddComponent(new Quest5()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); q.Bind(); break; }
+            case 6: { var q = card.AddComponent(new Quest6()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); q.Bind(); break; }
+            case 7: { var q = card.AddComponent(new Quest7()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); q.Bind(); break; }
+            case 8: { var q = card.AddComponent(new Quest8()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); q.Bind(); break; }
+            case 9: { var q = card.AddComponent(new Quest9()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); q.Bind(); break; }
+            case 10: { var q = card.AddComponent(new Quest10()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); q.Bind(); break; }
+            case 11: { var q = card.AddComponent(new Quest11()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); q.Bind(); break; }
+            case 12: { var q = card.AddComponent(new Quest12()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); q.Bind(); break; }
+            case 13: { var q = card.AddComponent(new Quest13()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); q.Bind(); break; }
+            case 14: { var q = card.AddComponent(new Quest14()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Enum.Parse<Quest14.QuantiteOs>(g.Colonne), g.Amount); q.Bind(); break; }
+            case 15: { var q = card.AddComponent(new Quest15()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); q.Bind(); break; }
+            case 16: { var q = card.AddComponent(new Quest16()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Enum.Parse<Quest16.QuantiteOs>(g.Colonne), g.Amount); q.Bind(); break; }
+            case 17: { var q = card.AddComponent(new Quest17()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); q.Bind(); break; }
+            case 18: { var q = card.AddComponent(new Quest18()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); q.Bind(); break; }
+            case 19: { var q = card.AddComponent(new Quest19()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); q.Bind(); break; }
+            case 20: { var q = card.AddComponent(new Quest20()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); q.Bind(); break; }
+            case 21: { var q = card.AddComponent(new Quest21()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); q.Bind(); break; }
+            default: { var q = card.AddComponent(new Quest22()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); q.Bind(); break; }
         }
     }
 
