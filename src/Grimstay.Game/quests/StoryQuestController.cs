@@ -75,6 +75,12 @@ public class StoryQuestController : Component
         if (a >= 1 && a <= generals.Length) generals[a - 1]?.Tick();
     }
 
+    protected override void OnApplicationQuit()
+    {
+        var a = ActualQuest;
+        if (a >= 1 && a <= generals.Length) generals[a - 1]?.OnQuit();
+    }
+
     public void UpdateText()
     {
         foreach (var quest in generals) quest?.UpdateText();

@@ -182,8 +182,8 @@ public class StoryQuestGeneral : Component
         if (!isInit) GameObject.SetActive(false);
     }
 
-    // A claimed quest never stays current across a restart.
-    protected override void OnApplicationQuit()
+    /// <summary>The game quits: a claimed quest never stays current across a restart (the board calls it, its card may be hidden).</summary>
+    public void OnQuit()
     {
         if (buttonNext is { ActiveSelf: true }) EndQuest();
     }

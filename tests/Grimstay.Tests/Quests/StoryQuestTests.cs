@@ -145,6 +145,8 @@ public sealed class StoryQuestTests
         s.Host.Step(2);
         s.Open();
         s.Claim(5);
+        s.Host.Press(QuestPanel.Panel + "/Cadre/Close");
+        s.Host.Step(90);
         Assert.Equal(5, s.Current);
 
         var next = s.Relaunch();
