@@ -17,7 +17,8 @@ internal static class Story
     public static void Register(Registry r)
     {
         r.Add(SpritePaths.IconStoryBoard, Icons.Size, Icons.Size, ink => Board(ink, Icons.Size / 2, Icons.Size / 2, Icons.Size), line: Line);
-        r.Add(SpritePaths.StoryCard, 880, 640, Card, line: Line);
+        r.Add(SpritePaths.StoryCard, 880, 700, Card, line: Line);
+        r.Add(SpritePaths.StoryGainWell, 460, 136, Well, line: Line);
         r.Add(SpritePaths.StoryBar, 620, 64, Bar, line: Line);
         r.Add(SpritePaths.StoryBarFill, 604, 48, BarFill, line: Line);
         r.Add(SpritePaths.StoryEndCard, 820, 560, EndCard, line: Line);
@@ -77,8 +78,8 @@ internal static class Story
     }
 
     /// <summary>
-    /// A storybook page: parchment with browned rims, a purple ribbon across the top for the title, a sunken
-    /// well in the middle for the reward and small gold studs in the corners.
+    /// A storybook page: parchment with browned rims, a purple ribbon across the top for the title and small
+    /// gold studs in the corners.
     /// </summary>
     private static void Card(Ink ink)
     {
@@ -113,10 +114,19 @@ internal static class Story
         stitch.MoveTo(96, ribbonTop + 20);
         stitch.QuadTo(w / 2, ribbonTop + 12, w - 96, ribbonTop + 20);
         ink.Stroke(stitch, Pal.Alpha(Pal.Light(Pal.Ribbon), 0.6f), 2);
+    }
 
-        // The reward's well, behind the picture and the amount.
-        using var well = Shapes.Round(w / 2 - 230, h / 2 + 45 - 68, 460, 136, 34);
+    /// <summary>The reward's sunken well, behind its picture and its amount.</summary>
+    private static void Well(Ink ink)
+    {
+        ink.Unstretched();
+        float w = ink.W, h = ink.H;
+        using var well = Shapes.Round(4, 4, w - 8, h - 8, 34);
         ink.Fill(well, Pal.Alpha(Pal.Mix(Pal.Parchment, Pal.BoneShadow, 0.85f), 0.75f));
+        ink.Clip(well);
+        using var inner = Shapes.Rect(0, 0, w, h * 0.3f);
+        ink.Fill(inner, Ink.Vertical(0, h * 0.3f, Pal.Alpha(Pal.Frame, 0.18f), Pal.Alpha(Pal.Frame, 0)));
+        ink.Restore();
         ink.Stroke(well, Pal.Alpha(Pal.Frame, 0.45f), 3);
     }
 

@@ -21,18 +21,18 @@ public static class StoryQuestPanel
     // The cards move in the board's units, like the daily cards (2.75 screen units each): the card's place,
     // 10 units up after its rise from -180, is centred under the tabs; x = 56 is the middle of the list.
     private const float CardScale = 2.75f;
-    private static readonly Vector3 ContenuAt = new(-StoryQuestGeneral.Waiting.X * CardScale, 152.5f, 0);
-    private static readonly Vector2 CardSize = new(880, 640);
+    private static readonly Vector3 ContenuAt = new(-StoryQuestGeneral.Waiting.X * CardScale, -27.5f, 0);
+    private static readonly Vector2 CardSize = new(880, 700);
 
     // Inside a card, in screen units from its centre.
-    private static readonly Vector2 TitleAt = new(0, 240), TitleSize = new(700, 76);
-    private static readonly Vector2 DescriptionAt = new(0, 110), DescriptionSize = new(780, 140);
-    private static readonly Vector2 EndTextAt = new(0, 40), EndTextSize = new(780, 280);
-    private static readonly Vector2 GainAt = new(0, -45), GainSize = new(420, 120);
+    private static readonly Vector2 TitleAt = new(0, 270), TitleSize = new(700, 76);
+    private static readonly Vector2 DescriptionAt = new(0, 140), DescriptionSize = new(780, 150);
+    private static readonly Vector2 EndTextAt = new(0, 40), EndTextSize = new(780, 300);
+    private static readonly Vector2 GainAt = new(0, -5), GainSize = new(460, 136);
     private static readonly Vector2 ActionAt = new(0, -200);
     private static readonly Vector2 BarSize = new(620, 64), ButtonActionSize = new(420, 96);
 
-    private static readonly Vector2 EndCardAt = new(0, 120), EndCardSize = new(820, 560);
+    private static readonly Vector2 EndCardAt = new(0, -60), EndCardSize = new(820, 560);
 
     public static StoryQuestController Build(Scene scene, GameObject tab, DailyQuestController daily, out GameObject buttonCanvas)
     {
@@ -91,7 +91,8 @@ public static class StoryQuestPanel
         Part(endText.GameObject, EndTextAt);
         endText.GameObject.SetActive(false);
 
-        var gain = PanelKit.Node(card, StoryQuestGeneral.GainPath, Vector2.Zero, GainSize);
+        // The reward sits in its own well, which goes with it once claimed.
+        var gain = PanelKit.Image(card, StoryQuestGeneral.GainPath, SpritePaths.StoryGainWell, Vector2.Zero, GainSize, preserveAspect: false).GameObject;
         PanelKit.Image(gain, "ImageGain", SpritePaths.CalendarReward("Os"), new Vector2(-110, 0), new Vector2(110, 110));
         PanelKit.Text(gain, "Text", "", new Vector2(60, 0), new Vector2(240, 80), PanelKit.HeaderSize, PanelKit.Ink, bold: true, align: TextAlign.Left);
         Part(gain, GainAt);
