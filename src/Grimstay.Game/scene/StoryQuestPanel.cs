@@ -40,6 +40,8 @@ public static class StoryQuestPanel
         buttonCanvas.AddComponent(new Canvas { Mode = CanvasMode.Screen, SortOrder = QuestPanel.ButtonSortOrder });
         var board = buttonCanvas.AddChild(SceneNames.QueteHistorique);
         board.Transform.LocalPosition = new Vector3(ButtonAt, 0);
+        // The button's rectangle, which the tutorial's cover leaves open when its last scroll points here.
+        board.AddComponent(new UiRect { Size = ButtonSize });
         var icone = PanelKit.Image(board, "Icone", SpritePaths.IconStoryBoard, Vector2.Zero, ButtonSize, takesPresses: true);
         var badge = PanelKit.Image(icone.GameObject, "Alerte", SpritePaths.Badge, ButtonSize * 0.36f, ButtonSize * 0.42f).GameObject;
         badge.SetActive(false);
