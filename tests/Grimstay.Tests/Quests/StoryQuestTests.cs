@@ -272,6 +272,35 @@ public sealed class StoryQuestTests
         Assert.True(s.BadgeShown);
     }
 
+    [Theory]
+    [InlineData(17, "At the end of the corridor", "Unlock all rooms on the first floor")]
+    [InlineData(19, "A second floor?", "Unlock the second floor")]
+    public void The_english_tasks_name_the_floors_their_checks_look_at(int n, string title, string task)
+    {
+        var s = new StoryBoard(current: n);
+        s.Open();
+        Assert.Equal(title, s.Text(s.Card(n) + "/TitleQuest/Text"));
+        Assert.Equal(task, s.Text(s.Card(n) + "/Description"));
+    }
+
+    [Theory]
+    [InlineData(-4, 1)]
+    [InlineData(0, 1)]
+    [InlineData(40, 40)]
+    public void A_damaged_quest_number_starts_the_chain_over_or_reads_as_done(int saved, int current)
+    {
+        var store = HotelGame.SaveWithFloors(1);
+        store.SetInt(SaveKeys.ActualStoryQuest, saved);
+        using var log = new Engine.LogCapture();
+        var s = new StoryBoard(store: store);
+
+        Assert.Equal(current, s.Current);
+        s.Open();
+        Assert.Equal(current == 1, s.Shown(s.Card(1)));
+        Assert.Equal(current > 22, s.Shown(StoryBoard.EndMessage));
+        Assert.Equal(current == 1, log.Lines.Any(l => l.Contains("story quest", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void Quest_3_counts_the_first_rooms_levels_on_its_bar()
     {
