@@ -173,6 +173,8 @@ public static class SpritePaths
     public const string SwitchOn = "Sprites/Ui/SwitchOn";
     public const string SwitchOff = "Sprites/Ui/SwitchOff";
     public const string Check = "Sprites/Ui/Check";
+    /// <summary>One entry of the settings: a parchment strip stretched across the panel, its title and control on it.</summary>
+    public const string SettingsCard = "Sprites/Ui/SettingsCard";
     public const string ArrowLeft = "Sprites/Ui/ArrowLeft";
     public const string ArrowRight = "Sprites/Ui/ArrowRight";
     /// <summary>The tutorial's pointing arrow, pointing down.</summary>
@@ -287,7 +289,7 @@ public static class SpritePaths
             IconSafe, IconBell, IconQuest, IconQuestBoard, QuestCard, IconCalendar, IconShop, IconWardrobe, IconBestiary, IconSettings, IconKitchen,
             IconStamp, IconPopulation, IconNews, StarFull, StarEmpty,
             ButtonGreen, ButtonGrey, ButtonPurple, PanelBody, HeaderRibbon, Tab, TabSelected, GaugeBack, GaugeFill, Close,
-            HudBar, BottomBar, CounterBack, DropDownBack, NewsCard, Badge, SwitchOn, SwitchOff, Check, ArrowLeft, ArrowRight, Pointer, Scroll, CalendarDay, CalendarDayToday,
+            HudBar, BottomBar, CounterBack, DropDownBack, NewsCard, Badge, SwitchOn, SwitchOff, Check, SettingsCard, ArrowLeft, ArrowRight, Pointer, Scroll, CalendarDay, CalendarDayToday,
             Logo,
         ]);
         for (var l = 1; l <= 5; l++) all.Add(Medal(l));
