@@ -27,13 +27,13 @@ public static class SettingsPanel
     private const float TabStepX = 230;
 
     // Entries: cards across the body, one under the other.
-    private const float EntryHeight = 132, EntryStep = 146;
+    private const float EntryHeight = 120, EntryStep = 132;
     private static readonly Vector2 SwitchSize = new(330, 104);
     private static readonly Vector2 LinkSize = new(330, 104);
 
     // The save's place sits under the six options, in small print: paths are long.
-    private static readonly Vector2 SauvegardeAt = new(0, -560);
-    private static readonly Vector2 SauvegardeSize = new(920, 250);
+    private static readonly Vector2 SauvegardeAt = new(0, -540);
+    private static readonly Vector2 SauvegardeSize = new(920, 200);
 
     /// <summary>The game's settings in the main panel built by the interface.</summary>
     public static InterfaceReglage Build(GameObject panel)
@@ -45,7 +45,7 @@ public static class SettingsPanel
 
         var options = panel.AddChild(Options);
         reglage.Options = options;
-        const float width = 920, firstY = 285;
+        const float width = 920, firstY = 292;
         var y = firstY;
         reglage.btMusique = Switch(Entry(options, Musique, y, width), reglage.ButtonSound);
         y -= EntryStep;
@@ -154,10 +154,10 @@ public static class SettingsPanel
         var card = PanelKit.Image(options, Sauvegarde, SpritePaths.SettingsCard, SauvegardeAt, SauvegardeSize, preserveAspect: false).GameObject;
         var inner = SauvegardeSize.X - 80;
         var left = TextAlign.Left;
-        reglage.sauvegardeTitre = PanelKit.Text(card, InterfaceReglage.Titre, "", new Vector2(0, 78), new Vector2(inner, 56), PanelKit.BodySize, PanelKit.Ink,
+        reglage.sauvegardeTitre = PanelKit.Text(card, InterfaceReglage.Titre, "", new Vector2(0, 62), new Vector2(inner, 52), PanelKit.BodySize, PanelKit.Ink,
             bold: true, align: left);
-        reglage.sauvegardeFichier = PanelKit.Text(card, Fichier, "", new Vector2(0, 8), new Vector2(inner, 76), PanelKit.SmallSize - 4, PanelKit.Ink, align: left);
-        reglage.sauvegardeCopies = PanelKit.Text(card, Copies, "", new Vector2(0, -74), new Vector2(inner, 76), PanelKit.SmallSize - 4, PanelKit.Ink, align: left);
+        reglage.sauvegardeFichier = PanelKit.Text(card, Fichier, "", new Vector2(0, 4), new Vector2(inner, 56), PanelKit.SmallSize - 4, PanelKit.Ink, align: left);
+        reglage.sauvegardeCopies = PanelKit.Text(card, Copies, "", new Vector2(0, -54), new Vector2(inner, 56), PanelKit.SmallSize - 4, PanelKit.Ink, align: left);
     }
 
     // ---- popups -----------------------------------------------------------------------------------
@@ -212,11 +212,11 @@ public static class SettingsPanel
         var at = new Vector2(0, -60);
         var size = new Vector2(940, 1240);
         var popup = Popup(panel, InterfaceAide, at, size, close);
-        var textWidth = size.X - 2 * PanelKit.BodyPadding - 60;
-        const float step = 196;
-        var top = at.Y + size.Y / 2 - 160 - step / 2 + 30;
+        var textWidth = size.X - 2 * PanelKit.BodyPadding - 130;
+        const float step = 206;
+        var top = at.Y + size.Y / 2 - 150 - step / 2;
         for (var n = 1; n <= ReglageTexts.AideParagraphs; n++)
-            PanelKit.Text(popup, ReglageTexts.Paragraph(n), "", new Vector2(0, top - (n - 1) * step), new Vector2(textWidth, step - 26), PanelKit.BodySize - 2,
+            PanelKit.Text(popup, ReglageTexts.Paragraph(n), "", new Vector2(0, top - (n - 1) * step), new Vector2(textWidth, step - 16), PanelKit.BodySize - 2,
                 PanelKit.Ink, align: TextAlign.Left);
         return popup;
     }
