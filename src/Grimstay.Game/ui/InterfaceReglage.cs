@@ -141,6 +141,9 @@ public class InterfaceReglage : Component
 
     public void CloseAide() => interfaceAide?.SetActive(false);
 
+    /// <summary>Closes the popup shown over the panel, if any; false when none was.</summary>
+    public bool ClosePopup() => ReglageTexts.CloseShown(interfaceLangue, interfaceCredit, interfaceAide);
+
     public void ChooseLang(int numLang)
     {
         Store.SetInt(SaveKeys.Langue, numLang);

@@ -83,6 +83,9 @@ public class InterfaceReglageAccueil : Component
 
     public void CloseLangue() => interfaceLangue?.SetActive(false);
 
+    /// <summary>Closes the popup shown over the panel, if any; false when none was.</summary>
+    public bool ClosePopup() => ReglageTexts.CloseShown(interfaceLangue, interfaceCredit, null);
+
     public void ChooseLang(int numLang)
     {
         Store.SetInt(SaveKeys.Langue, numLang);

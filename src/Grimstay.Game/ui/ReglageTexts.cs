@@ -31,6 +31,18 @@ public static class ReglageTexts
         return part;
     }
 
+    /// <summary>Hides the first of the popups that is shown; false when none is.</summary>
+    public static bool CloseShown(GameObject? first, GameObject? second, GameObject? third)
+    {
+        foreach (var popup in (ReadOnlySpan<GameObject?>)[first, second, third])
+        {
+            if (popup is not { ActiveSelf: true }) continue;
+            popup.SetActive(false);
+            return true;
+        }
+        return false;
+    }
+
     /// <summary>The switch's picture and its "On"/"Off" word.</summary>
     public static void DrawSwitch(Component owner, GameObject? button, bool on, string spriteOn, string spriteOff, TextGrid? grid, int rowOn, int rowOff)
     {

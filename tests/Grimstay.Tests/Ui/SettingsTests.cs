@@ -432,6 +432,23 @@ public sealed class MenuSettingsTests : IDisposable
     }
 
     [Fact]
+    public void The_back_gesture_closes_the_language_popup_then_the_menu_settings()
+    {
+        var back = new BackAction();
+        host.Runtime.SetService(back);
+        OpenSettings(1);
+        Press(Options + "Langues/Button");
+
+        back.Invoke();
+        host.Step();
+        Assert.False(host.Get(Panel + "/InterfaceLangue").ActiveSelf);
+        Assert.True(host.Get(Panel).ActiveSelf);
+        back.Invoke();
+        host.Step();
+        Assert.False(host.Get(Panel).ActiveSelf);
+    }
+
+    [Fact]
     public void The_menu_pages_open_in_the_saved_language()
     {
         var opener = new RecordingWebOpener();
