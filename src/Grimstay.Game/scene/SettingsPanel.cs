@@ -52,11 +52,11 @@ public static class SettingsPanel
         // The game's panel shows the sound effects' state; they are switched from the menu.
         reglage.btSound = Switch(Entry(options, Son, y, width), null);
         y -= EntryStep;
-        Link(Entry(options, Langues, y, width), reglage.OpenChooseLang);
+        Link(Entry(options, Langues, y, width), reglage.OpenChooseLang, SpritePaths.IconLanguage);
         y -= EntryStep;
-        Link(Entry(options, Politique, y, width), reglage.ButtonURLPolitique);
+        Link(Entry(options, Politique, y, width), reglage.ButtonURLPolitique, SpritePaths.IconLink);
         y -= EntryStep;
-        Link(Entry(options, Conditions, y, width), reglage.ButtonURLCondition);
+        Link(Entry(options, Conditions, y, width), reglage.ButtonURLCondition, SpritePaths.IconLink);
         y -= EntryStep;
         Link(Entry(options, Credits, y, width), reglage.ButtonCredit);
         BuildSauvegarde(options, reglage);
@@ -64,11 +64,11 @@ public static class SettingsPanel
         var communaute = panel.AddChild(Communaute);
         reglage.Communaute = communaute;
         y = firstY;
-        Link(Entry(communaute, Evaluer, y, width), reglage.ButtonURLProjet);
+        Link(Entry(communaute, Evaluer, y, width), reglage.ButtonURLProjet, SpritePaths.StarFull);
         y -= EntryStep;
-        Link(Entry(communaute, Facebook, y, width), reglage.ButtonURLfacebook);
+        Link(Entry(communaute, Facebook, y, width), reglage.ButtonURLfacebook, SpritePaths.IconLink);
         y -= EntryStep;
-        Link(Entry(communaute, Aide, y, width), reglage.ButtonAide);
+        Link(Entry(communaute, Aide, y, width), reglage.ButtonAide, SpritePaths.IconHelp);
         PanelKit.Image(communaute, "Logo", SpritePaths.Logo, new Vector2(0, -330), new Vector2(640, 250));
 
         reglage.interfaceLangue = LanguePopup(panel, reglage.ChooseLang, reglage.CloseLangue);
@@ -90,11 +90,11 @@ public static class SettingsPanel
         y -= EntryStep;
         reglage.btSound = Switch(Entry(options, Son, y, width), reglage.ButtonSoundDesign);
         y -= EntryStep;
-        Link(Entry(options, Langues, y, width), reglage.OpenChooseLang);
+        Link(Entry(options, Langues, y, width), reglage.OpenChooseLang, SpritePaths.IconLanguage);
         y -= EntryStep;
-        Link(Entry(options, Politique, y, width), reglage.ButtonURLPolitique);
+        Link(Entry(options, Politique, y, width), reglage.ButtonURLPolitique, SpritePaths.IconLink);
         y -= EntryStep;
-        Link(Entry(options, Conditions, y, width), reglage.ButtonURLCondition);
+        Link(Entry(options, Conditions, y, width), reglage.ButtonURLCondition, SpritePaths.IconLink);
         y -= EntryStep;
         Link(Entry(options, Credits, y, width), reglage.ButtonCredit);
         reglage.interfaceLangue = LanguePopup(panel, reglage.ChooseLang, reglage.CloseLangue);
@@ -140,12 +140,20 @@ public static class SettingsPanel
         return node;
     }
 
-    /// <summary>A button "Button" with its word "Text".</summary>
-    private static void Link(GameObject entry, Action onClick)
+    /// <summary>A button "Button" with its word "Text", and the icon of what it opens on its left.</summary>
+    private static void Link(GameObject entry, Action onClick, string? icon = null)
     {
         var image = PanelKit.Image(entry, Button, SpritePaths.ButtonPurple, new Vector2(RightX(entry), 0), LinkSize, takesPresses: true, preserveAspect: false);
         image.GameObject.AddComponent(new UiButton()).OnClick += onClick;
-        PanelKit.Text(image.GameObject, KitNames.Text, "", new Vector2(0, 4), new Vector2(LinkSize.X - 50, LinkSize.Y - 30), PanelKit.ButtonSize - 4,
+        var textLeft = -LinkSize.X / 2 + 25;
+        if (icon is not null)
+        {
+            const float iconSize = 64;
+            PanelKit.Image(image.GameObject, KitNames.Icon, icon, new Vector2(textLeft + iconSize / 2 - 4, 6), new Vector2(iconSize, iconSize));
+            textLeft += iconSize;
+        }
+        var textWidth = LinkSize.X / 2 - 25 - textLeft;
+        PanelKit.Text(image.GameObject, KitNames.Text, "", new Vector2(textLeft + textWidth / 2, 4), new Vector2(textWidth, LinkSize.Y - 30), PanelKit.ButtonSize - 4,
             Color.White, bold: true, outline: true);
     }
 
