@@ -33,8 +33,9 @@ public class StoryQuestBench
         GameScenes.Register(host);
         host.LoadScene(GameScenes.InGame);
         host.Step(3);
-        // The settings panel open, without its community tab: the check looks in and finds nothing shown.
+        // The settings panel open on its options: the check looks in and finds the community tab hidden.
         host.Get(SceneNames.InterfaceGame + "/" + SceneNames.InterfaceReglage).SetActive(true);
+        host.Step();
         var board = host.Get(SceneNames.QueteHistorique).GetComponent<StoryQuestController>()!;
         current = board.tabQuest[Quest - 1].GetComponent<StoryQuestGeneral>()!;
         current.Tick();

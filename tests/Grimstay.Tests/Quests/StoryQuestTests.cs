@@ -162,6 +162,9 @@ public sealed class StoryQuestTests
     public void Ending_quest_22_leaves_the_closing_message_and_later_starts_make_no_quest_current()
     {
         var s = new StoryBoard(current: 22);
+        s.Host.Press(Menu + "BoutonReglage");
+        s.Host.Step(2);
+        Assert.False(s.Claimable(22), "the settings open on their options");
         OpenCommunityTab(s);
         s.Host.Step(2);
         s.Host.Press("InterfaceGame/InterfaceReglage/Close");
@@ -487,12 +490,10 @@ public sealed class StoryQuestTests
         s.Host.Step(2);
     }
 
-    /// <summary>The settings panel opened with its button, on its community tab (a bare tab where the panel has none yet).</summary>
+    /// <summary>The settings panel opened with its button (unless it is open), then its community tab.</summary>
     private static void OpenCommunityTab(StoryBoard s)
     {
-        s.Host.Press(Menu + "BoutonReglage");
-        var panel = s.Host.Get("InterfaceGame/" + SceneNames.InterfaceReglage);
-        var tab = panel.FindDeep(SceneNames.Communaute) ?? panel.AddChild(SceneNames.Communaute);
-        tab.SetActive(true);
+        if (!s.Shown("InterfaceGame/" + SceneNames.InterfaceReglage)) s.Host.Press(Menu + "BoutonReglage");
+        s.Host.Press("InterfaceGame/" + SceneNames.InterfaceReglage + "/" + SettingsPanel.OngletCommu);
     }
 }
