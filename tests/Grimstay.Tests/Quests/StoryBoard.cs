@@ -34,7 +34,7 @@ public sealed class StoryBoard
 
     public int Current => Store.GetInt(SaveKeys.ActualStoryQuest);
 
-    public string Card(int n) => Cards + n;
+    public static string Card(int n) => Cards + n;
 
     public T Quest<T>(int n) where T : class => Host.Get(Card(n)).GetComponent<T>()!;
 

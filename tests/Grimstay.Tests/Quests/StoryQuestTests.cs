@@ -27,15 +27,15 @@ public sealed class StoryQuestTests
         s.Open();
 
         Assert.True(s.Shown(StoryBoard.Tab));
-        Assert.True(s.Shown(s.Card(1)));
+        Assert.True(s.Shown(StoryBoard.Card(1)));
         // From its waiting place at -180, five units a step, to the first height above 7.
-        Assert.Equal(10, s.Host.Get(s.Card(1)).Transform.LocalPosition.Y);
-        Assert.Equal(title, s.Text(s.Card(1) + "/TitleQuest/Text"));
-        Assert.Equal(task, s.Text(s.Card(1) + "/Description"));
-        Assert.Equal(StoryRewards.For(1).Text, s.Text(s.Card(1) + "/Gain/Text"));
+        Assert.Equal(10, s.Host.Get(StoryBoard.Card(1)).Transform.LocalPosition.Y);
+        Assert.Equal(title, s.Text(StoryBoard.Card(1) + "/TitleQuest/Text"));
+        Assert.Equal(task, s.Text(StoryBoard.Card(1) + "/Description"));
+        Assert.Equal(StoryRewards.For(1).Text, s.Text(StoryBoard.Card(1) + "/Gain/Text"));
         Assert.False(s.Claimable(1));
         Assert.False(s.BadgeShown);
-        for (var n = 2; n <= 22; n++) Assert.False(s.Shown(s.Card(n)), "only the current quest is on the tab");
+        for (var n = 2; n <= 22; n++) Assert.False(s.Shown(StoryBoard.Card(n)), "only the current quest is on the tab");
     }
 
     [Fact]
@@ -75,26 +75,26 @@ public sealed class StoryQuestTests
         s.Control.NbrOs = "2 K";
         s.Host.Step(2);
         s.Open();
-        Assert.Equal(shown, s.Text(s.Card(5) + "/Gain/Text"));
+        Assert.Equal(shown, s.Text(StoryBoard.Card(5) + "/Gain/Text"));
 
         s.Claim(5);
 
         Assert.Equal(after, s.Control.NbrOs);
-        Assert.True(s.Shown(s.Card(5) + "/EndText"));
-        Assert.Equal("Two rooms are invariably better than one", s.Text(s.Card(5) + "/EndText"));
-        Assert.False(s.Shown(s.Card(5) + "/Description"));
-        Assert.False(s.Shown(s.Card(5) + "/Gain"));
+        Assert.True(s.Shown(StoryBoard.Card(5) + "/EndText"));
+        Assert.Equal("Two rooms are invariably better than one", s.Text(StoryBoard.Card(5) + "/EndText"));
+        Assert.False(s.Shown(StoryBoard.Card(5) + "/Description"));
+        Assert.False(s.Shown(StoryBoard.Card(5) + "/Gain"));
         Assert.False(s.Claimable(5));
-        Assert.True(s.Shown(s.Card(5) + "/ButtonNext"));
-        Assert.Equal("Next", s.Text(s.Card(5) + "/ButtonNext/Text"));
+        Assert.True(s.Shown(StoryBoard.Card(5) + "/ButtonNext"));
+        Assert.Equal("Next", s.Text(StoryBoard.Card(5) + "/ButtonNext/Text"));
 
         s.Next(5);
 
         Assert.Equal(6, s.Current);
-        Assert.True(s.Shown(s.Card(6)));
+        Assert.True(s.Shown(StoryBoard.Card(6)));
         Assert.False(s.BadgeShown);
-        Assert.Equal(10, s.Host.Get(s.Card(6)).Transform.LocalPosition.Y);
-        Assert.False(s.Shown(s.Card(5)), "the claimed quest slid out");
+        Assert.Equal(10, s.Host.Get(StoryBoard.Card(6)).Transform.LocalPosition.Y);
+        Assert.False(s.Shown(StoryBoard.Card(5)), "the claimed quest slid out");
     }
 
     [Fact]
@@ -129,7 +129,7 @@ public sealed class StoryQuestTests
         var vial = s.Quest<Quest5>(5);
         (vial.reward, vial.nomFiole, vial.nbrReward) = (StoryQuestGeneral.Ressource.Fiole, StoryQuestGeneral.Fiole.X2_12h, 2);
         vial.AffichReward();
-        Assert.Equal(SpritePaths.Vial("fiole X2 12h"), s.Host.Get(s.Card(5) + "/Gain/ImageGain").GetComponent<UiImage>()!.Sprite);
+        Assert.Equal(SpritePaths.Vial("fiole X2 12h"), s.Host.Get(StoryBoard.Card(5) + "/Gain/ImageGain").GetComponent<UiImage>()!.Sprite);
         s.Store.SetInt("fiole X2 12h.nbr", 1);
         s.Game.Occupy(1, 2, 1);
         s.Host.Step(2);
@@ -153,8 +153,8 @@ public sealed class StoryQuestTests
 
         Assert.Equal(6, next.Current);
         next.Open();
-        Assert.True(next.Shown(next.Card(6)));
-        Assert.False(next.Shown(next.Card(5)));
+        Assert.True(next.Shown(StoryBoard.Card(6)));
+        Assert.False(next.Shown(StoryBoard.Card(5)));
         Assert.False(next.Claimable(6));
     }
 
@@ -180,7 +180,7 @@ public sealed class StoryQuestTests
         later.Open();
         Assert.Equal(23, later.Current);
         Assert.True(later.Shown(StoryBoard.EndMessage));
-        for (var n = 1; n <= 22; n++) Assert.False(later.Shown(later.Card(n)));
+        for (var n = 1; n <= 22; n++) Assert.False(later.Shown(StoryBoard.Card(n)));
     }
 
     [Fact]
@@ -210,8 +210,8 @@ public sealed class StoryQuestTests
         s.Open();
         s.Claim(5);
 
-        s.Host.Press(s.Card(5) + "/ButtonNext");
-        var second = s.Host.TryPress(s.Card(5) + "/ButtonNext");
+        s.Host.Press(StoryBoard.Card(5) + "/ButtonNext");
+        var second = s.Host.TryPress(StoryBoard.Card(5) + "/ButtonNext");
         s.Host.Step(60);
 
         Assert.False(second.Pressed);
@@ -282,8 +282,8 @@ public sealed class StoryQuestTests
     {
         var s = new StoryBoard(current: n);
         s.Open();
-        Assert.Equal(title, s.Text(s.Card(n) + "/TitleQuest/Text"));
-        Assert.Equal(task, s.Text(s.Card(n) + "/Description"));
+        Assert.Equal(title, s.Text(StoryBoard.Card(n) + "/TitleQuest/Text"));
+        Assert.Equal(task, s.Text(StoryBoard.Card(n) + "/Description"));
     }
 
     [Theory]
@@ -299,7 +299,7 @@ public sealed class StoryQuestTests
 
         Assert.Equal(current, s.Current);
         s.Open();
-        Assert.Equal(current == 1, s.Shown(s.Card(1)));
+        Assert.Equal(current == 1, s.Shown(StoryBoard.Card(1)));
         Assert.Equal(current > 22, s.Shown(StoryBoard.EndMessage));
         Assert.Equal(current == 1, log.Lines.Any(l => l.Contains("story quest", StringComparison.Ordinal)));
     }
@@ -312,14 +312,14 @@ public sealed class StoryQuestTests
         s.Host.Step(2);
         s.Open();
 
-        Assert.True(s.Shown(s.Card(3) + "/ProgressBar"));
-        Assert.Equal("7/10", s.Text(s.Card(3) + "/ProgressBar/Text"));
-        Assert.Equal(0.7f, s.Host.Get(s.Card(3) + "/ProgressBar/JaugePleine").GetComponent<UiImage>()!.Fill, 3);
+        Assert.True(s.Shown(StoryBoard.Card(3) + "/ProgressBar"));
+        Assert.Equal("7/10", s.Text(StoryBoard.Card(3) + "/ProgressBar/Text"));
+        Assert.Equal(0.7f, s.Host.Get(StoryBoard.Card(3) + "/ProgressBar/JaugePleine").GetComponent<UiImage>()!.Fill, 3);
 
         s.Game.Occupy(1, 1, 10);
         s.Host.Step(2);
         Assert.True(s.Claimable(3));
-        Assert.False(s.Shown(s.Card(3) + "/ProgressBar"));
+        Assert.False(s.Shown(StoryBoard.Card(3) + "/ProgressBar"));
     }
 
     [Fact]

@@ -290,6 +290,21 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void The_last_scroll_hands_over_to_the_story_board_on_its_first_quest()
+    {
+        var game = new Tutorial();
+        game.PlayThrough();
+
+        // The press the last scroll pointed at: the board opens on the chain's first quest.
+        game.Host.Press(StoryBoard.Button);
+        game.Host.Step(90);
+
+        Assert.Equal(1, game.Store.GetInt("ActualStoryQuest"));
+        Assert.True(game.Shown(StoryBoard.Card(1)));
+        Assert.Equal("Atishoo!", game.Host.Get(StoryBoard.Card(1) + "/TitleQuest/Text").GetComponent<UiText>()!.Text);
+    }
+
+    [Fact]
     public void A_relaunch_after_it_keeps_the_balances_the_safe_and_the_discoveries()
     {
         var game = new Tutorial();
