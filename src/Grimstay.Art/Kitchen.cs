@@ -38,28 +38,21 @@ internal static class Kitchen
                 ink.Fill(tile, Pal.Mix(Tile, TileLight, ((int)(x * 7 + y * 3) % 5) / 10f));
             }
         using (var shade = Shapes.Rect(0, 0, w, h)) ink.Fill(shade, Ink.Vertical(0, h, Pal.Alpha(Pal.Outline, 0.05f), Pal.Alpha(Pal.Outline, 0.45f)));
-        // The hood over the cook, and the warm light of the stove under it.
-        ink.Glow(220, h - 70, 190, Pal.WindowCore, 0.35f);
-        using var hood = Shapes.Poly(110, 80, 330, 80, 380, 150, 60, 150);
-        ink.Body(hood, Copper, 0.3f, 0.15f, Pal.Shade(Copper), Pal.Light(Copper));
-        using var flue = Shapes.Rect(180, 0, 80, 84);
-        ink.Body(flue, Pal.Shade(Copper), 0.2f, 0.1f);
-        // The chalkboard the speed and the places are written on.
-        using var board = Shapes.Round(460, 40, w - 500, 150, 14);
+        // The stove's warm light behind the cook, and a rail of copper pans over him.
+        ink.Glow(225, h - 90, 200, Pal.WindowCore, 0.35f);
+        using (var rail = Shapes.Rect(40, 40, 380, 10)) ink.Body(rail, Pal.Brass, 0.3f, 0.2f, outline: 0.8f);
+        foreach (var (x, r) in new[] { (70f, 22f), (380f, 26f) })
+        {
+            ink.Line2(x, 50, x, 66, Pal.Iron, 4);
+            using var pan = Shapes.Circle(x, 66 + r, r);
+            ink.Body(pan, Copper, 0.3f, 0.15f, Pal.Shade(Copper), Pal.Light(Copper));
+        }
+        // The chalkboard the speed and the places are written on, between the cook and his upgrades.
+        using var board = Shapes.Round(470, 20, w - 500, 150, 14);
         ink.Body(board, Pal.Wood, 0.3f, 0.15f);
-        using var slate = Shapes.Round(472, 52, w - 524, 126, 8);
+        using var slate = Shapes.Round(482, 32, w - 524, 126, 8);
         ink.Fill(slate, Pal.Parchment);
         ink.Stroke(slate, Pal.Alpha(Pal.Frame, 0.5f), 3);
-        // A shelf of jars under the board.
-        using var shelf = Shapes.Rect(460, 204, w - 500, 14);
-        ink.Body(shelf, Pal.WoodDark, 0.3f, 0.1f);
-        for (var i = 0; i < 5; i++)
-        {
-            var x = 500 + i * 78f;
-            using var jar = Shapes.Round(x, 166 - (i % 2) * 10, 40, 38 + (i % 2) * 10, 8);
-            var colour = i switch { 0 => Pal.Cauldron, 1 => Pal.Gem, 2 => Pal.Moss, 3 => Pal.Violet, _ => Pal.SkeletonBlue };
-            ink.Body(jar, Pal.Alpha(colour, 0.85f), 0.25f, 0.2f, outline: 0.7f);
-        }
         ink.Restore();
         ink.Stroke(frame, Pal.Frame, Line * 2.2f);
         ink.Stroke(frame, Pal.Alpha(Pal.Gold, 0.8f), Line * 0.6f);

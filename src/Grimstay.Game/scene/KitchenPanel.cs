@@ -17,22 +17,22 @@ public static class KitchenPanel
     /// <summary>A cook upgrade in gems, whatever the level: a few days of the calendar's gifts.</summary>
     public const int GemmePrice = InterfaceCuisineScript.DefaultGemmePrice;
 
-    private const float BodyTop = 690, BodyBottom = -850;
+    private const float BodyTop = 690, BodyBottom = -820;
     private static readonly Vector2 BodySize = new(1000, BodyTop - BodyBottom);
     private static readonly Vector2 BodyAt = new(0, (BodyTop + BodyBottom) / 2);
 
     // The cook's half: his picture and stars on the left, what he does and his upgrades on the right.
-    private static readonly Vector2 CaseAt = new(0, 390);
-    private static readonly Vector2 CaseSize = new(900, 460);
-    private static readonly Vector2 PersoAt = new(-235, 35), PersoSize = new(300, 380);
-    private const float StarsY = -190, StarSize = 62, StarSpacing = 68;
+    private static readonly Vector2 CaseAt = new(0, 345);
+    private static readonly Vector2 CaseSize = new(900, 500);
+    private static readonly Vector2 PersoAt = new(-235, 30), PersoSize = new(320, 400);
+    private const float StarsY = -205, StarSize = 62, StarSpacing = 68;
     private const float RightX = 215;
-    private static readonly Vector2 UpgradeSize = new(430, 120);
+    private static readonly Vector2 UpgradeSize = new(430, 112);
 
     // The carousel: three cards in the window, four on the strip; a page moves it by one card.
     public const float CardPitch = 280;
     private static readonly Vector2 CardSize = new(262, 700);
-    private static readonly Vector2 WindowAt = new(0, -400);
+    private static readonly Vector2 WindowAt = new(0, -385);
     private static readonly Vector2 WindowSize = new(CardPitch * 3, 760);
     private static readonly Vector2 PageSize = new(66, 120);
     private const int Cards = 4;
@@ -67,11 +67,11 @@ public static class KitchenPanel
         for (var i = 1; i <= RDCController.MaxLvlCuisinier; i++)
             PanelKit.Image(stars, InterfaceCuisineScript.EtoileName + i, SpritePaths.StarEmpty, new Vector2((i - 3) * StarSpacing, 0), new Vector2(StarSize, StarSize));
 
-        PanelKit.Text(cook, "Vitesse", "", new Vector2(RightX, 165), new Vector2(440, 56), PanelKit.BodySize, PanelKit.Ink, bold: true, align: TextAlign.Left);
-        PanelKit.Text(cook, "NbrPlat", "", new Vector2(RightX, 105), new Vector2(440, 56), PanelKit.BodySize, PanelKit.Ink, bold: true, align: TextAlign.Left);
-        var upgrades = PanelKit.Node(box, "Body", new Vector2(RightX, -90), new Vector2(UpgradeSize.X, 280));
-        PriceButton(upgrades, "Button Os", SpritePaths.IconBone, new Vector2(0, 70), UpgradeSize, script.BuyOs);
-        PriceButton(upgrades, "Button Gemme", SpritePaths.IconGem, new Vector2(0, -70), UpgradeSize, script.BuyGemme);
+        PanelKit.Text(cook, "Vitesse", "", new Vector2(RightX + 10, 180), new Vector2(420, 56), PanelKit.BodySize, PanelKit.Ink, bold: true, align: TextAlign.Left);
+        PanelKit.Text(cook, "NbrPlat", "", new Vector2(RightX + 10, 118), new Vector2(420, 56), PanelKit.BodySize, PanelKit.Ink, bold: true, align: TextAlign.Left);
+        var upgrades = PanelKit.Node(box, "Body", new Vector2(RightX, -95), new Vector2(UpgradeSize.X, 260));
+        PriceButton(upgrades, "Button Os", SpritePaths.IconBone, new Vector2(0, 64), UpgradeSize, script.BuyOs);
+        PriceButton(upgrades, "Button Gemme", SpritePaths.IconGem, new Vector2(0, -64), UpgradeSize, script.BuyGemme);
     }
 
     private static void BuildCarousel(GameObject panel, InterfaceCuisineScript script)
