@@ -289,7 +289,6 @@ public class GameController : Component
             foreach (var role in SaveKeys.Roles)
                 Store.SetString(SaveKeys.Discovered(kind, role), OuiNon.Non);
         foreach (var staff in SaveKeys.Staffs) Store.SetString(SaveKeys.Prix(staff), "37_2_20");
-        Store.SetString(SaveKeys.PrixCuisinier, InterfaceCuisineScript.FirstBonePrice);
         Store.SetString(SaveKeys.TenueCourante, "Rouge");
         Store.SetString(SaveKeys.Tenue("Rouge"), "true-Rouge-0  -os-false-0");
         Store.SetString(SaveKeys.Tenue("Vert"), "false-Vert-200 K-os-false-0");
@@ -301,6 +300,7 @@ public class GameController : Component
         Store.SetString(SaveKeys.Tenue("Witch"), "false-Witch-1000-gemme-Witch-20");
         InvitationDefaults("Zombie");
         InvitationDefaults("Witch");
+        Store.SetString(SaveKeys.PrixCuisinier, InterfaceCuisineScript.FirstBonePrice);
     }
 
     public void ResetGame() => Store.DeleteAll();
