@@ -35,6 +35,7 @@ public class InterfaceFrigo : Component
     private InterfaceRoomScript? room;
     private UiRect? window, list;
     private GameObject? vide;
+    private UiText? aide;
     private bool partsFound, started;
 
     /// <summary>The room panel holding the list.</summary>
@@ -80,6 +81,7 @@ public class InterfaceFrigo : Component
         foreach (var child in ListPlat.Children) Destroy(child);
         nbrLigne = (nbrPlat + 1) / 2;
         vide?.SetActive(nbrLigne == 0);
+        aide?.GameObject.SetActive(nbrLigne > 0);
         if (nbrLigne == 1) nbrLigne = 2;
 
         var viewHeight = window?.Size.Y ?? 0;
@@ -123,7 +125,8 @@ public class InterfaceFrigo : Component
         list = ListPlat?.GetComponent<UiRect>();
         vide = Require(VidePath);
         var langue = room.GControl?.langue ?? TextGrid.English;
-        SetText(Require<UiText>(AidePath), InterfaceCuisineScript.Texts[InterfaceCuisineScript.RowFrigoAide, langue]);
+        aide = Require<UiText>(AidePath);
+        SetText(aide, InterfaceCuisineScript.Texts[InterfaceCuisineScript.RowFrigoAide, langue]);
         SetText(Require<UiText>(vide, KitNames.Text), InterfaceCuisineScript.Texts[InterfaceCuisineScript.RowFrigoVide, langue]);
         partsFound = true;
         return true;

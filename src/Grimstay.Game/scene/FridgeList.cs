@@ -53,7 +53,7 @@ public static class FridgeList
         var pill = PanelKit.Image(cell, "Pastille", SpritePaths.CounterBack, at: new Vector2(110, 60), size: new Vector2(130, 70), preserveAspect: false);
         pill.Color = PillColor;
         PanelKit.Text(cell, PlatFrigo.NbrPlatPath, "", at: new Vector2(110, 60), size: new Vector2(116, 60), PanelKit.BodySize, Color.White, bold: true, outline: true);
-        PanelKit.Text(cell, PlatFrigo.NomPath, "", at: new Vector2(100, -50), size: new Vector2(180, 110), PanelKit.SmallSize, PanelKit.Ink, bold: true);
+        PanelKit.Text(cell, PlatFrigo.NomPath, "", at: new Vector2(100, -38), size: new Vector2(180, 96), PanelKit.SmallSize, PanelKit.Ink, bold: true);
         cell.AddComponent(plat);
         return cell;
     }

@@ -67,6 +67,7 @@ public class FridgeTabTests
 
         Assert.Empty(Lines(panel));
         Assert.True(panel.Shown(Tab + "/Interface/Vide"));
+        Assert.False(panel.Shown(Tab + "/Interface/Aide"));
         Assert.Equal("The fridge is empty: order dishes in the kitchen.", panel.Text(Tab + "/Interface/Vide/Text"));
     }
 
