@@ -35,6 +35,12 @@ public class InterfacePlat : Component
     public const string ImagePath = "Fond/Image", ProgressBarsPath = "Fond/ProgressBars", BarName = "Bar", TroughName = "Creux";
 
     private bool ready;
+    private readonly UiText?[] left = new UiText?[MaxInCook];
+    private readonly int[] leftShown = [-1, -1, -1];
+
+    /// <summary>"12 s" for the seconds a bar's dish still cooks, made once: the bars read them every frame.</summary>
+    private static readonly string[] SecondsLeft = BuildSeconds(60);
+    public const string LeftName = "Reste";
 
     protected override void Start()
     {
@@ -66,6 +72,7 @@ public class InterfacePlat : Component
         {
             var n = (i + 1).ToString(CultureInfo.InvariantCulture);
             bar[i] = Require<UiImage>(ProgressBars, TroughName + n + "/" + BarName + n);
+            left[i] = Require<UiText>(ProgressBars, TroughName + n + "/" + LeftName);
             bar[i]?.GameObject.Parent?.SetActive(false);
         }
         (Bar1, Bar2, Bar3) = (bar[0], bar[1], bar[2]);
@@ -94,6 +101,7 @@ public class InterfacePlat : Component
                 b.Fill = remaining == 0 || cookTime <= 0 ? 0 : Math.Clamp((cookTime - remaining) / (float)cookTime, 0f, 1f);
                 b.GameObject.Parent?.SetActive(true);
             }
+            ShowLeft(i, (remaining + RDCController.UnitsPerSecond - 1) / RDCController.UnitsPerSecond);
             i++;
         }
         for (; i < MaxInCook; i++) bar[i]?.GameObject.Parent?.SetActive(false);
@@ -102,6 +110,20 @@ public class InterfacePlat : Component
 
         // The button's green and grey pictures are the dish buttons' own colours.
         if (buttonOs is not null) buttonOs.Interactable = CanOrder();
+    }
+
+    private void ShowLeft(int i, int seconds)
+    {
+        if (left[i] is not { } text || leftShown[i] == seconds) return;
+        leftShown[i] = seconds;
+        text.Text = seconds < SecondsLeft.Length ? SecondsLeft[seconds] : seconds.ToString(CultureInfo.InvariantCulture) + " s";
+    }
+
+    private static string[] BuildSeconds(int count)
+    {
+        var texts = new string[count];
+        for (var s = 0; s < count; s++) texts[s] = s.ToString(CultureInfo.InvariantCulture) + " s";
+        return texts;
     }
 
     /// <summary>A cooking place free, fewer than three of this dish cooking, and the bones to pay for it.</summary>

@@ -115,6 +115,7 @@ public static class KitchenPanel
             var trough = PanelKit.Image(bars, InterfacePlat.TroughName + i, SpritePaths.KitchenBarBack, new Vector2(0, 130 - 65 * i), new Vector2(CardSize.X - 36, 50), preserveAspect: false);
             var fill = PanelKit.Image(trough.GameObject, InterfacePlat.BarName + i, SpritePaths.KitchenBarFill, Vector2.Zero, new Vector2(CardSize.X - 52, 34), preserveAspect: false);
             fill.Fill = 0;
+            PanelKit.Text(trough.GameObject, InterfacePlat.LeftName, "", Vector2.Zero, new Vector2(CardSize.X - 60, 40), PanelKit.SmallSize, Color.White, bold: true, outline: true);
         }
 
         PriceButton(fond, "ButtonOs", SpritePaths.IconBone, new Vector2(0, -160), new Vector2(CardSize.X - 24, 100), plat.ButtonOs);

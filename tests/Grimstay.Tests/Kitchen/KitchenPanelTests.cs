@@ -200,8 +200,10 @@ public class KitchenPanelTests
         // 30 units, two each second: a third is done after 5 s.
         game.Host.RunFor(5.05);
         Assert.Equal(10 / 30f, fill.Fill, 3);
+        Assert.Equal("10 s", game.Text(CardPart(1, "ProgressBars/Creux1/Reste")));
         game.Host.RunFor(5);
         Assert.Equal(20 / 30f, fill.Fill, 3);
+        Assert.Equal("5 s", game.Text(CardPart(1, "ProgressBars/Creux1/Reste")));
         game.Host.RunFor(5);
         Assert.True(game.Shown(CardPart(1, "DescPlat")));
         Assert.False(game.Shown(CardPart(1, "ProgressBars")));
