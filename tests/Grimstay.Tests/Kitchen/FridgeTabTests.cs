@@ -103,6 +103,21 @@ public class FridgeTabTests
         Assert.False(panel.Pressable(Tab));
     }
 
+    [Fact]
+    public void A_dish_given_but_not_yet_brought_goes_back_to_the_fridge_when_the_game_quits()
+    {
+        var panel = Game(1, (4, 2));
+        panel.Open(1, 1);
+        panel.Press(Tab);
+        panel.Press(List + "/Ligne0/Plat4");
+        Assert.Equal(1, panel.Game.Store.GetInt("plat4.nbr"));
+
+        panel.Host.Quit();
+        panel.Host.Step();
+
+        Assert.Equal(2, panel.Game.Store.GetInt("plat4.nbr"));
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(1, false)]
