@@ -56,7 +56,7 @@ public sealed class ParticleEffect : Component
     /// <summary>Particles released by one <see cref="Play"/>.</summary>
     public int Burst = 8;
 
-    /// <summary>Seconds over which a burst is spread; 0 releases it at once.</summary>
+    /// <summary>Seconds over which a burst is spread, the first particle at once; 0 releases it all at once.</summary>
     public float Duration;
 
     public float Lifetime = 1;
@@ -90,7 +90,7 @@ public sealed class ParticleEffect : Component
     private Particle[] pool = [];
     private int alive;
     private int pending;
-    private float releaseTimer;
+    private float releasing;
     private uint state;
 
     /// <summary>Particles living now.</summary>
@@ -120,8 +120,8 @@ public sealed class ParticleEffect : Component
     {
         EnsurePool();
         pending = Burst;
-        releaseTimer = 0;
-        if (Duration <= 0) Release(pending);
+        releasing = 0;
+        Release(Duration <= 0 ? pending : Math.Min(pending, 1));
     }
 
     /// <summary>Removes every particle and any burst still being released.</summary>
@@ -155,15 +155,11 @@ public sealed class ParticleEffect : Component
             i++;
         }
         if (pending <= 0 || Duration <= 0) return;
-        releaseTimer += dt;
-        var interval = Duration / MathF.Max(Burst, 1);
-        var due = 0;
-        while (releaseTimer >= interval && due < pending)
-        {
-            releaseTimer -= interval;
-            due++;
-        }
-        Release(due);
+        releasing += dt;
+        // One particle at the start of each of the burst's equal shares of the duration; the margin keeps a share
+        // that ends on a frame from slipping to the next one through rounding.
+        var shares = Math.Min(Burst, (int)(releasing * Burst / Duration + 1e-3f) + 1);
+        Release(Math.Min(pending, shares - (Burst - pending)));
     }
 
     /// <summary>Colour of a particle at <paramref name="life"/> (0 birth, 1 death).</summary>
@@ -180,6 +176,7 @@ public sealed class ParticleEffect : Component
 
     private void Release(int count)
     {
+        if (count <= 0) return;
         pending -= count;
         for (var n = 0; n < count && alive < pool.Length; n++)
         {
