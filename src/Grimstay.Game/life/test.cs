@@ -19,15 +19,19 @@ public class test : Component
     {
         Control ??= GetComponent<CharacterController2D>();
         var anim = Control?.anim;
-        if (anim is null) return;
+        if (Control is null || anim is null) return;
         anim.SetFloat(CharacterController2D.SpeedParameter, 0);
         anim.SetBool(AssisParameter, true);
-        StartTask(GetUp(anim));
+        StartTask(GetUp(Control, anim));
     }
 
-    private static IEnumerator GetUp(Animator anim)
+    private static IEnumerator GetUp(CharacterController2D control, Animator anim)
     {
+        // The walker would go on striding under the seated pose: it holds still while seated.
+        var wasStopped = control.stop;
+        control.stop = true;
         yield return Wait.Seconds(SeatedSeconds);
+        control.stop = wasStopped;
         anim.SetBool(AssisParameter, false);
     }
 }
