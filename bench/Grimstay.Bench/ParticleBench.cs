@@ -52,9 +52,19 @@ public class ParticleBench
                 go.Transform.LocalPosition = new Vector3(i, 0, 0);
                 go.AddComponent(new ParticleEffect
                 {
-                    Sprite = "Sprites/Fx/Sparkle", MaxParticles = PerEffect + 10, Burst = PerEffect, Duration = 1, Lifetime = 1,
-                    Shape = EmitterShape.Circle, ShapeSize = new Vector2(2, 2), Velocity = new Vector2(0, 1), VelocitySpread = new Vector2(0.5f, 0.5f),
-                    Gravity = new Vector2(0, -2), StartSize = 0.1f, EndSize = 0.4f, Seed = i + 1,
+                    Sprite = "Sprites/Fx/Sparkle",
+                    MaxParticles = PerEffect + 10,
+                    Burst = PerEffect,
+                    Duration = 1,
+                    Lifetime = 1,
+                    Shape = EmitterShape.Circle,
+                    ShapeSize = new Vector2(2, 2),
+                    Velocity = new Vector2(0, 1),
+                    VelocitySpread = new Vector2(0.5f, 0.5f),
+                    Gravity = new Vector2(0, -2),
+                    StartSize = 0.1f,
+                    EndSize = 0.4f,
+                    Seed = i + 1,
                 });
                 if (play) go.AddComponent(new Replay());
             }

@@ -75,24 +75,47 @@ public static class AmbienceScene
         bat.Transform.LocalPosition = new Vector3(-26f, 0.5f, 0);
         Loop(bat, 47, new ParticleEffect
         {
-            Sprite = SpritePaths.FxBat, FrameCount = SpritePaths.FxBatFrames, FramesPerSecond = 7,
-            SortingLayer = DrawingLayers.Background, Order = OrderSky,
-            MaxParticles = 2, Burst = 1, Lifetime = 30,
-            Shape = EmitterShape.Box, ShapeSize = new Vector2(0, 3),
-            Velocity = new Vector2(2.6f, 0.1f), VelocitySpread = new Vector2(0.4f, 0.15f),
-            StartColor = new Color(1, 1, 1, 0.9f), MiddleColor = new Color(1, 1, 1, 0.9f), EndColor = new Color(1, 1, 1, 0.9f),
-            StartSize = 1.1f, EndSize = 1.1f, Seed = 3,
+            Sprite = SpritePaths.FxBat,
+            FrameCount = SpritePaths.FxBatFrames,
+            FramesPerSecond = 7,
+            SortingLayer = DrawingLayers.Background,
+            Order = OrderSky,
+            MaxParticles = 2,
+            Burst = 1,
+            Lifetime = 30,
+            Shape = EmitterShape.Box,
+            ShapeSize = new Vector2(0, 3),
+            Velocity = new Vector2(2.6f, 0.1f),
+            VelocitySpread = new Vector2(0.4f, 0.15f),
+            StartColor = new Color(1, 1, 1, 0.9f),
+            MiddleColor = new Color(1, 1, 1, 0.9f),
+            EndColor = new Color(1, 1, 1, 0.9f),
+            StartSize = 1.1f,
+            EndSize = 1.1f,
+            Seed = 3,
         });
 
         // A few glints come and go around the moon's disc.
         var glints = lune.AddChild("Scintillement");
         Loop(glints, 2, new ParticleEffect
         {
-            Sprite = SpritePaths.FxSparkle, SortingLayer = DrawingLayers.Background, Order = OrderSky,
-            MaxParticles = 12, Burst = 3, Duration = 1.5f, Lifetime = 1.6f, LifetimeJitter = 0.3f,
-            Shape = EmitterShape.Circle, ShapeSize = new Vector2(5.5f, 5.5f),
-            StartColor = new Color(1, 1, 1, 0), MiddleColor = new Color(1, 1, 1, 0.85f), EndColor = new Color(1, 1, 1, 0),
-            StartSize = 0.2f, EndSize = 0.55f, SizeJitter = 0.4f, Seed = 5,
+            Sprite = SpritePaths.FxSparkle,
+            SortingLayer = DrawingLayers.Background,
+            Order = OrderSky,
+            MaxParticles = 12,
+            Burst = 3,
+            Duration = 1.5f,
+            Lifetime = 1.6f,
+            LifetimeJitter = 0.3f,
+            Shape = EmitterShape.Circle,
+            ShapeSize = new Vector2(5.5f, 5.5f),
+            StartColor = new Color(1, 1, 1, 0),
+            MiddleColor = new Color(1, 1, 1, 0.85f),
+            EndColor = new Color(1, 1, 1, 0),
+            StartSize = 0.2f,
+            EndSize = 0.55f,
+            SizeJitter = 0.4f,
+            Seed = 5,
         });
     }
 
@@ -103,12 +126,24 @@ public static class AmbienceScene
         flames.Transform.LocalPosition = new Vector3(ChandelierAt, 0);
         Loop(flames, 1, new ParticleEffect
         {
-            Sprite = SpritePaths.FxGlow, SortingLayer = DrawingLayers.Default, Order = FloorTemplate.OrderCorridor,
-            MaxParticles = 16, Burst = 6, Duration = 1, Lifetime = 1.1f, LifetimeJitter = 0.4f,
-            Shape = EmitterShape.Box, ShapeSize = new Vector2(1.8f, 0.25f),
+            Sprite = SpritePaths.FxGlow,
+            SortingLayer = DrawingLayers.Default,
+            Order = FloorTemplate.OrderCorridor,
+            MaxParticles = 16,
+            Burst = 6,
+            Duration = 1,
+            Lifetime = 1.1f,
+            LifetimeJitter = 0.4f,
+            Shape = EmitterShape.Box,
+            ShapeSize = new Vector2(1.8f, 0.25f),
             Velocity = new Vector2(0, 0.05f),
-            StartColor = new Color(1, 0.85f, 0.6f, 0), MiddleColor = new Color(1, 0.85f, 0.6f, 0.55f), EndColor = new Color(1, 0.7f, 0.4f, 0),
-            StartSize = 0.5f, EndSize = 0.8f, SizeJitter = 0.35f, Seed = 7,
+            StartColor = new Color(1, 0.85f, 0.6f, 0),
+            MiddleColor = new Color(1, 0.85f, 0.6f, 0.55f),
+            EndColor = new Color(1, 0.7f, 0.4f, 0),
+            StartSize = 0.5f,
+            EndSize = 0.8f,
+            SizeJitter = 0.35f,
+            Seed = 7,
         });
 
         var floorY = HotelScene.RdcWalkY;

@@ -79,9 +79,13 @@ public class ParticleEffectTests
         using var stage = new Stage();
         var fx = Place(stage, new ParticleEffect
         {
-            Burst = 1, Lifetime = 4,
-            StartColor = new Color(0, 0, 0, 0), MiddleColor = new Color(1, 1, 0, 1), EndColor = new Color(1, 0, 1, 0),
-            StartSize = 0.2f, EndSize = 0.8f,
+            Burst = 1,
+            Lifetime = 4,
+            StartColor = new Color(0, 0, 0, 0),
+            MiddleColor = new Color(1, 1, 0, 1),
+            EndColor = new Color(1, 0, 1, 0),
+            StartSize = 0.2f,
+            EndSize = 0.8f,
         });
         fx.Play();
         stage.Step((int)MathF.Round(life * 4 * 60) - (life == 1f ? 1 : 0));
