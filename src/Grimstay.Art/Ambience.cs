@@ -55,7 +55,8 @@ internal static class Ambience
             cx + w, cy + tip,
             cx + w * 0.55f, cy + elbow,
             cx + ink.W * 0.06f, cy - ink.H * 0.04f);
-        var body = Pal.Mix(Pal.Outline, Pal.Ribbon, 0.25f);
+        // Lighter than the outline colour, so the silhouette still reads against the night sky.
+        var body = Pal.Mix(Pal.Outline, Pal.Cloud, 0.5f);
         ink.Fill(wings, body);
         using var torso = Shapes.Oval(cx, cy + ink.H * 0.02f, ink.W * 0.08f, ink.H * 0.11f);
         ink.Fill(torso, body);

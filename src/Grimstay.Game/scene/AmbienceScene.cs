@@ -72,7 +72,7 @@ public static class AmbienceScene
 
         // A bat crosses now and then, from the left of the hotel to past its right, at a height of its own each time.
         var bat = sky.AddChild("Chauve-souris");
-        bat.Transform.LocalPosition = new Vector3(-26f, 0.5f, 0);
+        bat.Transform.LocalPosition = new Vector3(-26f, -2.6f, 0);
         Loop(bat, 47, new ParticleEffect
         {
             Sprite = SpritePaths.FxBat,
@@ -84,14 +84,14 @@ public static class AmbienceScene
             Burst = 1,
             Lifetime = 30,
             Shape = EmitterShape.Box,
-            ShapeSize = new Vector2(0, 3),
-            Velocity = new Vector2(2.6f, 0.1f),
-            VelocitySpread = new Vector2(0.4f, 0.15f),
+            ShapeSize = new Vector2(0, 1.2f),
+            Velocity = new Vector2(2.6f, 0),
+            VelocitySpread = new Vector2(0.4f, 0.05f),
             StartColor = new Color(1, 1, 1, 0.9f),
             MiddleColor = new Color(1, 1, 1, 0.9f),
             EndColor = new Color(1, 1, 1, 0.9f),
-            StartSize = 1.1f,
-            EndSize = 1.1f,
+            StartSize = 1.8f,
+            EndSize = 1.8f,
             Seed = 3,
         });
 
