@@ -263,8 +263,7 @@ public sealed class SceneDrawer : IDisposable
         // Tree order first, so that sprites of one layer and order draw as the scene lists them.
         renderers.Clear();
         effects.Clear();
-        DrawOrder.Collect(scene, renderers);
-        DrawOrder.Collect(scene, effects);
+        DrawOrder.Collect(scene, renderers, effects);
         var count = 0;
         for (var i = 0; i < renderers.Count && i < MaxSequence; i++)
         {
