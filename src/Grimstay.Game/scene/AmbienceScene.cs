@@ -44,11 +44,13 @@ public static class AmbienceScene
     /// <summary>The chandelier's five flames, 18.7 into the ground floor's picture and 0.85 below its top.</summary>
     private static readonly Vector2 ChandelierAt = new(FloorTemplate.LeftEdge + 18.7f, HotelScene.RdcHeight / 2 - 0.85f);
 
-    /// <summary>The bench stands under the lobby's portrait, between the kitchen and the desk.</summary>
+    /// <summary>
+    /// The bench stands under the lobby's portrait, between the kitchen and the desk; its seat is as high as a
+    /// seated resident's hips with the feet on the floor.
+    /// </summary>
     private static readonly Vector2 BenchSize = new(2.4f, 0.6f);
     private const float BenchX = FloorTemplate.LeftEdge + 14f;
 
-    /// <summary>The seat is as high as a seated resident's hips, feet on the floor.</summary>
 
     public static void Build(Scene scene)
     {
