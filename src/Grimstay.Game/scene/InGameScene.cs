@@ -48,5 +48,6 @@ public static class InGameScene
         TutorialScene.Build(scene);
         SaveNoticePanel.Build(scene);
         VideoPanel.Build(scene);
+        ErrorPanel.Build(scene);
     }
 }
