@@ -86,6 +86,26 @@ public class AmbienceTests
     }
 
     [Fact]
+    public void The_clouds_climb_with_the_moon_as_the_hotel_grows()
+    {
+        float[] Heights(GameHarness game) =>
+            [.. game.Host.Runtime.Scene!.Components.OfType<Nuage>().Select(c => c.Transform.Position.Y), game.Get(SceneNames.Lune).Transform.Position.Y];
+
+        using var small = new GameHarness().Start().FinishTutorial();
+        var grown = new MemoryStore();
+        // Floors 7 and 8 show once the floor under each is open.
+        grown.SetInt(SaveKeys.LvlFloor(6), 1);
+        grown.SetInt(SaveKeys.LvlFloor(7), 1);
+        using var tall = new GameHarness(grown).Start().FinishTutorial();
+
+        var low = Heights(small);
+        var high = Heights(tall);
+        var moonRise = high[^1] - low[^1];
+        Assert.Equal(10f, moonRise, 3);
+        for (var i = 0; i < low.Length - 1; i++) Assert.Equal(low[i] + moonRise, high[i], 3);
+    }
+
+    [Fact]
     public void A_loop_replays_its_effect_every_cycle_and_stops_when_hidden()
     {
         using var stage = new Stage();
