@@ -54,6 +54,7 @@ internal sealed class Registry
         WelcomeBack.Register(r);
         Shop.Register(r);
         Video.Register(r);
+        Kitchen.Register(r);
         return r;
     }
 }
