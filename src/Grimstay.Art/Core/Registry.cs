@@ -34,6 +34,7 @@ internal sealed class Registry
     {
         var r = new Registry();
         Sky.Register(r);
+        Ambience.Register(r);
         Building.Register(r);
         Rooms.Register(r);
         Furniture.Register(r);
@@ -54,6 +55,7 @@ internal sealed class Registry
         WelcomeBack.Register(r);
         Shop.Register(r);
         Video.Register(r);
+        Kitchen.Register(r);
         return r;
     }
 }

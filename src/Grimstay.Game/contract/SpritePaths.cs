@@ -37,6 +37,13 @@ public static class SpritePaths
     public const string Cloud1 = "Sprites/Cloud1";
     public const string Cloud2 = "Sprites/Cloud2";
     public const string Cloud3 = "Sprites/Cloud3";
+    /// <summary>Particles: a four-pointed glint, a candle's warm glow and a bat (two wing frames), each 1 x 1.</summary>
+    public const string FxSparkle = "Sprites/Fx/Sparkle";
+    public const string FxGlow = "Sprites/Fx/Glow";
+    public const string FxBat = "Sprites/Fx/Bat";
+    public const int FxBatFrames = 2;
+    /// <summary>A lobby bench of wood on iron feet, 2.4 x 0.6.</summary>
+    public const string Bench = "Sprites/Bench";
     /// <summary>Far hills with a castle, 120 x 30; tiles horizontally.</summary>
     public const string BackgroundFar = "Sprites/Background/Far";
     /// <summary>Graveyard plane, 120 x 18; tiles horizontally.</summary>
@@ -226,6 +233,15 @@ public static class SpritePaths
     // ---- pictures of the panels, at the paths the rules name ----
     public static string FurnitureMiniature(string kind, int piece, int level) => $"Sprites/UI/Chambre {kind}/Meuble {piece}/{level}";
     public static string Dish(int number) => $"Sprites/UI/InterfaceChambre/{number}";
+    /// <summary>The kitchen panel's alcove behind the cook, 900 x 460 at the reference resolution: tiles, a shelf, a hood.</summary>
+    public const string KitchenCookFrame = "Sprites/UI/InterfaceCuisine/CasePerso";
+    /// <summary>A dish card of the kitchen panel, 262 x 700: a menu card with a plate-shaped well at its top.</summary>
+    public const string KitchenDishCard = "Sprites/UI/InterfaceCuisine/CartePlat";
+    /// <summary>A dish's cooking bar and its fill, 226 x 50: a pan's long handle filling with broth.</summary>
+    public const string KitchenBarBack = "Sprites/UI/InterfaceCuisine/BarreFond";
+    public const string KitchenBarFill = "Sprites/UI/InterfaceCuisine/Barre";
+    /// <summary>A cell of the room panel's fridge list, 400 x 280: a frosted shelf.</summary>
+    public const string FridgeCell = "Sprites/UI/InterfaceChambre/Frigo";
     public static string ResidentPortrait(string kind) => $"Sprites/UI/InterfaceChambre/locataire/{kind}";
     public static string UniqueFurniture(string kind) => $"Sprites/UI/InterfaceRoom/MeubleUnique/{kind}";
     /// <summary>The new-monster banner, 0 French, 1 English.</summary>
@@ -270,6 +286,7 @@ public static class SpritePaths
             EnvelopeHotel, EnvelopeHotelGold,
             ElevatorShaft, ElevatorCar, ElevatorGate, ElevatorDial,
         };
+        all.AddRange([FxSparkle, FxGlow, FxBat, Bench]);
         for (var s = 1; s <= 3; s++) all.AddRange([CorridorBack(s), CorridorWall(s), ElevatorCage(s), Door(s)]);
         all.Add(Room(""));
         foreach (var kind in Kinds)
@@ -325,6 +342,7 @@ public static class SpritePaths
             all.AddRange([Bestiary(kind, "Man", false), Bestiary(kind, "Man", true)]);
         all.AddRange([BestiaryBook, BestiaryTab, BestiaryTabSelected, BestiaryCard]);
         for (var n = 1; n <= 4; n++) all.Add(Dish(n));
+        all.AddRange([KitchenCookFrame, KitchenDishCard, KitchenBarBack, KitchenBarFill, FridgeCell]);
         all.AddRange([Banner(0), Banner(1)]);
         foreach (var c in HostCharacters)
             foreach (var t in Outfits) all.Add(HostSkin(c, t));
