@@ -23,17 +23,22 @@ public static class SettingsPanel
     public static readonly string[] LangueEntries = ["Francais", "Anglais"];
 
     private const float TabsY = 405;
-    private static readonly Vector2 TabSize = new(440, 104);
-    private const float TabStepX = 230;
+    private static readonly Vector2 TabSize = new(410, 104);
+    private const float TabStepX = 215;
 
     // Entries: cards across the body, one under the other.
     private const float EntryHeight = 120, EntryStep = 132;
     private static readonly Vector2 SwitchSize = new(330, 104);
     private static readonly Vector2 LinkSize = new(330, 104);
 
+    // The body's sprite is stretched; its inner line runs 62 of its 768 pixels in from each side, and the cards
+    // stay a little inside it so the frame shows whole around them.
+    private static float EntryWidth(float bodyWidth) => bodyWidth * (1 - 2 * 62f / 768f) - 24;
+    private const float GameBodyWidth = 1000;
+
     // The save's place sits under the six options, in small print: paths are long.
     private static readonly Vector2 SauvegardeAt = new(0, -540);
-    private static readonly Vector2 SauvegardeSize = new(920, 200);
+    private static readonly Vector2 SauvegardeSize = new(EntryWidth(GameBodyWidth), 200);
 
     /// <summary>The game's settings in the main panel built by the interface.</summary>
     public static InterfaceReglage Build(GameObject panel)
@@ -45,7 +50,8 @@ public static class SettingsPanel
 
         var options = panel.AddChild(Options);
         reglage.Options = options;
-        const float width = 920, firstY = 292;
+        const float firstY = 292;
+        var width = EntryWidth(GameBodyWidth);
         var y = firstY;
         reglage.btMusique = Switch(Entry(options, Musique, y, width), reglage.ButtonSound);
         y -= EntryStep;
@@ -84,7 +90,7 @@ public static class SettingsPanel
         reglage.spBtNotActiv = SpritePaths.SwitchOff;
         var options = panel.AddChild(Options);
         reglage.Options = options;
-        var width = bodySize.X - 60;
+        var width = EntryWidth(bodySize.X);
         var y = bodyAt.Y + bodySize.Y / 2 - 190;
         reglage.btMusique = Switch(Entry(options, Musique, y, width), reglage.ButtonSound);
         y -= EntryStep;
