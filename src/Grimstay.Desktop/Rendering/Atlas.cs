@@ -271,8 +271,8 @@ public sealed class Atlas : IDisposable
     }
 
     /// <summary>
-    /// Writes premultiplied RGBA of the slot's size; the gutter holds the opposite edge, so filtering at an edge
-    /// reads what it read when each sprite was a texture of its own (which repeats).
+    /// Writes premultiplied RGBA of the slot's size; the gutter repeats the sprite's own edge, so filtering at an
+    /// edge never reads the opposite one (the roof's light eave drew a line across the sky along its top).
     /// </summary>
     public unsafe void Upload(AtlasSlot slot, ReadOnlySpan<byte> rgba)
     {
@@ -285,14 +285,14 @@ public sealed class Atlas : IDisposable
         var source = MemoryMarshal.Cast<byte, uint>(rgba);
         for (var y = 0; y < gh; y++)
         {
-            var sy = ((y - Gutter) % h + h) % h;
+            var sy = Math.Clamp(y - Gutter, 0, h - 1);
             var from = source.Slice(sy * w, w);
             var to = rows.Slice(y * gw, gw);
             from.CopyTo(to[Gutter..]);
             for (var g = 0; g < Gutter; g++)
             {
-                to[Gutter - 1 - g] = from[((w - 1 - g) % w + w) % w];
-                to[gw - Gutter + g] = from[g % w];
+                to[g] = from[0];
+                to[gw - 1 - g] = from[w - 1];
             }
         }
         fixed (byte* p = padded)
