@@ -213,8 +213,9 @@ public static class SettingsPanel
 
     private static GameObject CreditPopup(GameObject panel, Action close)
     {
-        var at = new Vector2(0, -40);
-        var size = new Vector2(860, 1000);
+        // Low and narrower than both settings bodies, so its ribbon and close button stand clear of theirs.
+        var at = new Vector2(0, -110);
+        var size = new Vector2(820, 860);
         var popup = Popup(panel, InterfaceCredit, at, size, close);
         PanelKit.Text(popup, InterfaceReglage.Texte, "", at + new Vector2(0, -30), new Vector2(size.X - 2 * PanelKit.BodyPadding - 60, size.Y - 260),
             PanelKit.BodySize + 4, PanelKit.Ink, bold: true);
