@@ -4,8 +4,9 @@ namespace Grimstay.Desktop.Rendering;
 public readonly record struct TextLine(int Start, int Length, float Width);
 
 /// <summary>
-/// Breaks a text into lines: always at '\n', and at spaces where a line would grow wider than the box. Spaces
-/// ending a line take no room, so an amount in units ("927" and its two-space suffix) still centres.
+/// Breaks a text into lines: always at '\n', and at spaces where a line would grow wider than the box (never
+/// before a French closing mark). Spaces ending a line take no room, so an amount in units ("927" and its
+/// two-space suffix) still centres.
 /// </summary>
 public static class TextLayout
 {
@@ -42,7 +43,8 @@ public static class TextLayout
             }
             var (codepoint, units) = CodepointAt(text, i);
             var add = face.Advance(codepoint) * scale + (glyphs > 0 ? spacing : 0);
-            if (c == ' ')
+            // French sets a space before "!", "?", ":" and ";": the mark stays with its word.
+            if (c == ' ' && !ClosesFrench(text, i + 1))
             {
                 lastSpace = i;
                 widthAtSpace = width;
@@ -81,6 +83,8 @@ public static class TextLayout
             return (char.ConvertToUtf32(c, text[i + 1]), 2);
         return (char.IsSurrogate(c) ? '?' : c, 1);
     }
+
+    private static bool ClosesFrench(string text, int i) => i < text.Length && text[i] is '!' or '?' or ':' or ';' or '»';
 
     private static int TrimEnd(string text, int start, int end)
     {
