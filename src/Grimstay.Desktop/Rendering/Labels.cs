@@ -314,11 +314,13 @@ public sealed class Labels : IDisposable
         for (var s = size; s > min; s--)
         {
             var scale = s / (float)ReferencePixels;
-            TextLayout.Wrap(text, reference, scale, boxWidth, lines);
+            // A little slack: the reference face's advances are rounded at its own size, not at this one. The
+            // wrap keeps to the same slack, or a line that breaks just inside the box would shrink the text.
+            var width = boxWidth * 0.98f;
+            TextLayout.Wrap(text, reference, scale, width, lines);
             var lineHeight = MathF.Ceiling(s * 1.15f);
             var height = lines.Count * lineHeight - (lineHeight - s);
-            // A little slack: the reference face's advances are rounded at its own size, not at this one.
-            if (TextLayout.WidestLine(lines) <= boxWidth * 0.98f && height <= boxHeight) return s;
+            if (TextLayout.WidestLine(lines) <= width && height <= boxHeight) return s;
         }
         return min;
     }
