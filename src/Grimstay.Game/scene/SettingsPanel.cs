@@ -29,6 +29,7 @@ public static class SettingsPanel
     // Entries: cards across the body, one under the other.
     private const float EntryHeight = 120, EntryStep = 132;
     private static readonly Vector2 SwitchSize = new(330, 104);
+    private static readonly Color ReadOnlySwitch = Color.FromBytes(255, 255, 255, 110);
     private static readonly Vector2 LinkSize = new(330, 104);
 
     // The body's sprite is stretched; its inner line runs 62 of its 768 pixels in from each side, and the cards
@@ -140,9 +141,11 @@ public static class SettingsPanel
             node.GetComponent<UiRect>()!.RaycastTarget = true;
             node.AddComponent(new UiButton()).OnClick += onClick;
         }
-        PanelKit.Image(node, InterfaceReglage.SwitchImage, SpritePaths.SwitchOn, new Vector2(-SwitchSize.X / 2 + 80, 0), new Vector2(160, 80));
+        var image = PanelKit.Image(node, InterfaceReglage.SwitchImage, SpritePaths.SwitchOn, new Vector2(-SwitchSize.X / 2 + 80, 0), new Vector2(160, 80));
         PanelKit.Text(node, InterfaceReglage.SwitchText, "", new Vector2(80, 0), new Vector2(SwitchSize.X - 170, SwitchSize.Y - 24), PanelKit.BodySize,
             PanelKit.Ink, bold: true);
+        // A switch that only tells the state is faded, so it does not invite a press it would ignore.
+        if (onClick is null) image.Color = ReadOnlySwitch;
         return node;
     }
 
