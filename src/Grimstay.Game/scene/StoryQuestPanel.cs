@@ -22,12 +22,13 @@ public static class StoryQuestPanel
     // 10 units up after its rise from -180, is centred under the tabs; x = 56 is the middle of the list.
     private const float CardScale = 2.75f;
     private static readonly Vector3 ContenuAt = new(-StoryQuestGeneral.Waiting.X * CardScale, -27.5f, 0);
-    private static readonly Vector2 CardSize = new(880, 700);
+    // Narrow enough to sit on the panel's parchment, inside its frame.
+    private static readonly Vector2 CardSize = new(810, 700);
 
     // Inside a card, in screen units from its centre.
-    private static readonly Vector2 TitleAt = new(0, 270), TitleSize = new(700, 76);
-    private static readonly Vector2 DescriptionAt = new(0, 140), DescriptionSize = new(780, 150);
-    private static readonly Vector2 EndTextAt = new(0, 40), EndTextSize = new(780, 300);
+    private static readonly Vector2 TitleAt = new(0, 270), TitleSize = new(680, 80);
+    private static readonly Vector2 DescriptionAt = new(0, 140), DescriptionSize = new(760, 150);
+    private static readonly Vector2 EndTextAt = new(0, 40), EndTextSize = new(760, 300);
     private static readonly Vector2 GainAt = new(0, -5), GainSize = new(460, 136);
     private static readonly Vector2 ActionAt = new(0, -200);
     private static readonly Vector2 BarSize = new(620, 64), ButtonActionSize = new(420, 96);
