@@ -62,8 +62,10 @@ public static partial class GameChecks
             if (e.Text is { } text)
             {
                 if (FloatLeak().IsMatch(text)) throw new MonkeyFault($"the saved \"{e.Key}\" holds a broken number: '{text}'");
-                if (TryReadAmount(text, out var m) && (!float.IsFinite(m) || m < 0))
-                    throw new MonkeyFault($"the saved amount \"{e.Key}\" is '{text}'");
+                if (TryReadAmount(text, out var m) && !float.IsFinite(m))
+                    throw new MonkeyFault($"the saved amount \"{e.Key}\" is not finite: '{text}'");
+                if (TryReadAmount(text, out m) && m < 0)
+                    throw new MonkeyFault($"the saved amount \"{e.Key}\" went below zero: '{text}'");
             }
             else if (e.Int < 0 && IsCount(e.Key))
             {

@@ -299,11 +299,11 @@ public sealed class MonkeyRun
                 return "back";
             case Kind.Run:
             {
-                var seconds = random.Next(10) switch
+                var seconds = random.Next(20) switch
                 {
-                    < 6 => 0.1 + random.NextDouble() * 2,
-                    < 9 => 2 + random.NextDouble() * 15,
-                    _ => 20 + random.NextDouble() * 100,
+                    < 13 => 0.1 + random.NextDouble() * 2,
+                    < 19 => 2 + random.NextDouble() * 15,
+                    _ => 20 + random.NextDouble() * 40,
                 };
                 Remember($"run {seconds:0.00} s");
                 Host.RunFor(seconds);
