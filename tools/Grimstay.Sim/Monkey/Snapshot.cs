@@ -7,8 +7,9 @@ namespace Grimstay.Sim;
 /// <summary>What the game holds that a reopening must give back as it was: balances, floors, rooms.</summary>
 public sealed class Snapshot
 {
-    private Snapshot(string bones, int gems, int[] floors, string[] rooms)
+    private Snapshot(string bones, int gems, int[] floors, bool[] waiting, string[] rooms)
     {
+        Waiting = waiting;
         Bones = bones;
         Gems = gems;
         Floors = floors;
@@ -22,6 +23,9 @@ public sealed class Snapshot
     /// <summary>Each floor's level, ground floor first (0 while closed).</summary>
     public int[] Floors { get; }
 
+    /// <summary>Floors whose wait to open was running: it may have ended by the next launch.</summary>
+    public bool[] Waiting { get; }
+
     /// <summary>Each open room's path, level and residents' kind.</summary>
     public string[] Rooms { get; }
 
@@ -30,11 +34,16 @@ public sealed class Snapshot
         var control = game.Controller;
         var scene = game.Host.Scene!;
         var floors = new List<int>();
-        foreach (var f in scene.FindComponents<FloorController>()) floors.Add(f.LvlFloor);
+        var waiting = new List<bool>();
+        foreach (var f in scene.FindComponents<FloorController>())
+        {
+            floors.Add(f.LvlFloor);
+            waiting.Add(f.IsWaiting);
+        }
         var rooms = new List<string>();
         foreach (var r in scene.FindComponents<RoomController>())
             if (r.LvlRoom > 0) rooms.Add($"{r.GameObject.Path} lvl {r.LvlRoom.ToString(CultureInfo.InvariantCulture)} {r.peuple}");
-        return new Snapshot(control.NbrOs, control.NbrGemme, floors.ToArray(), rooms.ToArray());
+        return new Snapshot(control.NbrOs, control.NbrGemme, floors.ToArray(), waiting.ToArray(), rooms.ToArray());
     }
 
     /// <summary>Throws when this reopened game lost or changed what <paramref name="before"/> held at quitting.</summary>
@@ -43,7 +52,10 @@ public sealed class Snapshot
         var when = $"After a relaunch ({closedFor.TotalMinutes:0.0} min closed)";
         if (Gems != before.Gems) throw new MonkeyFault($"{when}, the gems are {Gems}, not the {before.Gems} held at quitting");
         if (!nombre.Covers(Bones, before.Bones)) throw new MonkeyFault($"{when}, the bones are '{Bones}', below the '{before.Bones}' held at quitting");
-        if (!Floors.AsSpan().SequenceEqual(before.Floors))
+        var same = Floors.Length == before.Floors.Length;
+        for (var i = 0; same && i < Floors.Length; i++)
+            same = Floors[i] == before.Floors[i] || (before.Waiting[i] && Floors[i] == before.Floors[i] + 1);
+        if (!same)
             throw new MonkeyFault($"{when}, the floors' levels are {string.Join(",", Floors)}, not {string.Join(",", before.Floors)}");
         for (var i = 0; i < Math.Max(Rooms.Length, before.Rooms.Length); i++)
         {
