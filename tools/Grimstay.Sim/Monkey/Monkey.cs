@@ -16,6 +16,8 @@ public static class Monkey
           --save FILE     start from this save (it is copied, never written); without it a new
                           game is played through its tutorial and grown into a mid-game hotel
           --opening N     moves of that growing opening (default 1500)
+          --out FILE      copy the save as it is at the end (or at the fault) to FILE, to
+                          start another run from it with --save or to open it in the game
           --quiet         no progress lines
 
         Exit codes: 0 every check held, 1 the game broke (the seed, the step, the move and the
@@ -26,6 +28,7 @@ public static class Monkey
     {
         var options = new MonkeyOptions();
         var quiet = false;
+        string? output = null;
         for (var i = 0; i < args.Length; i++)
         {
             var flag = args[i];
@@ -48,6 +51,7 @@ public static class Monkey
                         options = options with { StartSave = save };
                         break;
                     case "--quiet": quiet = true; break;
+                    case "--out": output = Value(); break;
                     default: throw new ArgumentException($"Unknown option '{flag}'. See --monkey --help.");
                 }
             }
@@ -63,7 +67,24 @@ public static class Monkey
             + (options.StartSave is null ? $"from a new game grown over {options.OpeningMoves} moves" : $"from {options.StartSave}"));
         var report = MonkeyRun.Play(options);
         Print(report);
+        if (output is not null && !CopyOut(report.SavePath, output)) return 1;
+        MonkeyRun.CleanUp(report);
         return report.Failure is null ? 0 : 1;
+    }
+
+    private static bool CopyOut(string save, string output)
+    {
+        try
+        {
+            File.Copy(save, output, overwrite: true);
+            Console.WriteLine($"The save is copied to {output}.");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Grimstay monkey: the save could not be copied to {output}: {e.Message}");
+            return false;
+        }
     }
 
     public static void Print(MonkeyReport r)

@@ -66,6 +66,8 @@ public sealed class MonkeyReport
     public List<string> Trace { get; } = new();
 
     public string SavePath { get; set; } = "";
+
+    public bool TemporaryFolder { get; set; }
 }
 
 /// <summary>
@@ -118,6 +120,14 @@ public sealed class MonkeyRun
         return run.report;
     }
 
+    /// <summary>Removes a passed run's temporary folder; a failed run keeps its save to look at.</summary>
+    public static void CleanUp(MonkeyReport report)
+    {
+        if (report.Failure is not null || !report.TemporaryFolder) return;
+        try { Directory.Delete(Path.GetDirectoryName(report.SavePath)!, recursive: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
     private void Listen(string line)
     {
         if (line.StartsWith("[error]", StringComparison.Ordinal)) lock (errors) errors.Add(line);
@@ -133,11 +143,16 @@ public sealed class MonkeyRun
         var savePath = Path.Combine(folder, "save.db");
         if (options.StartSave is { } start) File.Copy(start, savePath, overwrite: true);
         report.SavePath = savePath;
+        report.TemporaryFolder = options.Folder is null;
         store = new SqliteStore(savePath, pooling: false);
         if (store.OpenReport is { } problem) Log.Warning(problem);
         try
         {
-            game = new HeadlessGame(store, HeadlessGame.DefaultStartUtc, options.Seed);
+            // A given save opens a minute after it was last closed, never before: the clock does not run back.
+            var startUtc = store.TryGetTimestamp(SaveKeys.DateStop, out var stopped) && stopped > HeadlessGame.DefaultStartUtc
+                ? stopped.AddMinutes(1)
+                : HeadlessGame.DefaultStartUtc;
+            game = new HeadlessGame(store, startUtc, options.Seed);
             Attach();
             if (options.StartSave is null)
             {
@@ -261,73 +276,73 @@ public sealed class MonkeyRun
         {
             case Kind.Press: return Press();
             case Kind.Touch:
-            {
-                var p = RandomPoint();
-                Remember($"touch at {p.X:0},{p.Y:0}");
-                Host.TouchAt(p);
-                return "touch";
-            }
+                {
+                    var p = RandomPoint();
+                    Remember($"touch at {p.X:0},{p.Y:0}");
+                    Host.TouchAt(p);
+                    return "touch";
+                }
             case Kind.Hold:
-            {
-                var p = RandomPoint();
-                var held = random.Next(10, 90);
-                Remember($"hold at {p.X:0},{p.Y:0} for {held} frames");
-                Host.TouchAt(p, held);
-                return "hold";
-            }
+                {
+                    var p = RandomPoint();
+                    var held = random.Next(10, 90);
+                    Remember($"hold at {p.X:0},{p.Y:0} for {held} frames");
+                    Host.TouchAt(p, held);
+                    return "hold";
+                }
             case Kind.Drag:
-            {
-                var from = RandomPoint();
-                var to = random.Next(3) == 0 ? RandomPoint() : from + new Vector2(random.Next(-150, 150), random.Next(-900, 900));
-                var over = random.Next(4, 40);
-                Remember($"drag {from.X:0},{from.Y:0} to {to.X:0},{to.Y:0} over {over} frames");
-                Host.Drag(from, to, over);
-                return "drag";
-            }
+                {
+                    var from = RandomPoint();
+                    var to = random.Next(3) == 0 ? RandomPoint() : from + new Vector2(random.Next(-150, 150), random.Next(-900, 900));
+                    var over = random.Next(4, 40);
+                    Remember($"drag {from.X:0},{from.Y:0} to {to.X:0},{to.Y:0} over {over} frames");
+                    Host.Drag(from, to, over);
+                    return "drag";
+                }
             case Kind.Wheel:
-            {
-                var notches = random.Next(1, 6) * (random.Next(2) == 0 ? -1 : 1);
-                Remember($"wheel {notches}");
-                Host.Runtime.Input.AddWheel(notches);
-                Host.Step(2);
-                return "wheel";
-            }
+                {
+                    var notches = random.Next(1, 6) * (random.Next(2) == 0 ? -1 : 1);
+                    Remember($"wheel {notches}");
+                    Host.Runtime.Input.AddWheel(notches);
+                    Host.Step(2);
+                    return "wheel";
+                }
             case Kind.Back:
                 Remember("back (Esc)");
                 game.Back.Invoke();
                 Host.Step();
                 return "back";
             case Kind.Run:
-            {
-                var seconds = random.Next(20) switch
                 {
-                    < 13 => 0.1 + random.NextDouble() * 2,
-                    < 19 => 2 + random.NextDouble() * 15,
-                    _ => 20 + random.NextDouble() * 40,
-                };
-                Remember($"run {seconds:0.00} s");
-                Host.RunFor(seconds);
-                return "run";
-            }
+                    var seconds = random.Next(20) switch
+                    {
+                        < 13 => 0.1 + random.NextDouble() * 2,
+                        < 19 => 2 + random.NextDouble() * 15,
+                        _ => 20 + random.NextDouble() * 40,
+                    };
+                    Remember($"run {seconds:0.00} s");
+                    Host.RunFor(seconds);
+                    return "run";
+                }
             case Kind.Jump: return Jump();
             case Kind.Look: return Look();
             case Kind.Relaunch:
-            {
-                var closed = random.Next(2) == 0 ? TimeSpan.FromSeconds(random.Next(0, 170)) : TimeSpan.FromMinutes(random.Next(3, 3 * 24 * 60));
-                Remember($"relaunch after {closed.TotalMinutes:0.0} min closed");
-                Relaunch(closed);
-                return "relaunch";
-            }
+                {
+                    var closed = random.Next(2) == 0 ? TimeSpan.FromSeconds(random.Next(0, 170)) : TimeSpan.FromMinutes(random.Next(3, 3 * 24 * 60));
+                    Remember($"relaunch after {closed.TotalMinutes:0.0} min closed");
+                    Relaunch(closed);
+                    return "relaunch";
+                }
             case Kind.Language:
-            {
-                var now = store.GetInt(SaveKeys.Langue);
-                var next = now == 0 ? 1 : 0;
-                Remember($"language {(next == 0 ? "fr" : "en")} (saved, then a relaunch)");
-                // As the window's --lang does: the choice is written to the save before the game opens.
-                store.SetInt(SaveKeys.Langue, next);
-                Relaunch(TimeSpan.FromSeconds(5));
-                return "language";
-            }
+                {
+                    var now = store.GetInt(SaveKeys.Langue);
+                    var next = now == 0 ? 1 : 0;
+                    Remember($"language {(next == 0 ? "fr" : "en")} (saved, then a relaunch)");
+                    // As the window's --lang does: the choice is written to the save before the game opens.
+                    store.SetInt(SaveKeys.Langue, next);
+                    Relaunch(TimeSpan.FromSeconds(5));
+                    return "language";
+                }
         }
         return null;
     }
@@ -422,22 +437,24 @@ public sealed class MonkeyRun
                 words = "clock forward " + by.TotalHours.ToString("0.0", CultureInfo.InvariantCulture) + " h";
                 break;
             case 2:
-            {
-                // To just before the machine's next local midnight (the calendar's day).
-                var local = TimeZoneInfo.ConvertTimeFromUtc(now, TimeZoneInfo.Local);
-                var midnight = TimeZoneInfo.ConvertTimeToUtc(DateTime.SpecifyKind(local.Date.AddDays(1), DateTimeKind.Unspecified), TimeZoneInfo.Local);
-                by = midnight - now - TimeSpan.FromSeconds(random.Next(2, 60));
-                words = "clock to just before local midnight";
-                break;
-            }
+                {
+                    // To just before the machine's next local midnight (the calendar's day).
+                    var local = TimeZoneInfo.ConvertTimeFromUtc(now, TimeZoneInfo.Local);
+                    var next = DateTime.SpecifyKind(local.Date.AddDays(1), DateTimeKind.Unspecified);
+                    // A zone whose clocks skip midnight has no such local time: an hour past it then.
+                    if (TimeZoneInfo.Local.IsInvalidTime(next)) next = next.AddHours(1);
+                    by = TimeZoneInfo.ConvertTimeToUtc(next, TimeZoneInfo.Local) - now - TimeSpan.FromSeconds(random.Next(2, 60));
+                    words = "clock to just before local midnight";
+                    break;
+                }
             default:
-            {
-                // To just before the next month begins, UTC (the mailbox's month).
-                var month = new DateTime(now.Year, now.Month, 1, 0, 0, 0, DateTimeKind.Utc).AddMonths(1);
-                by = month - now - TimeSpan.FromSeconds(random.Next(2, 60));
-                words = "clock to just before the month ends";
-                break;
-            }
+                {
+                    // To just before the next month begins, UTC (the mailbox's month).
+                    var month = new DateTime(now.Year, now.Month, 1, 0, 0, 0, DateTimeKind.Utc).AddMonths(1);
+                    by = month - now - TimeSpan.FromSeconds(random.Next(2, 60));
+                    words = "clock to just before the month ends";
+                    break;
+                }
         }
         if (by < TimeSpan.Zero) by = TimeSpan.FromSeconds(1);
         Remember($"{words} ({now:yyyy-MM-dd HH:mm:ss} + {by.TotalSeconds:0} s)");
