@@ -18,6 +18,7 @@ public static class Monkey
           --opening N     moves of that growing opening (default 1500)
           --out FILE      copy the save as it is at the end (or at the fault) to FILE, to
                           start another run from it with --save or to open it in the game
+          --list-pressed  list every button and tap area pressed, by path
           --quiet         no progress lines
 
         Exit codes: 0 every check held, 1 the game broke (the seed, the step, the move and the
@@ -28,6 +29,7 @@ public static class Monkey
     {
         var options = new MonkeyOptions();
         var quiet = false;
+        var listPressed = false;
         string? output = null;
         for (var i = 0; i < args.Length; i++)
         {
@@ -51,6 +53,7 @@ public static class Monkey
                         options = options with { StartSave = save };
                         break;
                     case "--quiet": quiet = true; break;
+                    case "--list-pressed": listPressed = true; break;
                     case "--out": output = Value(); break;
                     default: throw new ArgumentException($"Unknown option '{flag}'. See --monkey --help.");
                 }
@@ -66,7 +69,7 @@ public static class Monkey
         Console.WriteLine($"Monkey: seed {options.Seed}, {options.PlayedSeconds / 3600:0.###} h played, "
             + (options.StartSave is null ? $"from a new game grown over {options.OpeningMoves} moves" : $"from {options.StartSave}"));
         var report = MonkeyRun.Play(options);
-        Print(report);
+        Print(report, listPressed);
         if (output is not null && !CopyOut(report.SavePath, output)) return 1;
         MonkeyRun.CleanUp(report);
         return report.Failure is null ? 0 : 1;
@@ -87,7 +90,7 @@ public static class Monkey
         }
     }
 
-    public static void Print(MonkeyReport r)
+    public static void Print(MonkeyReport r, bool listPressed = false)
     {
         var c = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(c, $"Hotel at the start: {r.HotelAtStart}"));
@@ -103,6 +106,9 @@ public static class Monkey
         Console.WriteLine(string.Create(c, $"Hotel at the end:   {r.HotelAtEnd}"));
         Console.WriteLine(string.Create(c, $"Steps: {r.Steps}; played {r.PlayedSeconds / 3600:0.00} h; the clock went from {r.ClockStartUtc:yyyy-MM-dd HH:mm} to {r.ClockEndUtc:yyyy-MM-dd HH:mm} UTC"));
         Console.WriteLine("Moves: " + string.Join(", ", r.Moves.Select(m => $"{m.Key} {m.Value}")));
+        Console.WriteLine(string.Create(c, $"Distinct buttons and tap areas pressed: {r.Pressed.Count}"));
+        if (listPressed)
+            foreach (var path in r.Pressed) Console.WriteLine("  " + path);
         Console.WriteLine(string.Create(c, $"Presses refused after the reach check: {r.Refusals}; relaunches: {r.Relaunches}; warnings logged: {r.Warnings}"));
         Console.WriteLine(string.Create(c, $"Wall time: {r.Wall.TotalSeconds:0.0} s. Every check held."));
     }

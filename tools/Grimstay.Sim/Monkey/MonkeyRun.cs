@@ -68,6 +68,9 @@ public sealed class MonkeyReport
     public string SavePath { get; set; } = "";
 
     public bool TemporaryFolder { get; set; }
+
+    /// <summary>Every button and tap area pressed after the opening, by path.</summary>
+    public SortedSet<string> Pressed { get; } = new(StringComparer.Ordinal);
 }
 
 /// <summary>
@@ -231,7 +234,7 @@ public sealed class MonkeyRun
     private enum Kind { Press, Touch, Hold, Drag, Wheel, Back, Run, Jump, Relaunch, Language, Look }
 
     // Weights of the moves; the opening leans on pressing, waiting and looking at the top of the hotel, to grow it.
-    private static readonly int[] PlayWeights = [40, 5, 3, 9, 4, 5, 22, 7, 3, 2, 0];
+    private static readonly int[] PlayWeights = [40, 5, 3, 9, 4, 5, 22, 7, 3, 2, 3];
     private static readonly int[] OpeningWeights = [55, 0, 0, 3, 0, 3, 20, 10, 0, 0, 9];
 
     private void Move()
@@ -368,6 +371,7 @@ public sealed class MonkeyRun
             return "press";
         }
         Remember((target.IsButton ? "press " : "tap ") + path);
+        if (!opening) report.Pressed.Add(path);
         var result = target.IsButton ? Host.TryPress(path) : Host.TryTap(path);
         if (!result.Pressed)
         {
@@ -403,14 +407,16 @@ public sealed class MonkeyRun
         return targets[^1];
     }
 
-    // Drags the hotel so that a floor near the top comes to the middle of the screen, as a player scrolls to
-    // the next floor on offer.
+    // Drags the hotel so that a floor comes to the middle of the screen, as a player scrolls to
+    // it (the opening, to the next floor on offer).
     private string? Look()
     {
         var top = 0;
         foreach (var f in Host.Scene!.FindComponents<FloorController>())
             if (f.LvlFloor > 0) top = Math.Max(top, f.numFloor);
-        var floor = Host.Find("Etage" + Math.Max(1, top + 1 - random.Next(3)).ToString(CultureInfo.InvariantCulture));
+        // The opening looks at the top; play looks anywhere, the ground floor's kitchen and mailbox included.
+        var n = opening ? Math.Max(1, top + 1 - random.Next(3)) : random.Next(top + 2);
+        var floor = Host.Find(n == 0 ? SceneNames.RDC : SceneNames.Etage(n));
         if (floor is null || Camera2D.Main(Host.Scene) is null) return null;
         var centre = new Vector2(Screen.Width / 2, Screen.Height / 2);
         var delta = centre - Host.ScreenPointOf(floor);
