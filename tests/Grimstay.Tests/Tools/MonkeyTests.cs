@@ -9,10 +9,17 @@ namespace Grimstay.Tests.Tools;
 [Collection(LogCollection.Name)]
 public sealed class MonkeyTests
 {
-    private static MonkeyReport Play(int seed, double minutes = 3, int opening = 400)
+    private static MonkeyReport Play(int seed, double minutes = 3, int opening = 400, Action<HeadlessGame, int>? afterMove = null)
     {
         using var folder = new TempSave();
-        return MonkeyRun.Play(new MonkeyOptions { Seed = seed, PlayedSeconds = minutes * 60, OpeningMoves = opening, Folder = folder.Folder });
+        return MonkeyRun.Play(new MonkeyOptions
+        {
+            Seed = seed,
+            PlayedSeconds = minutes * 60,
+            OpeningMoves = opening,
+            Folder = folder.Folder,
+            AfterMove = afterMove,
+        });
     }
 
     private static string Explain(MonkeyReport r) =>
@@ -44,6 +51,65 @@ public sealed class MonkeyTests
         Assert.Equal(first.Moves, again.Moves);
         Assert.Equal(first.HotelAtEnd, again.HotelAtEnd);
         Assert.Equal(first.ClockEndUtc, again.ClockEndUtc);
+    }
+
+    // Faults put in after a chosen move: the run stops on that very step, says why and keeps the moves before.
+    public static TheoryData<string, string> Breakages() => new()
+    {
+        { "log", "the game logged an error: [error] Room 3 failed" },
+        { "bones", "the bones (NbrOs) went below zero: '-5 K'" },
+        { "gems", "the gems went below zero: -2" },
+        { "label", "shows a broken number: 'NaN K'" },
+        { "save", "the saved amount \"GainPassif\" is not finite: '1e40 M'" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Breakages))]
+    public void A_broken_rule_stops_the_run_at_its_step_with_the_last_twenty_moves(string what, string message)
+    {
+        var breakAt = 0;
+        var report = Play(4, minutes: 3, opening: 100, afterMove: (game, step) =>
+        {
+            if (breakAt == 0 && step >= 140) breakAt = step;
+            if (step != breakAt) return;
+            switch (what)
+            {
+                case "log": Log.Error("Room 3 failed"); break;
+                case "bones": game.Controller.NbrOs = "-5 K"; break;
+                case "gems": game.Controller.NbrGemme = -2; break;
+                case "label": game.Host.Get("InterfaceGame/MenuBas/BoutonBoutique").AddChild("Broken").AddComponent<UiText>().Text = "NaN K"; break;
+                case "save": game.Store.SetString("GainPassif", "1e40 M"); break;
+            }
+        });
+
+        Assert.NotNull(report.Failure);
+        Assert.Contains(message, report.Failure);
+        Assert.Equal(breakAt, report.FailedStep);
+        Assert.Equal(20, report.Trace.Count);
+        Assert.StartsWith(breakAt + ": ", report.Trace[^1]);
+        Assert.Equal(report.Trace[^1], report.FailedMove);
+    }
+
+    [Fact]
+    public void A_save_that_differs_from_the_game_in_memory_is_a_fault()
+    {
+        using var save = new TempSave();
+        using var live = new SqliteStore(save.Path, pooling: false);
+        live.SetString("Os", "12.5 K");
+        live.SetInt("Langue", 1);
+        live.Commit();
+        GameChecks.SaveMatches(live, "Now");
+        // Another writer changes the file behind the game's back.
+        using (var other = new SqliteStore(save.Path, pooling: false))
+        {
+            other.SetString("Os", "1  ");
+            other.SetInt("Stray", 3);
+        }
+
+        var fault = Assert.Throws<MonkeyFault>(() => GameChecks.SaveMatches(live, "Now"));
+
+        Assert.Contains("Os=text:1  ", fault.Message);
+        Assert.Contains("Os=text:12.5 K", fault.Message);
     }
 
     [Theory]

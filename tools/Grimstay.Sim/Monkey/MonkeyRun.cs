@@ -24,6 +24,9 @@ public sealed record MonkeyOptions
     public string? Folder { get; init; }
 
     public Action<string>? Progress { get; init; }
+
+    /// <summary>Runs after each counted move, before its checks (with the step number): tests break the game here.</summary>
+    public Action<HeadlessGame, int>? AfterMove { get; init; }
 }
 
 /// <summary>What a run did and, when it broke the game, where.</summary>
@@ -256,6 +259,7 @@ public sealed class MonkeyRun
         {
             throw new MonkeyFault($"an exception escaped the game: {e}");
         }
+        if (!opening) options.AfterMove?.Invoke(game, step);
         Check();
     }
 
