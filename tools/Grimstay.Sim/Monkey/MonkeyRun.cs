@@ -184,7 +184,8 @@ public sealed class MonkeyRun
                     options.Progress?.Invoke($"{tenth * 10}% played, step {step}, {Describe()}");
                 }
             }
-            Checked("at the end", () => GameChecks.SaveMatches(store, "At the end"));
+            // The last check closes the game and opens it again at once: the save must give back the hotel.
+            Checked("at the end", () => Relaunch(TimeSpan.Zero));
             report.HotelAtEnd = Describe();
         }
         catch (MonkeyFault fault)
