@@ -16,7 +16,7 @@ public static partial class GameChecks
 {
     // An amount as the game shows it: a mantissa, then a magnitude suffix (" K" to " T", then "aa" to "dz");
     // units show no suffix. Anything that looks like a float leaking through is caught apart.
-    [GeneratedRegex(@"(?<![\w.,])(-?)(\d[\d.,]*)(?: ?([KMBT])\b|([a-d][a-z])\b)")]
+    [GeneratedRegex(@"(?<![\w.,\u066B])(-?)(\d[\d.,\u066B]*)(?: ?([KMBT])\b|([a-d][a-z])\b)")]
     private static partial Regex SuffixedAmount();
 
     [GeneratedRegex(@"NaN|∞|Infinity|\d[Ee][+-]\d")]

@@ -188,9 +188,9 @@ public sealed class MonkeyRun
             Checked("at the end", () => Relaunch(TimeSpan.Zero));
             report.HotelAtEnd = Describe();
         }
-        catch (MonkeyFault fault)
+        catch (Exception fault)
         {
-            report.Failure = fault.Message;
+            report.Failure = fault is MonkeyFault ? fault.Message : $"an exception escaped the game: {fault}";
             report.FailedStep = step;
             report.FailedMove = trace.Count > 0 ? trace.Last() : "";
             report.Trace.AddRange(trace);
