@@ -109,7 +109,7 @@ public static class Monkey
         Console.WriteLine(string.Create(c, $"Distinct buttons and tap areas pressed: {r.Pressed.Count}"));
         if (listPressed)
             foreach (var path in r.Pressed) Console.WriteLine("  " + path);
-        Console.WriteLine(string.Create(c, $"Presses refused after the reach check: {r.Refusals}; relaunches: {r.Relaunches}; warnings logged: {r.Warnings}"));
+        Console.WriteLine(string.Create(c, $"Presses refused after the reach check: {r.Refusals}; relaunches: {r.Relaunches}; languages set through the settings: {r.LanguagesThroughSettings}; warnings logged: {r.Warnings}"));
         Console.WriteLine(string.Create(c, $"Wall time: {r.Wall.TotalSeconds:0.0} s. Every check held."));
     }
 

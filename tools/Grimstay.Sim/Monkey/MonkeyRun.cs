@@ -45,6 +45,9 @@ public sealed class MonkeyReport
 
     public int Relaunches { get; set; }
 
+    /// <summary>Languages chosen through the settings' own buttons (the rest went through the save and a relaunch).</summary>
+    public int LanguagesThroughSettings { get; set; }
+
     public double PlayedSeconds { get; set; }
 
     public DateTime ClockStartUtc { get; set; }
@@ -168,7 +171,7 @@ public sealed class MonkeyRun
                 opening = false;
                 frames = 0;
                 report.Moves.Clear();
-                report.Relaunches = report.Refusals = 0;
+                report.Relaunches = report.Refusals = report.LanguagesThroughSettings = 0;
                 openingSteps = step;
             }
             report.HotelAtStart = Describe();
@@ -341,18 +344,51 @@ public sealed class MonkeyRun
                     Relaunch(closed);
                     return "relaunch";
                 }
-            case Kind.Language:
-                {
-                    var now = store.GetInt(SaveKeys.Langue);
-                    var next = now == 0 ? 1 : 0;
-                    Remember($"language {(next == 0 ? "fr" : "en")} (saved, then a relaunch)");
-                    // As the window's --lang does: the choice is written to the save before the game opens.
-                    store.SetInt(SaveKeys.Langue, next);
-                    Relaunch(TimeSpan.FromSeconds(5));
-                    return "language";
-                }
+            case Kind.Language: return Language();
         }
         return null;
+    }
+
+    // The settings' way to a language, one finger press after another.
+    private const string Settings = "InterfaceGame/MenuBas/BoutonReglage";
+    private const string SettingsPanel = "InterfaceGame/InterfaceReglage";
+    private const string OptionsTab = "InterfaceGame/InterfaceReglage/OngletOptions";
+    private const string Languages = "InterfaceGame/InterfaceReglage/Options/Langues/Button";
+    private const string French = "InterfaceGame/InterfaceReglage/InterfaceLangue/ChoixLangue/Francais";
+    private const string English = "InterfaceGame/InterfaceReglage/InterfaceLangue/ChoixLangue/Anglais";
+    private const string LanguagesClose = "InterfaceGame/InterfaceReglage/InterfaceLangue/Close";
+
+    private string Language()
+    {
+        var next = store.GetInt(SaveKeys.Langue) == 0 ? 1 : 0;
+        var name = next == 0 ? "fr" : "en";
+        if (random.Next(3) == 0 || Host.Find(Languages) is null)
+        {
+            Remember($"language {name} (saved, then a relaunch, as the window's --lang)");
+            store.SetInt(SaveKeys.Langue, next);
+            Relaunch(TimeSpan.FromSeconds(5));
+            return "language";
+        }
+        Remember($"language {name} through the settings");
+        // Each press only when a finger can make it: a panel or the welcome back in the way ends the walk there.
+        if (Host.Find(SettingsPanel)?.ActiveInHierarchy != true && !PressedOn(Settings)) return "language";
+        if (Host.Find(Languages)?.ActiveInHierarchy != true && !PressedOn(OptionsTab)) return "language";
+        if (!PressedOn(Languages) || !PressedOn(next == 0 ? French : English) || !PressedOn(LanguagesClose)) return "language";
+        if (store.GetInt(SaveKeys.Langue) != next) throw new MonkeyFault($"the settings' {name} was pressed, but the saved language is still {store.GetInt(SaveKeys.Langue)}");
+        report.LanguagesThroughSettings++;
+        return "language";
+    }
+
+    private bool PressedOn(string path)
+    {
+        var result = Host.TryPress(path);
+        if (!result.Pressed)
+        {
+            Remember($"  stopped at {path}: {result.Reason}");
+            return false;
+        }
+        Host.Step();
+        return true;
     }
 
     private Vector2 RandomPoint() => new(random.NextSingle() * Screen.Width, random.NextSingle() * Screen.Height);
