@@ -32,7 +32,10 @@ public static class SaveTransfer
     };
 
     /// <summary>The whole store as the file's text.</summary>
-    public static string Write(KeyValueStore store, DateTime exportedUtc)
+    public static string Write(KeyValueStore store, DateTime exportedUtc) => Write(store.Entries(), exportedUtc);
+
+    /// <summary>Saved values as the file's text.</summary>
+    public static string Write(IEnumerable<StoreEntry> entries, DateTime exportedUtc)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer, WriterOptions))
@@ -42,7 +45,7 @@ public static class SaveTransfer
             json.WriteNumber("version", Version);
             json.WriteString("exported", exportedUtc.ToUniversalTime().ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture));
             json.WriteStartObject("keys");
-            foreach (var entry in store.Entries())
+            foreach (var entry in entries)
             {
                 if (entry.Text is { } text) json.WriteString(entry.Key, text);
                 else json.WriteNumber(entry.Key, entry.Int);
@@ -229,16 +232,14 @@ public static class SaveTransfer
             message = $"There is no save at '{savePath}' to export.";
             return false;
         }
-        string text;
-        using (var store = new SqliteStore(savePath))
+        // Read only: exporting never writes to the save, so it is safe while the game has it open.
+        var entries = SqliteStore.ReadEntries(savePath, out var problem);
+        if (entries is null)
         {
-            if (store.Outcome is not StoreOpenOutcome.Opened)
-            {
-                message = $"The save '{savePath}' could not be read as it is, so nothing was exported: {store.OpenReport ?? "it holds no values"}";
-                return false;
-            }
-            text = Write(store, nowUtc);
+            message = $"The save '{savePath}' cannot be read ({problem}), so nothing was exported.";
+            return false;
         }
+        var text = Write(entries, nowUtc);
         var temporary = file + ".tmp";
         try
         {

@@ -418,6 +418,41 @@ public sealed class SqliteStore : KeyValueStore
         }
     }
 
+    /// <summary>
+    /// Every value of the save at <paramref name="path"/>, read without writing a byte (no backup, no journal
+    /// change), in ordinal key order; null with why in <paramref name="problem"/> when it is not a sound save.
+    /// </summary>
+    public static List<StoreEntry>? ReadEntries(string path, out string problem)
+    {
+        problem = "";
+        try
+        {
+            using var conn = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadOnly, pooling: false));
+            conn.Open();
+            if (CheckSave(conn) is { } wrong)
+            {
+                problem = wrong;
+                return null;
+            }
+            var reader = new SqliteStore();
+            reader.Load(conn);
+            return reader.Entries();
+        }
+        catch (SqliteException e)
+        {
+            problem = Describe(e);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            problem = e.Message;
+            return null;
+        }
+    }
+
+    // A bare store for reading a file's values into; it opens nothing.
+    private SqliteStore() => FilePath = "";
+
     /// <summary>Reads a sound save that cannot be written, for this session only; false when even that fails.</summary>
     private bool LoadReadOnly(string path)
     {

@@ -165,6 +165,37 @@ public sealed class SaveTransferTests
     }
 
     [Fact]
+    public void Exporting_changes_nothing_in_the_save_and_makes_no_backup()
+    {
+        using var save = new TempSave();
+        Fill(save.Path, Mixed);
+        var before = save.FilesLike("*").ToDictionary(f => f, File.ReadAllBytes);
+        var file = Path.Combine(save.Folder, "out.json");
+
+        Assert.True(SaveTransfer.ExportFile(save.Path, file, Exported, out var message), message);
+
+        // SQLite's own companions of a save in WAL mode may come and go with any reader; nothing else may.
+        var after = save.FilesLike("*").Where(f => f != file && !f.EndsWith("-wal", StringComparison.Ordinal) && !f.EndsWith("-shm", StringComparison.Ordinal))
+            .ToDictionary(f => f, File.ReadAllBytes);
+        Assert.Equal(before.Keys.Order(), after.Keys.Order());
+        foreach (var (path, bytes) in before) Assert.Equal(bytes, after[path]);
+    }
+
+    [Fact]
+    public void A_damaged_save_is_not_exported_and_stays_where_it_is()
+    {
+        using var save = new TempSave();
+        File.WriteAllText(save.Path, "not a database at all, just text that lost its way");
+        var file = Path.Combine(save.Folder, "out.json");
+
+        Assert.False(SaveTransfer.ExportFile(save.Path, file, Exported, out var message));
+
+        Assert.Contains("cannot be read", message);
+        Assert.False(File.Exists(file));
+        Assert.Equal("not a database at all, just text that lost its way", File.ReadAllText(save.Path));
+    }
+
+    [Fact]
     public void Exporting_where_there_is_no_save_says_so_and_makes_none()
     {
         using var save = new TempSave();
