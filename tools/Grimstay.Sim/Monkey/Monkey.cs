@@ -15,7 +15,7 @@ public static class Monkey
           --seed N        seed of the moves and of the game (default 1): a seed repeats its run
           --save FILE     start from this save (it is copied, never written); without it a new
                           game is played through its tutorial and grown into a mid-game hotel
-          --opening N     moves of that growing opening (default 1500)
+          --opening N     moves of that growing opening (default 3000)
           --out FILE      copy the save as it is at the end (or at the fault) to FILE, to
                           start another run from it with --save or to open it in the game
           --list-pressed  list every button and tap area pressed, by path

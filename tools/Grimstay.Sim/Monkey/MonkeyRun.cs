@@ -18,7 +18,7 @@ public sealed record MonkeyOptions
     public string? StartSave { get; init; }
 
     /// <summary>Moves of the opening that grows a new game into a mid-game hotel.</summary>
-    public int OpeningMoves { get; init; } = 1500;
+    public int OpeningMoves { get; init; } = 3000;
 
     /// <summary>Where the working save goes; a fresh temporary folder when null.</summary>
     public string? Folder { get; init; }
