@@ -34,6 +34,7 @@ internal sealed class Registry
     {
         var r = new Registry();
         Sky.Register(r);
+        Ambience.Register(r);
         Building.Register(r);
         Rooms.Register(r);
         Furniture.Register(r);

@@ -37,6 +37,13 @@ public static class SpritePaths
     public const string Cloud1 = "Sprites/Cloud1";
     public const string Cloud2 = "Sprites/Cloud2";
     public const string Cloud3 = "Sprites/Cloud3";
+    /// <summary>Particles: a four-pointed glint, a candle's warm glow and a bat (two wing frames), each 1 x 1.</summary>
+    public const string FxSparkle = "Sprites/Fx/Sparkle";
+    public const string FxGlow = "Sprites/Fx/Glow";
+    public const string FxBat = "Sprites/Fx/Bat";
+    public const int FxBatFrames = 2;
+    /// <summary>A lobby bench of wood on iron feet, 2.4 x 0.6.</summary>
+    public const string Bench = "Sprites/Bench";
     /// <summary>Far hills with a castle, 120 x 30; tiles horizontally.</summary>
     public const string BackgroundFar = "Sprites/Background/Far";
     /// <summary>Graveyard plane, 120 x 18; tiles horizontally.</summary>
@@ -272,6 +279,7 @@ public static class SpritePaths
             EnvelopeHotel, EnvelopeHotelGold,
             ElevatorShaft, ElevatorCar, ElevatorGate, ElevatorDial,
         };
+        all.AddRange([FxSparkle, FxGlow, FxBat, Bench]);
         for (var s = 1; s <= 3; s++) all.AddRange([CorridorBack(s), CorridorWall(s), ElevatorCage(s), Door(s)]);
         all.Add(Room(""));
         foreach (var kind in Kinds)
