@@ -48,6 +48,7 @@ internal sealed class Registry
         Ui.Register(r);
         Settings.Register(r);
         Tutorial.Register(r);
+        Story.Register(r);
         Portraits.Register(r);
         Bestiary.Register(r);
         Menu.Register(r);

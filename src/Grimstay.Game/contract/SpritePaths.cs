@@ -140,6 +140,13 @@ public static class SpritePaths
     /// <summary>The daily quest board's button, and the card of one daily quest.</summary>
     public const string IconQuestBoard = "Sprites/Icons/QueteJournaliere";
     public const string QuestCard = "Sprites/Ui/QuestCard";
+    /// <summary>The story board's button, its quest's card and bar, and the card left once the chain is done.</summary>
+    public const string IconStoryBoard = "Sprites/Icons/QueteHistorique";
+    public const string StoryCard = "Sprites/Ui/StoryCard";
+    public const string StoryGainWell = "Sprites/Ui/StoryGainWell";
+    public const string StoryBar = "Sprites/Ui/StoryBar";
+    public const string StoryBarFill = "Sprites/Ui/StoryBarFill";
+    public const string StoryEndCard = "Sprites/Ui/StoryEndCard";
     public const string IconCalendar = "Sprites/Icons/Calendrier";
     public const string IconShop = "Sprites/Icons/Boutique";
     public const string IconWardrobe = "Sprites/Icons/Inventaire";
@@ -307,7 +314,7 @@ public static class SpritePaths
 
         all.AddRange([
             IconBone, IconGem, IconPadlock, IconPadlockOpen, IconTimer, IconClock, IconVideo, IconInvitation, IconEnvelope, IconEnvelopeGold,
-            IconSafe, IconBell, IconQuest, IconQuestBoard, QuestCard, IconCalendar, IconShop, IconWardrobe, IconBestiary, IconSettings, IconKitchen,
+            IconSafe, IconBell, IconQuest, IconQuestBoard, QuestCard, IconStoryBoard, StoryCard, StoryGainWell, StoryBar, StoryBarFill, StoryEndCard, IconCalendar, IconShop, IconWardrobe, IconBestiary, IconSettings, IconKitchen,
             IconStamp, IconPopulation, IconNews, StarFull, StarEmpty,
             ButtonGreen, ButtonGrey, ButtonPurple, PanelBody, HeaderRibbon, Tab, TabSelected, GaugeBack, GaugeFill, Close,
             HudBar, BottomBar, CounterBack, DropDownBack, NewsCard, Badge, SwitchOn, SwitchOff, Check, SettingsCard, IconLink, IconLanguage, IconHelp, ArrowLeft, ArrowRight, Pointer, Scroll, CalendarDay, CalendarDayToday,
