@@ -1,0 +1,442 @@
+using System.Globalization;
+using Grimstay.Engine;
+using Grimstay.Game;
+
+namespace Grimstay.Sim;
+
+/// <summary>
+/// What a player's finger does in the hotel: presses the real buttons where a finger reaches them and,
+/// for the offers drawn in the world (which need the camera scrolled to them), calls the operation the
+/// button calls, under the same condition the button checks. Nothing here writes a balance.
+/// </summary>
+public sealed class Player
+{
+    private const string RoomPanel = SceneNames.InterfaceRoom;
+    private const string UpLvl = RoomPanel + "/UpZone/UpLvlButton";
+    private const string CleanGauge = RoomPanel + "/UpZone/Cleaning";
+    private const string RepairGauge = RoomPanel + "/UpZone/Repair";
+    private const string CloseRoom = RoomPanel + "/Header/Close";
+    private const string SquelCard = RoomPanel + "/Navigation/Perso/Interface/Liste/Squel/Fond";
+    private const string SquelBuy = RoomPanel + "/Navigation/Perso/Interface/PersoDetail/Fond/ButtonOs";
+    private const string NewMonsterClaim = RoomPanel + "/effetGris/Container/Button";
+    private const string WelcomeBackClaim = SceneNames.GameController + "/InterfaceGainRetourJeu/ButtonClaim";
+    private const string QuestBoard = "BoutonQuete/QueteJournaliere/Icone";
+    private const string QuestList = "InterfaceQuete/Glissiere/Panneau/Cadre/Journalier/Liste/Contenu/Quete";
+    private const string QuestClose = "InterfaceQuete/Glissiere/Panneau/Cadre/Close";
+    private const string CalendarIcon = "InterfaceGame/MenuDroite/IconeCalendrier";
+    private const string CalendarClaim = "InterfaceGame/InterfaceCalendar/ButtonClaim";
+    private const string CalendarClose = "InterfaceGame/InterfaceCalendar/Close";
+    private const string SafeIcon = "InterfaceGame/MenuDroite/IconeCoffre";
+    private const string SafeBuy = "InterfaceGame/Coffre/ButtonOs";
+    private const string SafeClose = "InterfaceGame/Coffre/Close";
+    private const string RecapClose = SceneNames.GameController + "/InterfaceRecapGain/Header/Button";
+    private const int DailyQuests = 40;
+
+    private static readonly string[] StaffCards = ["Fant1", "Fant2", "Fant3"];
+
+    private readonly HeadlessGame game;
+    private readonly List<RoomController> rooms = new();
+    private readonly List<FloorController> floors = new();
+
+    public Player(HeadlessGame game) => this.game = game;
+
+    public int QuestsClaimed { get; private set; }
+
+    public int EnvelopesOpened { get; private set; }
+
+    public int CalendarClaims { get; private set; }
+
+    public int VialsUsed { get; private set; }
+
+    /// <summary>Presses that the game refused although the player expected them to work: a sign of a broken route.</summary>
+    public int Refusals { get; private set; }
+
+    public string? LastRefusal { get; private set; }
+
+    private HeadlessHost Host => game.Host;
+
+    private GameController Control => game.Controller;
+
+    private NombreController Numbers => Control.ConvertNombre;
+
+    public IReadOnlyList<FloorController> Floors
+    {
+        get
+        {
+            Refresh();
+            return floors;
+        }
+    }
+
+    /// <summary>The hotel's floors and rooms as the current launch built them.</summary>
+    private void Refresh()
+    {
+        floors.Clear();
+        rooms.Clear();
+        var control = Control;
+        for (var n = 1; n <= control.nbrEtage; n++)
+        {
+            var floor = Host.Find(SceneNames.Etage(n))?.GetComponent<FloorController>();
+            if (floor is null) continue;
+            floors.Add(floor);
+            for (var c = 1; c <= 5; c++)
+                if (floor.Room(c) is { } room) rooms.Add(room);
+        }
+    }
+
+    private bool Press(string path)
+    {
+        if (Host.Find(path) is null) return false;
+        var result = Host.TryPress(path);
+        if (!result.Pressed) LastRefusal = result.Reason;
+        return result.Pressed;
+    }
+
+    private void Expect(bool pressed)
+    {
+        if (!pressed) Refusals++;
+    }
+
+    private bool Shown(string path) => Host.Find(path) is { ActiveInHierarchy: true };
+
+    // ---- the tutorial ---------------------------------------------------------------------------
+
+    /// <summary>
+    /// Plays the host's tutorial through as a new player does: every scroll read, floor 1 and room 1 bought,
+    /// skeletons moved in. Returns false if a step could not be pressed.
+    /// </summary>
+    public bool PlayTutorial()
+    {
+        Host.Step(60);
+        string[] first = ["Tuto/Plan/1/Parchemin", "Tuto/Plan/2/Parchemin", "Tuto/Plan/3/Parchemin", "Tuto/Plan/4/Parchemin"];
+        foreach (var step in first)
+            if (!Press(step)) return false;
+        Host.RunFor(3.5);
+        if (!Press("Tuto/Plan/5/Parchemin")) return false;
+        if (!Press("Etage1/Canvas/ToUnlock/ButtonOs")) return false;
+        if (!Press("Etage1/Chambre 1/CanvasChambre/UnlockRoomButton/ButtonOs")) return false;
+        if (!Press("Tuto/Plan/6/Parchemin")) return false;
+        if (!Host.TryTap("Etage1/Chambre 1").Pressed) return false;
+        Host.RunFor(0.5);
+        if (!Press("Tuto/Plan/7/Parchemin")) return false;
+        if (!Press(SquelCard) || !Press(SquelBuy) || !Press(NewMonsterClaim)) return false;
+        Host.RunFor(0.5);
+        return Press("Tuto/Plan/8/Parchemin");
+    }
+
+    public bool TutorialDone => Host.Store.GetInt(SaveKeys.TutoDo) == 1;
+
+    // ---- claims -----------------------------------------------------------------------------------
+
+    /// <summary>Takes the welcome back's offer when it is shown.</summary>
+    public bool ClaimWelcomeBack()
+    {
+        if (!Shown(WelcomeBackClaim)) return false;
+        var pressed = Press(WelcomeBackClaim);
+        Expect(pressed);
+        return pressed;
+    }
+
+    /// <summary>Claims every met daily quest on the board, then today's calendar box.</summary>
+    public void ClaimEverything()
+    {
+        CloseRecap();
+        ClaimWelcomeBack();
+        if (Control.tutoScript is { } tuto && !TutorialDone) return;
+        ClaimQuests();
+        ClaimCalendar();
+        CloseRecap();
+    }
+
+    private void ClaimQuests()
+    {
+        var claimable = false;
+        for (var n = 0; n < DailyQuests && !claimable; n++)
+            claimable = Host.Find(QuestList + n)?.GetComponent<DailyQuestGeneral>() is { Claimable: true };
+        if (!claimable || !Press(QuestBoard)) return;
+        Host.RunFor(0.5);
+        for (var n = 0; n < DailyQuests; n++)
+        {
+            var path = QuestList + n + "/ButtonClaim";
+            if (!Shown(path)) continue;
+            if (Press(path))
+            {
+                QuestsClaimed++;
+                CloseRecap();
+            }
+        }
+        if (Shown(QuestClose)) Press(QuestClose);
+        Host.RunFor(0.5);
+    }
+
+    private void ClaimCalendar()
+    {
+        if (!Press(CalendarIcon)) return;
+        Host.Step(2);
+        if (Host.Find(CalendarClaim)?.GetComponent<UiButton>() is { Interactable: true } && Press(CalendarClaim))
+            CalendarClaims++;
+        CloseRecap();
+        if (Shown(CalendarClose)) Press(CalendarClose);
+        Host.Step(2);
+    }
+
+    private void CloseRecap()
+    {
+        if (Shown(RecapClose)) Press(RecapClose);
+    }
+
+    /// <summary>Opens every envelope lying on an open floor.</summary>
+    public void OpenEnvelopes()
+    {
+        for (var i = 0; i < 10; i++)
+        {
+            var path = "EnvelopePlace/" + i.ToString(CultureInfo.InvariantCulture);
+            var place = Host.Find(path);
+            if (place is null || !place.ActiveInHierarchy) continue;
+            if (Host.TryTap(path).Pressed)
+            {
+                EnvelopesOpened++;
+                Host.Step(2);
+                CloseRecap();
+            }
+        }
+    }
+
+    // ---- upkeep -----------------------------------------------------------------------------------
+
+    /// <summary>Rooms whose dirt or wear is at or above <paramref name="threshold"/>, cleaned and repaired in their panel.</summary>
+    public void CleanAndRepair(int threshold)
+    {
+        Refresh();
+        foreach (var room in rooms)
+        {
+            if (room.LvlRoom <= 0 || room.peuple.Length == 0) continue;
+            if (room.cleaning < threshold && room.repair < threshold) continue;
+            if (!OpenRoom(room)) continue;
+            for (var i = 0; i < 16 && room.cleaning > 0; i++) Press(CleanGauge);
+            for (var i = 0; i < 16 && room.repair > 0; i++) Press(RepairGauge);
+            CloseRoomPanel();
+        }
+    }
+
+    private bool OpenRoom(RoomController room)
+    {
+        if (Shown(RoomPanel)) CloseRoomPanel();
+        // The room's own tap needs the camera on it; its tap calls this.
+        room.OpenRoom();
+        Host.Step(2);
+        return Shown(RoomPanel);
+    }
+
+    private void CloseRoomPanel()
+    {
+        if (Shown(NewMonsterClaim)) Press(NewMonsterClaim);
+        if (Shown(CloseRoom)) Press(CloseRoom);
+        Host.Step(2);
+    }
+
+    // ---- purchases ----------------------------------------------------------------------------------
+
+    /// <summary>What the greedy player can buy next, with what it would bring per minute and what it costs.</summary>
+    public enum Offer { None, Floor, Room, Kind, Level, Safe, Staff }
+
+    private bool Covers(string price) => Numbers.Covers(Control.NbrOs, price);
+
+    /// <summary>
+    /// Buys, while the bones allow, whatever brings the most production per bone: a floor or a room to open
+    /// (their first level is bought with skeletons as soon as they open), a room level, the safe when it is
+    /// full, staff to keep rooms clean. Returns how many purchases were made.
+    /// </summary>
+    public int BuyGreedily(int maxPurchases = 400, bool hireStaff = true)
+    {
+        var bought = 0;
+        while (bought < maxPurchases)
+        {
+            Refresh();
+            if (!BuyOne(hireStaff)) break;
+            bought++;
+        }
+        if (Shown(RoomPanel)) CloseRoomPanel();
+        return bought;
+    }
+
+    /// <summary>Whether anything the greedy player buys is affordable now.</summary>
+    public bool AnythingAffordable()
+    {
+        Refresh();
+        foreach (var floor in floors)
+        {
+            if (floor.LvlFloor == 0 && !floor.IsWaiting && OffersUnlock(floor) && Covers(floor.actualBonePrice)) return true;
+            if (floor.LvlFloor == 0) continue;
+            for (var c = 1; c <= 5; c++)
+            {
+                var room = floor.Room(c)!;
+                if (room.LvlRoom >= InterfaceRoomScript.LvlMax) continue;
+                if (Covers(room.PriceSelectLvl(room.LvlRoom))) return true;
+            }
+        }
+        return SafeFull() && NextSafePrice() is { } safe && Covers(safe);
+    }
+
+    private bool BuyOne(bool hireStaff)
+    {
+        // Opening comes first: a new floor or room is the largest step up the hotel offers.
+        foreach (var floor in floors)
+        {
+            if (floor.LvlFloor != 0 || floor.IsWaiting || !OffersUnlock(floor)) continue;
+            if (!Covers(floor.actualBonePrice)) break;
+            floor.ButtonOs();
+            Host.Step(2);
+            return true;
+        }
+        foreach (var room in rooms)
+        {
+            if (room.LvlRoom > 0 && room.peuple.Length == 0) return MoveSkeletonsIn(room);
+            if (room.LvlRoom == 0 && room.Floor.LvlFloor > 0 && !room.Floor.IsWaiting && RoomOffered(room) && Covers(room.NextPrice))
+            {
+                room.UnlockRoomBones();
+                Host.Step(2);
+                return true;
+            }
+        }
+        if (SafeAndStaff(hireStaff)) return true;
+        RoomController? best = null;
+        var bestRatio = double.NegativeInfinity;
+        foreach (var room in rooms)
+        {
+            if (room.LvlRoom <= 0 || room.peuple.Length == 0 || room.LvlRoom >= InterfaceRoomScript.LvlMax) continue;
+            var price = room.PriceSelectLvl(room.LvlRoom);
+            if (!Covers(price)) continue;
+            var ratio = Log10(room.NextProd(1)) - Log10(price);
+            if (ratio > bestRatio)
+            {
+                bestRatio = ratio;
+                best = room;
+            }
+        }
+        return best is not null && BuyLevel(best);
+    }
+
+    private static bool OffersUnlock(FloorController floor) =>
+        floor.GameObject.ActiveInHierarchy && floor.GameObject.Find("Canvas/ToUnlock") is { ActiveSelf: true };
+
+    private static bool RoomOffered(RoomController room) =>
+        room.GameObject.Find("CanvasChambre/UnlockRoomButton") is { ActiveInHierarchy: true };
+
+    private bool MoveSkeletonsIn(RoomController room)
+    {
+        if (!Covers(SkeletonPrice(room.numEtage))) return false;
+        if (!OpenRoom(room)) return false;
+        var bought = Press(SquelCard) && Press(SquelBuy);
+        Expect(bought);
+        CloseRoomPanel();
+        return bought && room.peuple.Length > 0;
+    }
+
+    private string SkeletonPrice(int floor) =>
+        // The residents tab's price: the record's mantissa times the floor, two columns higher a floor.
+        Numbers.SetColonne((25f * floor).ToString(CultureInfo.InvariantCulture) + "  ", 2 * floor - 2);
+
+    private bool BuyLevel(RoomController room)
+    {
+        var before = room.LvlRoom;
+        if (!OpenRoom(room)) return false;
+        Expect(Press(UpLvl));
+        Host.Step(1);
+        // Keep buying the same room while its next level is affordable and no better one appears: one panel
+        // opening per run of levels, as a player holds the panel open.
+        for (var i = 0; i < 50 && room.LvlRoom < InterfaceRoomScript.LvlMax; i++)
+        {
+            var price = room.PriceSelectLvl(room.LvlRoom);
+            if (!Covers(price) || !StillBest(room, price)) break;
+            if (!Press(UpLvl)) break;
+        }
+        CloseRoomPanel();
+        return room.LvlRoom > before;
+    }
+
+    private bool StillBest(RoomController chosen, string chosenPrice)
+    {
+        var chosenRatio = Log10(chosen.NextProd(1)) - Log10(chosenPrice);
+        foreach (var room in rooms)
+        {
+            if (room == chosen || room.LvlRoom <= 0 || room.peuple.Length == 0 || room.LvlRoom >= InterfaceRoomScript.LvlMax) continue;
+            var price = room.PriceSelectLvl(room.LvlRoom);
+            if (Covers(price) && Log10(room.NextProd(1)) - Log10(price) > chosenRatio) return false;
+        }
+        return true;
+    }
+
+    /// <summary>The safe when the bones have nearly reached it; a maid and a handyman on floors that lack them.</summary>
+    private bool SafeAndStaff(bool hireStaff)
+    {
+        if (SafeFull() && NextSafePrice() is { } safe && Covers(safe) && BuySafe()) return true;
+        if (!hireStaff) return false;
+        foreach (var floor in floors)
+        {
+            if (floor.LvlFloor <= 0) continue;
+            for (var s = 1; s <= 2; s++)
+            {
+                var staff = SaveKeys.Staffs[s];
+                var level = Host.Store.GetInt(SaveKeys.LvlStaff(staff, floor.numFloor));
+                if (level >= 1) continue;
+                if (!Covers(StaffPrice(floor.numFloor, level))) continue;
+                if (HireStaff(floor, s)) return true;
+            }
+        }
+        return false;
+    }
+
+    private string StaffPrice(int floor, int level) =>
+        Numbers.SetColonne((37f * floor * floor).ToString(CultureInfo.InvariantCulture) + "  ", 2 * level + 2 * floor);
+
+    private bool HireStaff(FloorController floor, int card)
+    {
+        floor.openFloor();
+        Host.Step(2);
+        var panel = SceneNames.Etage(floor.numFloor) + "/" + SceneNames.InterfaceFloorCopy;
+        var button = panel + "/Navigation/Fant/Interface/Mask/ListFant/" + StaffCards[card] + "/Button os";
+        var before = Host.Store.GetInt(SaveKeys.LvlStaff(SaveKeys.Staffs[card], floor.numFloor));
+        var pressed = Shown(button) && Press(button);
+        Host.Step(2);
+        if (Shown(panel + "/Close")) Press(panel + "/Close");
+        Host.Step(2);
+        return pressed && Host.Store.GetInt(SaveKeys.LvlStaff(SaveKeys.Staffs[card], floor.numFloor)) > before;
+    }
+
+    public bool SafeFull()
+    {
+        var capacity = UIController.Capacity(Control);
+        // Nearly full: a few more cycles and the rooms' gains would be refused.
+        return Log10(Control.NbrOs) >= Log10(capacity) - 0.05;
+    }
+
+    private string? NextSafePrice()
+    {
+        var control = Control;
+        return control.lvlCoffre >= SafeTable.Levels ? null : control.tabCoffreFort[control.lvlCoffre, SafeTable.BonePrice];
+    }
+
+    private bool BuySafe()
+    {
+        var before = Control.lvlCoffre;
+        if (!Press(SafeIcon)) return false;
+        Host.Step(2);
+        Press(SafeBuy);
+        Host.Step(1);
+        if (Shown(SafeClose)) Press(SafeClose);
+        Host.Step(2);
+        return Control.lvlCoffre > before;
+    }
+
+    /// <summary>log10 of an amount text: its mantissa's and three per column of its suffix.</summary>
+    public double Log10(string? amount)
+    {
+        var numbers = Numbers;
+        if (string.IsNullOrEmpty(amount) || amount.Length < 3) return double.NegativeInfinity;
+        var column = numbers.GetColonne(amount);
+        if (!NombreController.TryReadMantissa(amount.AsSpan(0, amount.Length - 2), DeviceCulture.Current, out var mantissa) || mantissa <= 0)
+            return double.NegativeInfinity;
+        return Math.Log10(mantissa) + 3.0 * column;
+    }
+}
