@@ -272,7 +272,7 @@ public sealed class Player
             {
                 var room = floor.Room(c)!;
                 if (room.LvlRoom >= InterfaceRoomScript.LvlMax) continue;
-                if (Covers(room.PriceSelectLvl(room.LvlRoom))) return true;
+                if (room.LvlRoom > 0 && room.peuple.Length > 0 && Covers(room.NextPrice)) return true;
             }
         }
         return SafeFull() && NextSafePrice() is { } safe && Covers(safe);
@@ -305,7 +305,8 @@ public sealed class Player
         foreach (var room in rooms)
         {
             if (room.LvlRoom <= 0 || room.peuple.Length == 0 || room.LvlRoom >= InterfaceRoomScript.LvlMax) continue;
-            var price = room.PriceSelectLvl(room.LvlRoom);
+            // The room keeps the price of its next level; the same the panel's x1 asks.
+            var price = room.NextPrice;
             if (!Covers(price)) continue;
             var ratio = Log10(room.NextProd(1)) - Log10(price);
             if (ratio > bestRatio)
@@ -347,7 +348,7 @@ public sealed class Player
         // opening per run of levels, as a player holds the panel open.
         for (var i = 0; i < 50 && room.LvlRoom < InterfaceRoomScript.LvlMax; i++)
         {
-            var price = room.PriceSelectLvl(room.LvlRoom);
+            var price = room.NextPrice;
             if (!Covers(price) || !StillBest(room, price)) break;
             if (!Press(UpLvl)) break;
         }
@@ -355,13 +356,17 @@ public sealed class Player
         return room.LvlRoom > before;
     }
 
+    private const double StayTolerance = 0.3;
+
     private bool StillBest(RoomController chosen, string chosenPrice)
     {
-        var chosenRatio = Log10(chosen.NextProd(1)) - Log10(chosenPrice);
+        // Within a factor of two of the best counts as best: a player keeps the panel open rather than
+        // hopping between rooms for a few percent.
+        var chosenRatio = Log10(chosen.NextProd(1)) - Log10(chosenPrice) + StayTolerance;
         foreach (var room in rooms)
         {
             if (room == chosen || room.LvlRoom <= 0 || room.peuple.Length == 0 || room.LvlRoom >= InterfaceRoomScript.LvlMax) continue;
-            var price = room.PriceSelectLvl(room.LvlRoom);
+            var price = room.NextPrice;
             if (Covers(price) && Log10(room.NextProd(1)) - Log10(price) > chosenRatio) return false;
         }
         return true;

@@ -115,10 +115,15 @@ public sealed class SimRun
                 player.OpenEnvelopes();
                 lastClaim = Elapsed;
             }
+            Prof.A.Start();
             player.CleanAndRepair(threshold: 70);
-            if (player.BuyGreedily() > 0) Summary.Purchases++;
+            Prof.A.Stop(); Prof.B.Start();
+            if (player.AnythingAffordable()) Summary.Purchases += player.BuyGreedily();
+            Prof.B.Stop(); Prof.C.Start();
             RunFrames(Math.Min(GreedyThinkSeconds, until - Elapsed));
+            Prof.C.Stop(); Prof.D.Start();
             Observe();
+            Prof.D.Stop();
         }
     }
 
@@ -182,9 +187,11 @@ public sealed class SimRun
 
     private void Write(SimRow row)
     {
+        Prof.E.Start();
         Rows.Add(row);
         csv.WriteLine(row.ToCsv());
         if (row.Open) lastOpenRow = row;
+        Prof.E.Stop();
     }
 
     private SimRow Snapshot(int minute)
@@ -307,3 +314,6 @@ public sealed class SimSummary
         return string.Join(", ", parts);
     }
 }
+
+public static class Prof { public static System.Diagnostics.Stopwatch A=new(),B=new(),C=new(),D=new(),E=new();
+ public static string Show() => $"clean {A.Elapsed.TotalSeconds:0.0} buy {B.Elapsed.TotalSeconds:0.0} frames {C.Elapsed.TotalSeconds:0.0} observe {D.Elapsed.TotalSeconds:0.0} write {E.Elapsed.TotalSeconds:0.0}"; }
