@@ -18,6 +18,8 @@ public sealed class Player
     private const string CloseRoom = RoomPanel + "/Header/Close";
     private const string SquelCard = RoomPanel + "/Navigation/Perso/Interface/Liste/Squel/Fond";
     private const string SquelBuy = RoomPanel + "/Navigation/Perso/Interface/PersoDetail/Fond/ButtonOs";
+    private const string SquelBuyGems = RoomPanel + "/Navigation/Perso/Interface/PersoDetail/Fond/ButtonGemme";
+    private const int SkeletonGems = 5;
     private const string NewMonsterClaim = RoomPanel + "/effetGris/Container/Button";
     private const string WelcomeBackClaim = SceneNames.GameController + "/InterfaceGainRetourJeu/ButtonClaim";
     private const string QuestBoard = "BoutonQuete/QueteJournaliere/Icone";
@@ -47,6 +49,12 @@ public sealed class Player
     public int CalendarClaims { get; private set; }
 
     public int VialsUsed { get; private set; }
+
+    /// <summary>What was bought with gems so far.</summary>
+    public int GemPurchases { get; private set; }
+
+    /// <summary>Everything bought so far, with bones or gems.</summary>
+    public int Purchases { get; private set; }
 
     /// <summary>Presses that the game refused although the player expected them to work: a sign of a broken route.</summary>
     public int Refusals { get; private set; }
@@ -255,6 +263,7 @@ public sealed class Player
             Refresh();
             if (!BuyOne(hireStaff)) break;
             bought++;
+            Purchases++;
         }
         if (Shown(RoomPanel)) CloseRoomPanel();
         return bought;
@@ -275,7 +284,8 @@ public sealed class Player
                 if (room.LvlRoom > 0 && room.peuple.Length > 0 && Covers(room.NextPrice)) return true;
             }
         }
-        return SafeFull() && NextSafePrice() is { } safe && Covers(safe);
+        if (SafeFull() && NextSafePrice() is { } safe && Covers(safe)) return true;
+        return GemsBuySomething();
     }
 
     private bool BuyOne(bool hireStaff)
@@ -291,7 +301,7 @@ public sealed class Player
         }
         foreach (var room in rooms)
         {
-            if (room.LvlRoom > 0 && room.peuple.Length == 0) return MoveSkeletonsIn(room);
+            if (room.LvlRoom > 0 && room.peuple.Length == 0 && MoveSkeletonsIn(room)) return true;
             if (room.LvlRoom == 0 && room.Floor.LvlFloor > 0 && !room.Floor.IsWaiting && RoomOffered(room) && Covers(room.NextPrice))
             {
                 room.UnlockRoomBones();
@@ -315,7 +325,50 @@ public sealed class Player
                 best = room;
             }
         }
-        return best is not null && BuyLevel(best);
+        if (best is not null) return BuyLevel(best);
+        return BuyWithGems();
+    }
+
+    /// <summary>
+    /// When the bones buy nothing, gems open what bones cannot yet: a room of an open floor first (it produces
+    /// at once), else the next floor.
+    /// </summary>
+    private bool BuyWithGems()
+    {
+        var gems = Control.NbrGemme;
+        foreach (var room in rooms)
+        {
+            if (room.LvlRoom > 0 && room.peuple.Length == 0 && gems >= SkeletonGems) return MoveSkeletonsIn(room, withGems: true);
+            if (room.LvlRoom == 0 && room.Floor.LvlFloor > 0 && !room.Floor.IsWaiting && RoomOffered(room) && gems >= room.GemmePrice)
+            {
+                room.UnlockRoomGemme();
+                Host.Step(2);
+                GemPurchases++;
+                return true;
+            }
+        }
+        foreach (var floor in floors)
+        {
+            if (floor.LvlFloor != 0 || floor.IsWaiting || !OffersUnlock(floor) || gems < floor.GemmePrice) continue;
+            floor.ButtonGemme();
+            Host.Step(2);
+            GemPurchases++;
+            return true;
+        }
+        return false;
+    }
+
+    private bool GemsBuySomething()
+    {
+        var gems = Control.NbrGemme;
+        foreach (var room in rooms)
+        {
+            if (room.LvlRoom > 0 && room.peuple.Length == 0 && gems >= SkeletonGems) return true;
+            if (room.LvlRoom == 0 && room.Floor.LvlFloor > 0 && !room.Floor.IsWaiting && RoomOffered(room) && gems >= room.GemmePrice) return true;
+        }
+        foreach (var floor in floors)
+            if (floor.LvlFloor == 0 && !floor.IsWaiting && OffersUnlock(floor) && gems >= floor.GemmePrice) return true;
+        return false;
     }
 
     private static bool OffersUnlock(FloorController floor) =>
@@ -324,11 +377,12 @@ public sealed class Player
     private static bool RoomOffered(RoomController room) =>
         room.GameObject.Find("CanvasChambre/UnlockRoomButton") is { ActiveInHierarchy: true };
 
-    private bool MoveSkeletonsIn(RoomController room)
+    private bool MoveSkeletonsIn(RoomController room, bool withGems = false)
     {
-        if (!Covers(SkeletonPrice(room.numEtage))) return false;
+        if (!withGems && !Covers(SkeletonPrice(room.numEtage))) return false;
         if (!OpenRoom(room)) return false;
-        var bought = Press(SquelCard) && Press(SquelBuy);
+        var bought = Press(SquelCard) && Press(withGems ? SquelBuyGems : SquelBuy);
+        if (withGems && bought) GemPurchases++;
         Expect(bought);
         CloseRoomPanel();
         return bought && room.peuple.Length > 0;

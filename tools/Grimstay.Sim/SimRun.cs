@@ -10,16 +10,16 @@ public sealed record SimRow(
     int Minute, bool Open, string Bones, double BonesLog, string PerMinute, double PerMinuteLog, int Gems,
     int FloorsOpen, string FloorLevels, int RoomsOpen, int RoomLevelSum, string RoomLevels,
     int Squel, int Zombie, int Witch, int Staff, int VialsUsed, int Envelopes, int QuestsClaimed,
-    string StoryQuest, int SafeLevel, int Affordable)
+    string StoryQuest, int SafeLevel, int Affordable, int Purchases)
 {
     public const string Header =
         "minute,open,bones,bones_log10,bones_per_minute,bones_per_minute_log10,gems,floors_open,floor_levels,rooms_open,"
         + "room_level_sum,room_levels,residents_squel,residents_zombie,residents_witch,staff_levels,vials_used,envelopes,"
-        + "quests_claimed,story_quest,safe_level,affordable";
+        + "quests_claimed,story_quest,safe_level,affordable,purchases";
 
     public string ToCsv() => string.Create(CultureInfo.InvariantCulture,
         $"{Minute},{(Open ? 1 : 0)},{Bones.Trim()},{Log(BonesLog)},{PerMinute.Trim()},{Log(PerMinuteLog)},{Gems},{FloorsOpen},{FloorLevels},{RoomsOpen},"
-        + $"{RoomLevelSum},{RoomLevels},{Squel},{Zombie},{Witch},{Staff},{VialsUsed},{Envelopes},{QuestsClaimed},{StoryQuest},{SafeLevel},{Affordable}");
+        + $"{RoomLevelSum},{RoomLevels},{Squel},{Zombie},{Witch},{Staff},{VialsUsed},{Envelopes},{QuestsClaimed},{StoryQuest},{SafeLevel},{Affordable},{Purchases}");
 
     private static string Log(double x) => double.IsFinite(x) ? x.ToString("0.####", CultureInfo.InvariantCulture) : "";
 }
@@ -94,12 +94,18 @@ public sealed class SimRun
     private void Sessions(double every, double length)
     {
         var opening = 0.0;
-        while (Elapsed < End)
+        while (true)
         {
             PlaySession(Math.Min(End, opening + length));
             opening += every;
-            if (opening >= End) break;
-            Close(opening - Elapsed);
+            if (opening < End)
+            {
+                Close(opening - Elapsed);
+                continue;
+            }
+            // After the last session the game stays closed to the end of the run.
+            RecordClosedUpTo(End);
+            return;
         }
     }
 
@@ -116,9 +122,9 @@ public sealed class SimRun
                 lastClaim = Elapsed;
             }
             Prof.A.Start();
-            player.CleanAndRepair(threshold: 70);
+            player.CleanAndRepair(threshold: 90);
             Prof.A.Stop(); Prof.B.Start();
-            if (player.AnythingAffordable()) Summary.Purchases += player.BuyGreedily();
+            if (player.AnythingAffordable()) player.BuyGreedily();
             Prof.B.Stop(); Prof.C.Start();
             RunFrames(Math.Min(GreedyThinkSeconds, until - Elapsed));
             Prof.C.Stop(); Prof.D.Start();
@@ -132,8 +138,7 @@ public sealed class SimRun
     {
         if (seconds <= 0) return;
         var closedFrom = Elapsed;
-        var reopen = closedFrom + seconds;
-        RecordClosedUpTo(reopen);
+        RecordClosedUpTo(closedFrom + seconds);
         game.Relaunch(TimeSpan.FromSeconds(seconds - (Elapsed - closedFrom)));
         game.Host.Step(2);
         Summary.Launches = game.Launches;
@@ -227,7 +232,7 @@ public sealed class SimRun
         var story = store.HasKey(SaveKeys.ActualStoryQuest) ? store.GetInt(SaveKeys.ActualStoryQuest).ToString(CultureInfo.InvariantCulture) : "";
         return new SimRow(minute, true, control.NbrOs, player.Log10(control.NbrOs), control.sommeGain, player.Log10(control.sommeGain),
             control.NbrGemme, floorsOpen, floorLevels.ToString(), roomsOpen, levelSum, roomLevels.ToString(), squel, zombie, witch, staff,
-            player.VialsUsed, player.EnvelopesOpened, player.QuestsClaimed, story, control.lvlCoffre, player.AnythingAffordable() ? 1 : 0);
+            player.VialsUsed, player.EnvelopesOpened, player.QuestsClaimed, story, control.lvlCoffre, player.AnythingAffordable() ? 1 : 0, player.Purchases);
     }
 }
 
@@ -243,8 +248,6 @@ public sealed class SimSummary
     public List<string> Notes { get; } = new();
 
     public bool TutorialPlayed { get; set; }
-
-    public int Purchases { get; set; }
 
     public int Launches { get; set; } = 1;
 

@@ -98,7 +98,7 @@ public sealed record SimOptions(double Hours, string Strategy, int Seed, string 
                 case "--strategy":
                     strategy = Value();
                     if (Array.IndexOf(Strategies, strategy) < 0)
-                        throw new ArgumentException($"Unknown strategy '{strategy}': greedy, idle or casual.");
+                        throw new ArgumentException($"--strategy: unknown strategy '{strategy}'; greedy, idle or casual.");
                     break;
                 case "--seed":
                     seed = int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s)

@@ -1,0 +1,83 @@
+using System.Globalization;
+using Grimstay.Sim;
+
+namespace Grimstay.Tests.Sim;
+
+public class SimulatorTests
+{
+    private static SimRun Play(string strategy, double hours)
+    {
+        var options = SimOptions.Parse(["--hours", hours.ToString(CultureInfo.InvariantCulture), "--strategy", strategy, "--quiet"]);
+        var run = new SimRun(options, new StringWriter(), progress: null);
+        run.Play();
+        return run;
+    }
+
+    [Fact]
+    public void Ten_greedy_minutes_from_a_new_game_write_a_row_a_minute_and_never_lose_bones_without_buying()
+    {
+        var run = Play("greedy", 10 / 60.0);
+
+        Assert.True(run.Summary.TutorialPlayed, run.Player.LastRefusal);
+        Assert.Equal(Enumerable.Range(1, 10), run.Rows.Select(r => r.Minute));
+        Assert.All(run.Rows, r => Assert.True(r.Open));
+        Assert.Contains(1, run.Summary.Floors.Keys);
+        Assert.Equal(1, run.Rows[^1].FloorsOpen);
+        Assert.True(run.Rows[^1].RoomsOpen >= 2, "the greedy player opens more rooms of floor 1 within minutes");
+        for (var i = 1; i < run.Rows.Count; i++)
+        {
+            var (before, after) = (run.Rows[i - 1], run.Rows[i]);
+            if (after.Purchases == before.Purchases)
+                Assert.True(after.BonesLog >= before.BonesLog, $"minute {after.Minute}: bones fell from {before.Bones} to {after.Bones} with nothing bought");
+            Assert.True(after.RoomLevelSum >= before.RoomLevelSum);
+        }
+        Assert.Equal(0, run.Player.Refusals);
+    }
+
+    [Fact]
+    public void An_idle_player_comes_back_through_the_welcome_back_and_finds_the_bones_made_while_away()
+    {
+        var run = Play("idle", 8.5);
+
+        Assert.Equal(2, run.Game.Launches);
+        var closed = run.Rows.Where(r => !r.Open).ToList();
+        Assert.Equal(8 * 60 - 2, closed.Count);
+        var lastClosed = closed[^1];
+        var reopened = run.Rows.First(r => r.Open && r.Minute > lastClosed.Minute);
+        Assert.True(reopened.BonesLog > lastClosed.BonesLog || reopened.Purchases > lastClosed.Purchases,
+            "the welcome back's offer was taken on return");
+        Assert.False(run.Game.Host.Find(SceneNames.GameController + "/InterfaceGainRetourJeu")!.ActiveSelf);
+    }
+
+    // Each row: open (1) or closed (0), and for open minutes whether anything was affordable.
+    [Theory]
+    [InlineData("1:1 1:0 1:0 1:1", 2)]
+    [InlineData("1:0 0:- 0:- 1:0 1:1", 4)] // closed minutes take the answer found on returning
+    [InlineData("1:0 0:- 0:- 1:1 1:0", 1)] // returning to something affordable ends the wall
+    [InlineData("1:1 1:1", 0)]
+    public void The_longest_wall_counts_closed_minutes_by_what_the_player_finds_on_returning(string minutes, int longest)
+    {
+        var rows = new List<SimRow>();
+        foreach (var part in minutes.Split(' '))
+        {
+            var open = part[0] == '1';
+            var affordable = part[2] == '-' ? -1 : part[2] - '0';
+            rows.Add(new SimRow(rows.Count + 1, open, "0  ", 0, "0  ", 0, 0, 1, "1", 1, 1, "", 1, 0, 0, 0, 0, 0, 0, "", 1, affordable, 0));
+        }
+
+        Assert.Equal(longest, SimSummary.LongestWall(rows).Minutes);
+    }
+
+    [Theory]
+    [InlineData("--hours", "0")]
+    [InlineData("--hours", "lots")]
+    [InlineData("--strategy", "lazy")]
+    [InlineData("--fps", "120")]
+    [InlineData("--seed", "x")]
+    [InlineData("--colour", "red")]
+    public void A_wrong_command_line_is_refused_with_a_message(string option, string value)
+    {
+        var e = Assert.Throws<ArgumentException>(() => SimOptions.Parse([option, value]));
+        Assert.Contains(option, e.Message);
+    }
+}
