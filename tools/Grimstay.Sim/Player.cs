@@ -210,6 +210,61 @@ public sealed class Player
         }
     }
 
+    // ---- vials ------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// The strongest vial in stock goes on the floor that makes the most, when that floor runs none: through
+    /// the floor panel's boost tab, the vial's cell and its use button.
+    /// </summary>
+    public void UseVials()
+    {
+        Refresh();
+        FloorController? best = null;
+        var bestGain = double.NegativeInfinity;
+        foreach (var floor in floors)
+        {
+            if (floor.LvlFloor <= 0) continue;
+            var gain = Log10(floor.SommeGainMin());
+            if (gain > bestGain)
+            {
+                bestGain = gain;
+                best = floor;
+            }
+        }
+        if (best is null || Host.Store.HasKey(SaveKeys.BoostFloorName(best.numFloor))) return;
+        string? strongest = null;
+        var strongestWorth = 0;
+        foreach (var name in VialKinds.Names)
+        {
+            if (Host.Store.GetInt(VialKinds.StockKey(name)) <= 0 || !VialKinds.TryParse(name, out var multiplier, out var hours)) continue;
+            if (multiplier * hours <= strongestWorth) continue;
+            strongestWorth = multiplier * hours;
+            strongest = name;
+        }
+        if (strongest is null) return;
+
+        best.openFloor();
+        Host.Step(2);
+        var panel = SceneNames.Etage(best.numFloor) + "/" + SceneNames.InterfaceFloorCopy;
+        if (Press(panel + "/Navigation/Boost"))
+        {
+            Host.Step(2);
+            foreach (var cell in Host.Get(panel).GetComponentsInChildren<BoostInventaire>())
+            {
+                if (cell.nameBoost != strongest) continue;
+                var stock = Host.Store.GetInt(VialKinds.StockKey(strongest));
+                if (Press(cell.GameObject.Path) && Press(cell.GameObject.Path + "/" + BoostInventaire.UsePath)
+                    && Host.Store.GetInt(VialKinds.StockKey(strongest)) < stock)
+                    VialsUsed++;
+                else Refusals++;
+                break;
+            }
+        }
+        Host.Step(2);
+        if (Shown(panel + "/Close")) Press(panel + "/Close");
+        Host.Step(2);
+    }
+
     // ---- upkeep -----------------------------------------------------------------------------------
 
     /// <summary>Rooms whose dirt or wear is at or above <paramref name="threshold"/>, cleaned and repaired in their panel.</summary>

@@ -39,8 +39,8 @@ public sealed class SimRun
     private readonly HeadlessGame game;
     private readonly Player player;
     private readonly DateTime start;
+    private readonly List<SimRow> pendingClosed = new();
     private int nextMinute;
-    private SimRow? lastOpenRow;
 
     public SimRun(SimOptions options, TextWriter csv, ProgressBar? progress)
     {
@@ -88,6 +88,9 @@ public sealed class SimRun
                 break;
         }
         RecordUpTo(End);
+        Summary.Notes.Add(string.Create(CultureInfo.InvariantCulture,
+            $"{player.Purchases} purchases ({player.GemPurchases} with gems), {player.VialsUsed} vials used, {player.EnvelopesOpened} envelopes, {player.QuestsClaimed} daily quests, {player.CalendarClaims} calendar boxes; {game.Controller.NbrGemme} gems left"));
+        if (player.Refusals > 0) Summary.Notes.Add($"{player.Refusals} presses refused, the last: {player.LastRefusal}");
     }
 
     /// <summary>Opens the game every <paramref name="every"/> seconds for <paramref name="length"/> seconds.</summary>
@@ -105,6 +108,7 @@ public sealed class SimRun
             }
             // After the last session the game stays closed to the end of the run.
             RecordClosedUpTo(End);
+            FlushClosed();
             return;
         }
     }
@@ -119,6 +123,7 @@ public sealed class SimRun
             {
                 player.ClaimEverything();
                 player.OpenEnvelopes();
+                player.UseVials();
                 lastClaim = Elapsed;
             }
             Prof.A.Start();
@@ -142,6 +147,12 @@ public sealed class SimRun
         game.Relaunch(TimeSpan.FromSeconds(seconds - (Elapsed - closedFrom)));
         game.Host.Step(2);
         Summary.Launches = game.Launches;
+        // What the player finds on returning, the welcome back taken and nothing bought yet, is what the
+        // closed minutes were worth: nothing affordable then makes the whole absence a wall.
+        player.ClaimWelcomeBack();
+        var found = player.AnythingAffordable() ? 1 : 0;
+        foreach (var row in pendingClosed) Write(row with { Affordable = found });
+        pendingClosed.Clear();
     }
 
     private void RunFrames(double seconds)
@@ -183,11 +194,19 @@ public sealed class SimRun
         while ((nextMinute + 1) * 60 <= seconds + 1e-6 && nextMinute < (int)Math.Round(End / 60)) Write(Snapshot(nextMinute++ + 1));
     }
 
+    /// <summary>Rows of a closed game, held until the next opening says whether anything could be bought.</summary>
     private void RecordClosedUpTo(double seconds)
     {
         var last = Snapshot(nextMinute);
         while ((nextMinute + 1) * 60 <= seconds + 1e-6 && nextMinute < (int)Math.Round(End / 60))
-            Write(last with { Minute = ++nextMinute, Open = false, Affordable = -1 });
+            pendingClosed.Add(last with { Minute = ++nextMinute, Open = false, Affordable = -1 });
+    }
+
+    /// <summary>The closed rows of the end of a run, when no opening follows: their answer stays unknown.</summary>
+    private void FlushClosed()
+    {
+        foreach (var row in pendingClosed) Write(row);
+        pendingClosed.Clear();
     }
 
     private void Write(SimRow row)
@@ -195,7 +214,6 @@ public sealed class SimRun
         Prof.E.Start();
         Rows.Add(row);
         csv.WriteLine(row.ToCsv());
-        if (row.Open) lastOpenRow = row;
         Prof.E.Stop();
     }
 
@@ -258,24 +276,19 @@ public sealed class SimSummary
     public void SafeReached(int level, double seconds) => SafeLevels.TryAdd(level, seconds);
 
     /// <summary>
-    /// The longest run of minutes with nothing affordable. A closed minute takes the answer of the next
-    /// opening: what the player finds on returning is what the time away gave them.
+    /// The longest run of minutes with nothing affordable (a closed minute carries what the player found on
+    /// returning; the unknown end of a run counts as no wall), optionally only while fewer than
+    /// <paramref name="beforeFloor"/> floors are open. Returns its length and its last minute.
     /// </summary>
     public static (int Minutes, int EndMinute) LongestWall(IReadOnlyList<SimRow> rows, int beforeFloor = int.MaxValue)
     {
         int best = 0, bestEnd = 0, current = 0;
-        var known = 1;
-        for (var i = rows.Count - 1; i >= 0; i--)
+        foreach (var row in rows)
         {
-            // Walk backwards so a closed minute sees the next opening's answer.
-            if (rows[i].Affordable >= 0) known = rows[i].Affordable;
-            var nothing = known == 0 && rows[i].FloorsOpen < beforeFloor;
-            current = nothing ? current + 1 : 0;
-            if (current > best)
-            {
-                best = current;
-                bestEnd = rows[i].Minute + current - 1;
-            }
+            current = row.Affordable == 0 && row.FloorsOpen < beforeFloor ? current + 1 : 0;
+            if (current <= best) continue;
+            best = current;
+            bestEnd = row.Minute;
         }
         return (best, bestEnd);
     }

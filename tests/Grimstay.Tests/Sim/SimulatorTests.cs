@@ -40,22 +40,26 @@ public class SimulatorTests
         var run = Play("idle", 8.5);
 
         Assert.Equal(2, run.Game.Launches);
-        var closed = run.Rows.Where(r => !r.Open).ToList();
-        Assert.Equal(8 * 60 - 2, closed.Count);
+        // Two minutes played, then closed until the next opening at 8 h.
+        var closed = run.Rows.Where(r => !r.Open && r.Minute <= 8 * 60).ToList();
+        Assert.Equal(Enumerable.Range(3, 8 * 60 - 2), closed.Select(r => r.Minute));
         var lastClosed = closed[^1];
         var reopened = run.Rows.First(r => r.Open && r.Minute > lastClosed.Minute);
         Assert.True(reopened.BonesLog > lastClosed.BonesLog || reopened.Purchases > lastClosed.Purchases,
             "the welcome back's offer was taken on return");
+        Assert.All(closed, r => Assert.Equal(closed[0].Affordable, r.Affordable));
+        Assert.True(closed[0].Affordable >= 0, "closed minutes carry what the player found on returning");
         Assert.False(run.Game.Host.Find(SceneNames.GameController + "/InterfaceGainRetourJeu")!.ActiveSelf);
     }
 
-    // Each row: open (1) or closed (0), and for open minutes whether anything was affordable.
+    // Each row: open (1) or closed (0), then whether anything was affordable ('-' unknown, as at the end of a run).
     [Theory]
     [InlineData("1:1 1:0 1:0 1:1", 2)]
-    [InlineData("1:0 0:- 0:- 1:0 1:1", 4)] // closed minutes take the answer found on returning
-    [InlineData("1:0 0:- 0:- 1:1 1:0", 1)] // returning to something affordable ends the wall
+    [InlineData("1:0 0:0 0:0 1:0 1:1", 4)]
+    [InlineData("1:0 0:1 0:1 1:0 1:0", 2)]
+    [InlineData("1:0 0:- 0:-", 1)]
     [InlineData("1:1 1:1", 0)]
-    public void The_longest_wall_counts_closed_minutes_by_what_the_player_finds_on_returning(string minutes, int longest)
+    public void The_longest_wall_counts_the_minutes_a_player_finds_nothing_to_buy(string minutes, int longest)
     {
         var rows = new List<SimRow>();
         foreach (var part in minutes.Split(' '))
