@@ -276,16 +276,19 @@ public sealed class SimSummary
     public void SafeReached(int level, double seconds) => SafeLevels.TryAdd(level, seconds);
 
     /// <summary>
-    /// The longest run of minutes with nothing affordable (a closed minute carries what the player found on
-    /// returning; the unknown end of a run counts as no wall), optionally only while fewer than
-    /// <paramref name="beforeFloor"/> floors are open. Returns its length and its last minute.
+    /// The longest run of minutes in which the player could buy nothing: nothing bought in the minute and
+    /// nothing affordable at its end. A closed minute carries what the player found on returning; the unknown
+    /// end of a run counts as no wall. Optionally only while fewer than <paramref name="beforeFloor"/> floors
+    /// are open. Returns its length and its last minute.
     /// </summary>
     public static (int Minutes, int EndMinute) LongestWall(IReadOnlyList<SimRow> rows, int beforeFloor = int.MaxValue)
     {
-        int best = 0, bestEnd = 0, current = 0;
+        int best = 0, bestEnd = 0, current = 0, purchases = 0;
         foreach (var row in rows)
         {
-            current = row.Affordable == 0 && row.FloorsOpen < beforeFloor ? current + 1 : 0;
+            var bought = row.Purchases != purchases;
+            purchases = row.Purchases;
+            current = row.Affordable == 0 && !bought && row.FloorsOpen < beforeFloor ? current + 1 : 0;
             if (current <= best) continue;
             best = current;
             bestEnd = row.Minute;

@@ -52,21 +52,24 @@ public class SimulatorTests
         Assert.False(run.Game.Host.Find(SceneNames.GameController + "/InterfaceGainRetourJeu")!.ActiveSelf);
     }
 
-    // Each row: open (1) or closed (0), then whether anything was affordable ('-' unknown, as at the end of a run).
+    // Each minute: open (1) or closed (0); anything affordable at its end (1, 0, or '-' unknown as at the end
+    // of a run); levels bought during it.
     [Theory]
-    [InlineData("1:1 1:0 1:0 1:1", 2)]
-    [InlineData("1:0 0:0 0:0 1:0 1:1", 4)]
-    [InlineData("1:0 0:1 0:1 1:0 1:0", 2)]
-    [InlineData("1:0 0:- 0:-", 1)]
-    [InlineData("1:1 1:1", 0)]
-    public void The_longest_wall_counts_the_minutes_a_player_finds_nothing_to_buy(string minutes, int longest)
+    [InlineData("1:1:1 1:0:0 1:0:0 1:1:0", 2)]
+    [InlineData("1:0:0 1:0:1 1:0:1 1:0:0", 1)] // a player buying every minute is not walled
+    [InlineData("1:0:0 0:0:0 0:0:0 1:0:0 1:1:1", 4)] // nothing found on returning: the absence was a wall
+    [InlineData("1:0:0 0:1:0 0:1:0 1:0:3 1:0:0", 1)]
+    [InlineData("1:0:0 0:-:0 0:-:0", 1)]
+    public void The_longest_wall_counts_the_minutes_a_player_can_buy_nothing(string minutes, int longest)
     {
         var rows = new List<SimRow>();
+        var purchases = 0;
         foreach (var part in minutes.Split(' '))
         {
             var open = part[0] == '1';
             var affordable = part[2] == '-' ? -1 : part[2] - '0';
-            rows.Add(new SimRow(rows.Count + 1, open, "0  ", 0, "0  ", 0, 0, 1, "1", 1, 1, "", 1, 0, 0, 0, 0, 0, 0, "", 1, affordable, 0));
+            purchases += part[4] - '0';
+            rows.Add(new SimRow(rows.Count + 1, open, "0  ", 0, "0  ", 0, 0, 1, "1", 1, 1, "", 1, 0, 0, 0, 0, 0, 0, "", 1, affordable, purchases));
         }
 
         Assert.Equal(longest, SimSummary.LongestWall(rows).Minutes);
