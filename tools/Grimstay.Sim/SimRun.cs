@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Grimstay.Engine;
@@ -126,15 +127,12 @@ public sealed class SimRun
                 player.UseVials();
                 lastClaim = Elapsed;
             }
-            Prof.A.Start();
+            Summary.PlayerTime.Start();
             player.CleanAndRepair(threshold: 90);
-            Prof.A.Stop(); Prof.B.Start();
             if (player.AnythingAffordable()) player.BuyGreedily();
-            Prof.B.Stop(); Prof.C.Start();
+            Summary.PlayerTime.Stop();
             RunFrames(Math.Min(GreedyThinkSeconds, until - Elapsed));
-            Prof.C.Stop(); Prof.D.Start();
             Observe();
-            Prof.D.Stop();
         }
     }
 
@@ -211,10 +209,8 @@ public sealed class SimRun
 
     private void Write(SimRow row)
     {
-        Prof.E.Start();
         Rows.Add(row);
         csv.WriteLine(row.ToCsv());
-        Prof.E.Stop();
     }
 
     private SimRow Snapshot(int minute)
@@ -265,6 +261,9 @@ public sealed class SimSummary
 
     public List<string> Notes { get; } = new();
 
+    /// <summary>Wall time spent choosing, cleaning and buying (the presses' own frames included), as against idle frames.</summary>
+    public Stopwatch PlayerTime { get; } = new();
+
     public bool TutorialPlayed { get; set; }
 
     public int Launches { get; set; } = 1;
@@ -296,6 +295,25 @@ public sealed class SimSummary
         return (best, bestEnd);
     }
 
+    /// <summary>
+    /// The longest run of minutes without a room or a floor opening, while fewer than
+    /// <paramref name="beforeFloor"/> floors are open: the pace of new things, where levels only add to old ones.
+    /// </summary>
+    public static (int Minutes, int EndMinute) LongestWithoutOpening(IReadOnlyList<SimRow> rows, int beforeFloor = int.MaxValue)
+    {
+        int best = 0, bestEnd = 0, current = 0, rooms = -1, floors = -1;
+        foreach (var row in rows)
+        {
+            var opened = row.RoomsOpen != rooms || row.FloorsOpen != floors;
+            (rooms, floors) = (row.RoomsOpen, row.FloorsOpen);
+            current = !opened && row.FloorsOpen < beforeFloor ? current + 1 : 0;
+            if (current <= best) continue;
+            best = current;
+            bestEnd = row.Minute;
+        }
+        return (best, bestEnd);
+    }
+
     public static string Clock(double seconds)
     {
         var t = TimeSpan.FromSeconds(seconds);
@@ -320,7 +338,11 @@ public sealed class SimSummary
             var (before10, end10) = LongestWall(rows, beforeFloor: 10);
             text.AppendLine(CultureInfo.InvariantCulture,
                 $"longest stretch with nothing affordable: {minutes} min (ending at {Clock(end * 60.0)}); before floor 10: {before10} min (ending at {Clock(end10 * 60.0)})");
+            var (quiet, quietEnd) = LongestWithoutOpening(rows, beforeFloor: 10);
+            text.AppendLine(CultureInfo.InvariantCulture,
+                $"longest stretch without a room or floor opening, before floor 10: {quiet} min (ending at {Clock(quietEnd * 60.0)})");
         }
+        text.AppendLine(CultureInfo.InvariantCulture, $"wall time in the greedy player's cleaning and buying: {PlayerTime.Elapsed.TotalSeconds:0.0} s");
         foreach (var note in Notes) text.AppendLine("note: " + note);
         return text.ToString().TrimEnd();
     }
@@ -334,5 +356,3 @@ public sealed class SimSummary
     }
 }
 
-public static class Prof { public static System.Diagnostics.Stopwatch A=new(),B=new(),C=new(),D=new(),E=new();
- public static string Show() => $"clean {A.Elapsed.TotalSeconds:0.0} buy {B.Elapsed.TotalSeconds:0.0} frames {C.Elapsed.TotalSeconds:0.0} observe {D.Elapsed.TotalSeconds:0.0} write {E.Elapsed.TotalSeconds:0.0}"; }

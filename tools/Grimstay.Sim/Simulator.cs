@@ -65,7 +65,6 @@ public static class Simulator
 
         var summary = run.Summary.Describe(options, watch.Elapsed, run.Rows);
         Console.WriteLine(summary);
-        Console.WriteLine(Prof.Show());
         Console.WriteLine($"wrote {csvPath}" + (plotError is null ? $" and {pngPath}" : $"; no plot: {plotError}"));
         File.WriteAllText(Path.Combine(options.Out, "summary.txt"), summary + Environment.NewLine);
         return 0;

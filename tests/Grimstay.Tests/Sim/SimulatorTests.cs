@@ -75,6 +75,24 @@ public class SimulatorTests
         Assert.Equal(longest, SimSummary.LongestWall(rows).Minutes);
     }
 
+    // Each minute: floors open and rooms open at its end.
+    [Theory]
+    [InlineData("1/1 1/1 1/2 1/2 1/2 1/2", 3, int.MaxValue)]
+    [InlineData("1/5 1/5 2/5 2/5 2/6", 1, int.MaxValue)] // a floor opening counts as much as a room
+    [InlineData("1/5 1/5 1/5 2/5 2/5 2/5 2/5", 2, 2)] // only the stretch before floor 2 counts
+    public void The_longest_stretch_without_an_opening_counts_minutes_with_no_new_room_or_floor(string minutes, int longest, int beforeFloor)
+    {
+        var rows = new List<SimRow>();
+        foreach (var part in minutes.Split(' '))
+        {
+            var floors = part[0] - '0';
+            var rooms = part[2] - '0';
+            rows.Add(new SimRow(rows.Count + 1, true, "0  ", 0, "0  ", 0, 0, floors, "", rooms, rooms, "", 1, 0, 0, 0, 0, 0, 0, "", 1, 1, 0));
+        }
+
+        Assert.Equal(longest, SimSummary.LongestWithoutOpening(rows, beforeFloor).Minutes);
+    }
+
     [Theory]
     [InlineData("--hours", "0")]
     [InlineData("--hours", "lots")]
