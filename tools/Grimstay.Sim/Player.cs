@@ -350,8 +350,7 @@ public sealed class Player
         {
             if (floor.LvlFloor != 0 || floor.IsWaiting || !OffersUnlock(floor)) continue;
             if (!Covers(floor.actualBonePrice)) break;
-            floor.ButtonOs();
-            Host.Step(2);
+            PressInWorld(floor.GameObject, "Canvas/ToUnlock/ButtonOs", floor.ButtonOs);
             return true;
         }
         foreach (var room in rooms)
@@ -359,8 +358,7 @@ public sealed class Player
             if (room.LvlRoom > 0 && room.peuple.Length == 0 && MoveSkeletonsIn(room)) return true;
             if (room.LvlRoom == 0 && room.Floor.LvlFloor > 0 && !room.Floor.IsWaiting && RoomOffered(room) && Covers(room.NextPrice))
             {
-                room.UnlockRoomBones();
-                Host.Step(2);
+                PressInWorld(room.GameObject, "CanvasChambre/UnlockRoomButton/ButtonOs", room.UnlockRoomBones);
                 return true;
             }
         }
@@ -396,8 +394,7 @@ public sealed class Player
             if (room.LvlRoom > 0 && room.peuple.Length == 0 && gems >= SkeletonGems) return MoveSkeletonsIn(room, withGems: true);
             if (room.LvlRoom == 0 && room.Floor.LvlFloor > 0 && !room.Floor.IsWaiting && RoomOffered(room) && gems >= room.GemmePrice)
             {
-                room.UnlockRoomGemme();
-                Host.Step(2);
+                PressInWorld(room.GameObject, "CanvasChambre/UnlockRoomButton/ButtonGemme", room.UnlockRoomGemme);
                 GemPurchases++;
                 return true;
             }
@@ -405,8 +402,7 @@ public sealed class Player
         foreach (var floor in floors)
         {
             if (floor.LvlFloor != 0 || floor.IsWaiting || !OffersUnlock(floor) || gems < floor.GemmePrice) continue;
-            floor.ButtonGemme();
-            Host.Step(2);
+            PressInWorld(floor.GameObject, "Canvas/ToUnlock/ButtonGemme", floor.ButtonGemme);
             GemPurchases++;
             return true;
         }
@@ -425,6 +421,36 @@ public sealed class Player
             if (floor.LvlFloor == 0 && !floor.IsWaiting && OffersUnlock(floor) && gems >= floor.GemmePrice) return true;
         return false;
     }
+
+    /// <summary>
+    /// An offer drawn in the hotel: the view is brought onto it, as a finger's drag would, and its button
+    /// pressed. Should the finger still not reach it, the operation the button calls is made instead.
+    /// </summary>
+    private void PressInWorld(GameObject owner, string button, Action operation)
+    {
+        var path = owner.Path + "/" + button;
+        var camera = Camera2D.Main(Host.Scene);
+        var before = camera?.Transform.Position;
+        if (camera is not null)
+        {
+            var p = owner.Transform.Position;
+            camera.Transform.Position = new System.Numerics.Vector3(p.X, p.Y, camera.Transform.Position.Z);
+            Host.Step();
+        }
+        // The padlock of the last room opened plays over the view for a moment: a finger waits for it.
+        for (var i = 0; i < 10 && Shown(SceneNames.InterfaceGame + "/" + SceneNames.CadenaOuverture); i++) Host.RunFor(0.5);
+        if (!Press(path))
+        {
+            WorldFallbacks++;
+            operation();
+        }
+        Host.Step(2);
+        if (camera is not null && before is { } back) camera.Transform.Position = back;
+        Host.Step();
+    }
+
+    /// <summary>World offers a finger could not reach, made through their operation instead.</summary>
+    public int WorldFallbacks { get; private set; }
 
     private static bool OffersUnlock(FloorController floor) =>
         floor.GameObject.ActiveInHierarchy && floor.GameObject.Find("Canvas/ToUnlock") is { ActiveSelf: true };
