@@ -56,6 +56,9 @@ public sealed class DesktopApp : IDisposable
         runtime = new Runtime(store, clock, options.Seed ?? (options.BenchDrawPath is not null ? 1 : null));
         runtime.SetService(back);
         runtime.SetService(VideoSettingsOf(options));
+        // A scripted run must repeat and touch nothing outside: its links are only logged.
+        runtime.SetService<WebOpener>(options.IsScripted ? new RecordingWebOpener() : new SystemWebOpener());
+        runtime.SetService(store is SqliteStore sqlite ? SavePlace.Of(sqlite) : SavePlace.InMemory);
         GameScenes.Register(runtime);
         // The benchmark draws the hotel itself, so it skips the menu.
         runtime.Scenes.Load(options.Scene ?? (options.BenchDrawPath is not null ? GameScenes.InGame : GameScenes.First));

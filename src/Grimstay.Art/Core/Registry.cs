@@ -45,6 +45,7 @@ internal sealed class Registry
         Envelopes.Register(r);
         Vials.Register(r);
         Ui.Register(r);
+        Settings.Register(r);
         Tutorial.Register(r);
         Portraits.Register(r);
         Bestiary.Register(r);

@@ -85,6 +85,8 @@ public static class SceneNames
     /// <summary>The screen canvas of the top bar with the bone and gem counters.</summary>
     public const string Hud = "HUD";
     public const string InterfaceGame = "InterfaceGame";
+    /// <summary>The connection error over everything but the save notice.</summary>
+    public const string InterfaceErreur = "InterfaceErreur";
     /// <summary>The safe panel, under the game interface.</summary>
     public const string Coffre = "Coffre";
     /// <summary>The big padlock shown over the hotel once a room is unlocked, under the game interface.</summary>

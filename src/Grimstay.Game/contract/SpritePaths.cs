@@ -144,6 +144,10 @@ public static class SpritePaths
     public const string IconPopulation = "Sprites/Icons/Habitant";
     /// <summary>The news of the drop-down menu: a folded newspaper.</summary>
     public const string IconNews = "Sprites/Icons/News";
+    /// <summary>The settings' buttons: a page opened in the browser, the languages, the help.</summary>
+    public const string IconLink = "Sprites/Icons/Lien";
+    public const string IconLanguage = "Sprites/Icons/Langue";
+    public const string IconHelp = "Sprites/Icons/Aide";
     public const string StarFull = "Sprites/UI/EtoilePleine";
     public const string StarEmpty = "Sprites/UI/EtoileVide";
 
@@ -173,6 +177,8 @@ public static class SpritePaths
     public const string SwitchOn = "Sprites/Ui/SwitchOn";
     public const string SwitchOff = "Sprites/Ui/SwitchOff";
     public const string Check = "Sprites/Ui/Check";
+    /// <summary>One entry of the settings: a parchment strip stretched across the panel, its title and control on it.</summary>
+    public const string SettingsCard = "Sprites/Ui/SettingsCard";
     public const string ArrowLeft = "Sprites/Ui/ArrowLeft";
     public const string ArrowRight = "Sprites/Ui/ArrowRight";
     /// <summary>The tutorial's pointing arrow, pointing down.</summary>
@@ -287,7 +293,7 @@ public static class SpritePaths
             IconSafe, IconBell, IconQuest, IconQuestBoard, QuestCard, IconCalendar, IconShop, IconWardrobe, IconBestiary, IconSettings, IconKitchen,
             IconStamp, IconPopulation, IconNews, StarFull, StarEmpty,
             ButtonGreen, ButtonGrey, ButtonPurple, PanelBody, HeaderRibbon, Tab, TabSelected, GaugeBack, GaugeFill, Close,
-            HudBar, BottomBar, CounterBack, DropDownBack, NewsCard, Badge, SwitchOn, SwitchOff, Check, ArrowLeft, ArrowRight, Pointer, Scroll, CalendarDay, CalendarDayToday,
+            HudBar, BottomBar, CounterBack, DropDownBack, NewsCard, Badge, SwitchOn, SwitchOff, Check, SettingsCard, IconLink, IconLanguage, IconHelp, ArrowLeft, ArrowRight, Pointer, Scroll, CalendarDay, CalendarDayToday,
             Logo,
         ]);
         for (var l = 1; l <= 5; l++) all.Add(Medal(l));

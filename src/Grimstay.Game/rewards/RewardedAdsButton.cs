@@ -29,6 +29,9 @@ public class RewardedAdsButton : Component
 
     public VideoService? Service;
 
+    /// <summary>The connection error a failed video shows.</summary>
+    public InterfaceErreur? erreur;
+
     private VideoRequest pending = VideoRequest.None;
     private bool listening;
 
@@ -121,6 +124,8 @@ public class RewardedAdsButton : Component
         if (result == ShowResult.Failed)
         {
             Log.Warning(FailedWarning);
+            // The player waited for a video that will not come: say why, rather than nothing.
+            (erreur ??= Scene.FindComponent<InterfaceErreur>())?.Show();
             return;
         }
         if (result != ShowResult.Finished) return;

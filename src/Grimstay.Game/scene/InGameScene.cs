@@ -47,5 +47,6 @@ public static class InGameScene
         TutorialScene.Build(scene);
         SaveNoticePanel.Build(scene);
         VideoPanel.Build(scene);
+        ErrorPanel.Build(scene);
     }
 }

@@ -99,6 +99,7 @@ public static class InterfaceGameScene
         ig.InterfaceBestiaire = MainPanel(root, ig, "InterfaceBestiaire");
         BestiaryPanel.Build(ig.InterfaceBestiaire, MainBodyAt, MainBodySize);
         ig.InterfaceReglage = MainPanel(root, ig, "InterfaceReglage");
+        SettingsPanel.Build(ig.InterfaceReglage);
 
         BuildMenuBas(root, ig);
 

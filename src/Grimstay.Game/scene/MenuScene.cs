@@ -64,12 +64,13 @@ public static class MenuScene
         main.chooseCaracter = Choice(menu, main);
         main.btHomme = main.chooseCaracter.Find(Homme);
         main.btFemme = main.chooseCaracter.Find(Femme);
-        main.Reglages = Settings(menu, main, language);
-        main.LoadingScreen = LoadingPanel(menu);
-
-        var music = menu.AddChild(Musique);
+        var music = new GameObject(Musique);
         main.soundController = SoundScene.AttachMenuMusic(music, WaitTime, out var transition);
         main.musicTransition = transition;
+
+        main.Reglages = Settings(menu, main, language, main.soundController);
+        main.LoadingScreen = LoadingPanel(menu);
+        music.SetParent(menu, keepWorldPosition: false);
 
         scene.Add(menu);
         SaveNoticePanel.Build(scene);
@@ -109,11 +110,11 @@ public static class MenuScene
         return panel;
     }
 
-    /// <summary>The menu's settings panel: its title and its close button for now.</summary>
-    private static GameObject Settings(GameObject menu, MenuPrincipal main, LanguageController language)
+    /// <summary>The menu's settings panel: the music, sound, language, pages and credits, and its close button.</summary>
+    private static GameObject Settings(GameObject menu, MenuPrincipal main, LanguageController language, SoundController music)
     {
         var panel = Panel(menu, Reglages);
-        var settings = panel.AddComponent(new InterfaceReglageAccueil { langueControl = language, mainMenu = main });
+        var settings = panel.AddComponent(new InterfaceReglageAccueil { langueControl = language, mainMenu = main, Musique = music });
         PanelKit.Backdrop(panel);
         PanelKit.Body(panel, at: SettingsBodyAt, size: SettingsBodySize);
         var width = SettingsBodySize.X + 80;
@@ -122,6 +123,8 @@ public static class MenuScene
         PanelKit.Text(header.GameObject, "InterfaceText", "", at: new Vector2(0, 8), size: new Vector2(width - 220, PanelKit.RibbonHeight - 40),
             PanelKit.HeaderSize, Color.White, bold: true, outline: true);
         PanelKit.CloseButton(panel, SettingsBodyAt, SettingsBodySize, settings.CloseInterface);
+        // The popups come last so they cover the close button of the panel too.
+        SettingsPanel.BuildMenu(panel, settings, SettingsBodyAt, SettingsBodySize);
         return panel;
     }
 

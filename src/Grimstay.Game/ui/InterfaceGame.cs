@@ -90,6 +90,9 @@ public class InterfaceGame : Component
     /// <summary>Closes the panel the player sees on top: a room or floor panel, an overlay, then a main panel.</summary>
     public void CloseTopPanel()
     {
+        // The connection error stands over everything it was shown from, the welcome back included.
+        foreach (var erreur in Scene.FindComponents<InterfaceErreur>())
+            if (erreur.IsActiveAndEnabled) { erreur.CloseButton(); return; }
         // The welcome back stays until its offer is taken, and nothing under it closes meanwhile.
         foreach (var welcome in Scene.FindComponents<InterfaceGainRetourJeu>())
             if (welcome.IsActiveAndEnabled) return;
@@ -108,6 +111,7 @@ public class InterfaceGame : Component
         if (Shown(news)) { CloseButton(news!); return; }
         if (Shown(calendar)) { if (calendarScript is not null) calendarScript.CloseButton(); else CloseButton(calendar!); return; }
         if (Wardrobe() is { InterfaceAchat.ActiveSelf: true } wardrobe) { wardrobe.CloseBuyClothe(); return; }
+        if (Shown(InterfaceReglage) && InterfaceReglage!.GetComponent<InterfaceReglage>() is { } reglage && reglage.ClosePopup()) return;
         FindAndCloseInterface();
     }
 

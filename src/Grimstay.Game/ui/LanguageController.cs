@@ -141,6 +141,40 @@ public class LanguageController : Component
         { "Réessayer", "Try again" },
     });
 
+    /// <summary>The credits popup's headings; the names under them are the same in both languages.</summary>
+    public readonly TextGrid languageTabCredit = new(new[,]
+    {
+        { "Un jeu de l'équipe Grimstay", "A game by the Grimstay team" },
+        { "Polices", "Fonts" },
+        { "Bibliothèques", "Libraries" },
+        { "Merci de séjourner chez nous !", "Thank you for staying with us!" },
+    });
+
+    /// <summary>The help popup: its title, then one short paragraph per topic.</summary>
+    public readonly TextGrid languageTabAide = new(new[,]
+    {
+        { "Aide", "Help" },
+        { "Les os : chaque chambre occupée produit des os à chaque cycle. Monte son niveau pour qu'elle en produise plus.",
+            "Bones: every occupied room earns bones each cycle. Raise its level to earn more." },
+        { "Le ménage : la saleté et l'usure baissent la production ; à 100 la chambre s'arrête. Touche-les pour nettoyer et réparer.",
+            "Upkeep: dirt and wear lower a room's earnings, and at 100 it stops. Tap them to clean and repair." },
+        { "Le personnel : dans le panneau d'un étage, engage des ménagères, des réparateurs et des serveurs fantômes qui travaillent pour toi.",
+            "Staff: in a floor's panel, hire ghost maids, handymen and waiters who do the work for you." },
+        { "Les fioles : une fiole multiplie la production d'un étage pendant un temps. Garde-les pour tes meilleurs étages.",
+            "Vials: a vial multiplies one floor's earnings for a while. Keep them for your best floors." },
+        { "Hors ligne : l'hôtel travaille quand le jeu est fermé. À ton retour, récupère ce qu'il a gagné.",
+            "Offline: the hotel works while the game is closed. When you come back, claim what it earned." },
+    });
+
+    /// <summary>Where the save lives, under the options.</summary>
+    public readonly TextGrid languageTabSauvegarde = new(new[,]
+    {
+        { "Sauvegarde", "Save" },
+        { "Fichier : ", "File: " },
+        { "Copies : ", "Backups: " },
+        { "En mémoire : rien n'est gardé après la fermeture", "In memory: nothing is kept after closing" },
+    });
+
     /// <summary>Wardrobe; rows 2 to 6 describe the five outfits on two lines each.</summary>
     public readonly TextGrid languageTabInventaire = new(new[,]
     {

@@ -69,7 +69,10 @@ public class MenuPrincipal : Component
 
     private void CloseTopPanel()
     {
-        if (Reglages is not null && Reglages.ActiveSelf) Reglages.SetActive(false);
+        if (Reglages is null || !Reglages.ActiveSelf) return;
+        // A popup of the settings goes first, the settings after.
+        if (Reglages.GetComponent<InterfaceReglageAccueil>()?.ClosePopup() == true) return;
+        Reglages.SetActive(false);
     }
 
     public void UpdateText()

@@ -82,7 +82,7 @@ public sealed partial class ReadmeScriptTests
         const string floorPanel = "InterfaceFloor(Clone)";
         const string recap = "InterfaceRecapGain";
         Check(p => !p.StartsWith("InterfaceRoom/", StringComparison.Ordinal) && !p.Contains(floorPanel, StringComparison.Ordinal)
-            && !p.Contains(recap, StringComparison.Ordinal));
+            && !p.Contains(recap, StringComparison.Ordinal) && !p.StartsWith("Menu/", StringComparison.Ordinal));
 
         game.Control.envelopController!.BuyMultiEnveloppe("Normal", 1);
         game.Host.Step();
@@ -97,5 +97,9 @@ public sealed partial class ReadmeScriptTests
         game.Floor(1).openFloor();
         game.Host.Step();
         Check(p => p.Contains(floorPanel, StringComparison.Ordinal));
+
+        game.Host.LoadScene(Grimstay.Game.Scenes.GameScenes.Menu);
+        game.Host.Step();
+        Check(p => p.StartsWith("Menu/", StringComparison.Ordinal));
     }
 }

@@ -222,6 +222,9 @@ public class MailboxTests
             default: game.Video.Fail(); break;
         }
         game.Host.Step();
+        // A failed video says so over the mailbox; the player dismisses it.
+        Assert.Equal(result == ShowResult.Failed, game.Host.Get("InterfaceErreur").ActiveSelf);
+        if (result == ShowResult.Failed) game.Host.Press("InterfaceErreur/ButtonTryAgain");
 
         Assert.Equal(0, game.Envelopes.Random.Left);
         Assert.Equal(finished ? gems + 1200 : gems, game.Envelopes.Game.Control.NbrGemme);

@@ -140,6 +140,23 @@ public class SceneContractTests
         video.Skip();
         host.Step();
 
+        // The settings on both tabs with each popup, and the connection error of a failed video.
+        ig.openInterfaceReglage();
+        host.Step();
+        var reglage = host.Get(SceneNames.InterfaceGame + "/InterfaceReglage").GetComponent<InterfaceReglage>()!;
+        foreach (var open in new Action[] { reglage.OpenChooseLang, reglage.ButtonCredit, reglage.BtCommu, reglage.ButtonAide, reglage.BtOptions })
+        {
+            open();
+            host.Step();
+        }
+        reglage.ChooseLang(TextGrid.French);
+        ig.FindAndCloseInterface();
+        video.MakeReady();
+        host.Get(SceneNames.GameController).GetComponent<RewardedAdsButton>()!.ShowRewardedVideo();
+        video.Fail();
+        host.Step();
+        host.Get(SceneNames.InterfaceErreur).GetComponent<InterfaceErreur>()!.CloseButton();
+
         Assert.Empty(log.Errors);
     }
 
@@ -154,6 +171,11 @@ public class SceneContractTests
         host.Step();
 
         host.Press("Menu/BoutonReglages");
+        host.Press("Menu/Reglages/Options/Langues/Button");
+        host.Press("Menu/Reglages/InterfaceLangue/ChoixLangue/Francais");
+        host.Press("Menu/Reglages/InterfaceLangue/Close");
+        host.Press("Menu/Reglages/Options/Credits/Button");
+        host.Press("Menu/Reglages/InterfaceCredit/Close");
         host.Press("Menu/Reglages/Close");
         host.Press("Menu/Cloche");
         host.Press("Menu/ChooseCaracter/Button");

@@ -120,6 +120,44 @@ public sealed class BackGestureTests : IDisposable
         Assert.True(game.Get("_UIController").GetComponent<UIController>()!.canInteract);
     }
 
+    [Theory]
+    [InlineData("Options/Langues/Button", "InterfaceLangue")]
+    [InlineData("Options/Credits/Button", "InterfaceCredit")]
+    public void A_settings_popup_is_closed_before_the_settings(string button, string popup)
+    {
+        const string Reglage = "InterfaceGame/InterfaceReglage/";
+        game.Host.Press("InterfaceGame/MenuBas/BoutonReglage");
+        game.Host.Press(Reglage + button);
+        Assert.True(Shown(Reglage + popup));
+
+        back.Invoke();
+        game.Step();
+        Assert.False(Shown(Reglage + popup));
+        Assert.True(Shown("InterfaceGame/InterfaceReglage"));
+
+        back.Invoke();
+        game.Step();
+        Assert.False(Shown("InterfaceGame/InterfaceReglage"));
+    }
+
+    [Fact]
+    public void The_connection_error_is_closed_before_the_panel_it_stands_over()
+    {
+        game.Host.Get("Etage1/Chambre 1").GetComponent<RoomController>()!.OpenRoom();
+        game.Step();
+        var video = VideoSettings.ServiceOf(game.Host.Runtime);
+        video.MakeReady();
+        game.Get(SceneNames.GameController).GetComponent<RewardedAdsButton>()!.ShowRewardedVideo();
+        video.Fail();
+        game.Step();
+        Assert.True(Shown(SceneNames.InterfaceErreur));
+
+        back.Invoke();
+        game.Step();
+        Assert.False(Shown(SceneNames.InterfaceErreur));
+        Assert.True(Shown(SceneNames.InterfaceRoom));
+    }
+
     [Fact]
     public void With_nothing_open_it_does_nothing()
     {
