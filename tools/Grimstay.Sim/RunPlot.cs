@@ -66,7 +66,8 @@ public static class RunPlot
         s.LineWidth = 2;
         bottom.ShowLegend(Alignment.UpperLeft);
         bottom.XLabel("simulated hours");
-        top.Axes.Bottom.Min = bottom.Axes.Bottom.Min = 0;
+        top.Axes.SetLimitsX(0, options.Hours);
+        bottom.Axes.SetLimitsX(0, options.Hours);
 
         multiplot.SavePng(path, Width, Height);
     }
