@@ -33,6 +33,9 @@ public sealed class Player
     private const string SafeClose = "InterfaceGame/Coffre/Close";
     private const string RecapClose = SceneNames.GameController + "/InterfaceRecapGain/Header/Button";
     private const int DailyQuests = 40;
+    private const string StoryBoard = "BoutonHistoire/QueteHistorique/Icone";
+    private const string StoryBadge = StoryBoard + "/Alerte";
+    private const string StoryList = "InterfaceQuete/Glissiere/Panneau/Cadre/Histoire/Liste/Contenu/Story";
 
     private static readonly string[] StaffCards = ["Fant1", "Fant2", "Fant3"];
 
@@ -47,6 +50,8 @@ public sealed class Player
     public int EnvelopesOpened { get; private set; }
 
     public int CalendarClaims { get; private set; }
+
+    public int StoryClaimed { get; private set; }
 
     public int VialsUsed { get; private set; }
 
@@ -152,6 +157,7 @@ public sealed class Player
         ClaimWelcomeBack();
         if (Control.tutoScript is { } tuto && !TutorialDone) return;
         ClaimQuests();
+        ClaimStory();
         ClaimCalendar();
         CloseRecap();
     }
@@ -173,6 +179,27 @@ public sealed class Player
                 CloseRecap();
             }
         }
+        if (Shown(QuestClose)) Press(QuestClose);
+        Host.RunFor(0.5);
+    }
+
+    /// <summary>The current story quest, once its board's badge says it is met: claimed, then the next one brought.</summary>
+    private void ClaimStory()
+    {
+        if (!Shown(StoryBadge) || !Host.Store.HasKey(SaveKeys.ActualStoryQuest)) return;
+        var n = Host.Store.GetInt(SaveKeys.ActualStoryQuest).ToString(CultureInfo.InvariantCulture);
+        if (!Press(StoryBoard)) return;
+        Host.RunFor(0.5);
+        var claim = StoryList + n + "/ButtonClaim";
+        if (Shown(claim) && Press(claim))
+        {
+            StoryClaimed++;
+            Host.RunFor(0.5);
+            CloseRecap();
+        }
+        var next = StoryList + n + "/ButtonNext";
+        if (Shown(next)) Press(next);
+        Host.RunFor(0.5);
         if (Shown(QuestClose)) Press(QuestClose);
         Host.RunFor(0.5);
     }
