@@ -307,6 +307,20 @@ internal static class Staff
                     using var band = Shapes.Round(62, 50, 70, 16, 5);
                     ink.Body(band, Pal.White, 0.3f, 0.1f, Pal.Hex(0xC9D6E8), Pal.White);
                     if (level > 0) ink.Line2(64, 58, 130, 58, metal, 4);
+                    // A chef's rank on his toque: studs of his metal from silver on, a jewel at ruby, a crown of sparkles at diamond.
+                    for (var i = 0; i < level - 1; i++)
+                    {
+                        using var stud = Shapes.Circle(78 + i * 13 + (level == 2 ? 19 : 0), 50, 3.5f);
+                        ink.Body(stud, metal, 0.3f, 0.3f, outline: 0.5f);
+                    }
+                    if (level >= 4)
+                    {
+                        using var jewel = Shapes.Star(97, 22, 11, 5, 4);
+                        ink.Body(jewel, level == 4 ? Pal.Hex(0xE0245E) : Pal.Hex(0xDDFBFF), 0.3f, 0.3f, outline: 0.7f);
+                    }
+                    if (level == 5)
+                        foreach (var (x, y, r) in new[] { (60f, 14f, 7f), (134f, 10f, 8f), (97f, -8f, 6f) })
+                            Icons.Sparkle(ink, x, y, r);
                     break;
                 }
         }

@@ -53,6 +53,7 @@ internal sealed class Registry
         WelcomeBack.Register(r);
         Shop.Register(r);
         Video.Register(r);
+        Kitchen.Register(r);
         return r;
     }
 }

@@ -219,6 +219,15 @@ public static class SpritePaths
     // ---- pictures of the panels, at the paths the rules name ----
     public static string FurnitureMiniature(string kind, int piece, int level) => $"Sprites/UI/Chambre {kind}/Meuble {piece}/{level}";
     public static string Dish(int number) => $"Sprites/UI/InterfaceChambre/{number}";
+    /// <summary>The kitchen panel's alcove behind the cook, 900 x 460 at the reference resolution: tiles, a shelf, a hood.</summary>
+    public const string KitchenCookFrame = "Sprites/UI/InterfaceCuisine/CasePerso";
+    /// <summary>A dish card of the kitchen panel, 262 x 700: a menu card with a plate-shaped well at its top.</summary>
+    public const string KitchenDishCard = "Sprites/UI/InterfaceCuisine/CartePlat";
+    /// <summary>A dish's cooking bar and its fill, 226 x 50: a pan's long handle filling with broth.</summary>
+    public const string KitchenBarBack = "Sprites/UI/InterfaceCuisine/BarreFond";
+    public const string KitchenBarFill = "Sprites/UI/InterfaceCuisine/Barre";
+    /// <summary>A cell of the room panel's fridge list, 400 x 280: a frosted shelf.</summary>
+    public const string FridgeCell = "Sprites/UI/InterfaceChambre/Frigo";
     public static string ResidentPortrait(string kind) => $"Sprites/UI/InterfaceChambre/locataire/{kind}";
     public static string UniqueFurniture(string kind) => $"Sprites/UI/InterfaceRoom/MeubleUnique/{kind}";
     /// <summary>The new-monster banner, 0 French, 1 English.</summary>
@@ -318,6 +327,7 @@ public static class SpritePaths
             all.AddRange([Bestiary(kind, "Man", false), Bestiary(kind, "Man", true)]);
         all.AddRange([BestiaryBook, BestiaryTab, BestiaryTabSelected, BestiaryCard]);
         for (var n = 1; n <= 4; n++) all.Add(Dish(n));
+        all.AddRange([KitchenCookFrame, KitchenDishCard, KitchenBarBack, KitchenBarFill, FridgeCell]);
         all.AddRange([Banner(0), Banner(1)]);
         foreach (var c in HostCharacters)
             foreach (var t in Outfits) all.Add(HostSkin(c, t));

@@ -34,6 +34,12 @@ public static class TemplatePaths
     /// <summary>A cell of the vial list: one vial kind in stock.</summary>
     public const string BoostLigne = "Prefab/BoostLigne";
 
+    /// <summary>A line of the room panel's fridge list, holding up to two cells.</summary>
+    public const string LignePlat = "Prefab/LignePlat";
+
+    /// <summary>A cell of the fridge list: one dish in stock.</summary>
+    public const string PlatLigne = "Prefab/PlatLigne";
+
     /// <summary>The host's model in an outfit, placed under the host.</summary>
     public static string SkinHote(string character, string outfit) => $"Prefab/SkinHote/{character}/{outfit}/{outfit}";
 }

@@ -300,6 +300,7 @@ public class GameController : Component
         Store.SetString(SaveKeys.Tenue("Witch"), "false-Witch-1000-gemme-Witch-20");
         InvitationDefaults("Zombie");
         InvitationDefaults("Witch");
+        Store.SetString(SaveKeys.PrixCuisinier, InterfaceCuisineScript.FirstBonePrice);
     }
 
     public void ResetGame() => Store.DeleteAll();

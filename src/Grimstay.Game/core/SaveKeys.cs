@@ -96,6 +96,9 @@ public static class SaveKeys
     /// <summary>The kitchen's cook level, 1 to 5.</summary>
     public const string CuisineLvlCuisinier = "CuisineLvlCuisinier";
 
+    /// <summary>The bone price of the cook's next upgrade, an amount.</summary>
+    public const string PrixCuisinier = "PrixCuisinier";
+
     /// <summary>How many places of the kitchen's cooking queue hold a dish.</summary>
     public const string nbrCookDo = "nbrCookDo";
 

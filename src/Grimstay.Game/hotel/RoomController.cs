@@ -1079,6 +1079,15 @@ public class RoomController : Component
         if (paused) Save();
     }
 
+    // A dish given but not yet brought lives only in memory: back in the fridge it goes, or a quit would eat it.
+    protected override void OnApplicationQuit()
+    {
+        if (Plat == 0 || PlatIsDelivered) return;
+        var key = SaveKeys.PlatNbr(Plat);
+        Store.SetInt(key, Math.Max(0, Store.GetInt(key, 0)) + 1);
+        Plat = 0;
+    }
+
     // Hiding ends the room's tasks; their state is let go so the room resumes cleanly when shown again.
     protected override void OnDisable()
     {

@@ -43,6 +43,8 @@ public static class GameScenes
             }
         Add(templates, TemplatePaths.LigneBoost, BoostList.BuildLine);
         Add(templates, TemplatePaths.BoostLigne, BoostList.BuildCell);
+        Add(templates, TemplatePaths.LignePlat, FridgeList.BuildLine);
+        Add(templates, TemplatePaths.PlatLigne, FridgeList.BuildCell);
         HostTemplate.Register(templates);
     }
 

@@ -179,7 +179,8 @@ public static class RoomPanel
         var navigation = PanelKit.Node(panel, "Navigation", Vector2.Zero, Vector2.Zero);
         var meubles = TabButton(navigation, "Meubles", SpritePaths.FurnitureMiniature("Squel", 2, 3), 0, script.OpenMeuble);
         BuildFurniture(meubles, script);
-        TabButton(navigation, "Frigo", SpritePaths.IconKitchen, 1, script.OpenCuisine);
+        var frigo = TabButton(navigation, "Frigo", SpritePaths.IconKitchen, 1, script.OpenCuisine);
+        FridgeList.Build(frigo, SubSize);
         var perso = TabButton(navigation, "Perso", SpritePaths.ResidentPortrait("Zombie"), 2, script.OpenPerso);
         BuildResidents(perso, script);
         var pub = TabButton(navigation, "Pub", SpritePaths.IconVideo, 3, script.OpenPub);

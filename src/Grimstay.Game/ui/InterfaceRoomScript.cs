@@ -542,10 +542,13 @@ public class InterfaceRoomScript : Component
         SetTabsInteractable(false);
     }
 
+    /// <summary>The floor's waiter takes the orders waiting; a dish can be given while it has a slot left. Without a waiter, none.</summary>
     public void checkPlatIsPossible()
     {
-        // The waiter's order book comes with the floor staff; without it no dish can be ordered from here.
         platIsAccessible = false;
+        if (Room?.Floor?.Serveur?.GetComponent<ServeurWork>() is not { } waiter) return;
+        waiter.CheckCommande();
+        platIsAccessible = waiter.commandePlat < waiter.lvlServeur;
     }
 
     private void OpenTab(UiButton? open)

@@ -84,6 +84,8 @@ public sealed class GameControllerTests
         ("nbrFragmentWitchToUnlock", 100),
         ("nbrInvitationWitch", 0),
         ("nbrInvitationMaxWitch", 0),
+        // The cook's first upgrade, fifty of the cheapest dish.
+        ("PrixCuisinier", "5 K"),
     ];
 
     private static string StopAgo(double seconds) => BinaryTimestamp.ToText(GameHarness.DefaultStartUtc.AddSeconds(-seconds));

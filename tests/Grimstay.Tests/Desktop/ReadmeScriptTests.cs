@@ -81,8 +81,16 @@ public sealed partial class ReadmeScriptTests
 
         const string floorPanel = "InterfaceFloor(Clone)";
         const string recap = "InterfaceRecapGain";
+        const string kitchen = "InterfaceCuisine/";
         Check(p => !p.StartsWith("InterfaceRoom/", StringComparison.Ordinal) && !p.Contains(floorPanel, StringComparison.Ordinal)
-            && !p.Contains(recap, StringComparison.Ordinal) && !p.StartsWith("Menu/", StringComparison.Ordinal));
+            && !p.Contains(recap, StringComparison.Ordinal) && !p.StartsWith("Menu/", StringComparison.Ordinal)
+            && !p.StartsWith(kitchen, StringComparison.Ordinal));
+
+        game.Host.Get("RDC/Cuisine").GetComponent<Grimstay.Game.Cuisine>()!.OpenCuisine();
+        game.Host.Step();
+        Check(p => p.StartsWith(kitchen, StringComparison.Ordinal));
+        game.Host.Get("InterfaceCuisine").GetComponent<Grimstay.Game.InterfaceCuisineScript>()!.CloseInterface();
+        game.Host.Step();
 
         game.Control.envelopController!.BuyMultiEnveloppe("Normal", 1);
         game.Host.Step();

@@ -9,8 +9,8 @@ public class CounterTests
 {
     private const string Counter = "RDC/Cuisine";
 
-    /// <summary>The kitchen's texts are French in both languages.</summary>
-    private const string KitchenPanelTitle = "Cuisine";
+    /// <summary>A new save reads English.</summary>
+    private const string KitchenPanelTitle = "Kitchen";
 
     public enum Gesture { Tap, Hold, Drag }
 

@@ -20,7 +20,9 @@ public class SceneContractTests
         var host = game.Host;
         var ig = host.Get(SceneNames.InterfaceGame).GetComponent<InterfaceGame>()!;
 
-        // The room panel with each tab, a kind's purchase card and its purchase, which walks the furniture list.
+        // The room panel with each tab (a dish in the fridge fills the dish tab's list), a kind's purchase card
+        // and its purchase, which walks the furniture list.
+        game.Store.SetInt("plat1.nbr", 1);
         var room = game.Occupy(1, 1, 1);
         room.OpenRoom();
         host.Step();

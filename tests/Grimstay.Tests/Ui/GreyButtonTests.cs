@@ -76,6 +76,28 @@ public class GreyButtonTests
         }
     }
 
+    [Fact]
+    public void In_the_kitchen_no_button_is_green_without_being_pressable()
+    {
+        game.Control.NbrOs = "1 K";
+        game.Control.NbrGemme = 49;
+        game.LookAt("RDC/Cuisine");
+        Host.Tap("RDC/Cuisine");
+        Host.Step();
+        AssertEveryButtonLooksAsItPresses("kitchen, one gem short of the cook");
+
+        Host.Press("InterfaceCuisine/Carrousel/ListePlat/Plat1/Fond/ButtonOs");
+        Host.Step();
+        AssertEveryButtonLooksAsItPresses("kitchen, its one place cooking");
+
+        game.Control.NbrGemme = 50;
+        Host.Step();
+        Assert.Equal(SpritePaths.ButtonGreen, Sprite("InterfaceCuisine/Cuisinier/Case perso/Body/Button Gemme"));
+        Host.Press("InterfaceCuisine/Cuisinier/Case perso/Body/Button Gemme");
+        Host.Step();
+        AssertEveryButtonLooksAsItPresses("kitchen, a second place");
+    }
+
     public static TheoryData<string, int, string> GemOffers => new()
     {
         // what is offered, its gem price, the button
