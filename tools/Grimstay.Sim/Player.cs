@@ -237,6 +237,164 @@ public sealed class Player
         }
     }
 
+    // ---- the story quests' errands ------------------------------------------------------------------
+
+    private const string MenuBas = "InterfaceGame/MenuBas/";
+    private const float VideoWatch = 14f;
+
+    /// <summary>
+    /// Does what the current story quest asks, as a player reading its card would, when it is something the
+    /// other routines do not do anyway. Returns false when a press it needed was refused.
+    /// </summary>
+    public bool RunStoryErrand()
+    {
+        if (!Host.Store.HasKey(SaveKeys.ActualStoryQuest) || Shown(StoryBadge)) return false;
+        LastRefusal = null;
+        var done = StoryErrand();
+        if (!done)
+        {
+            StoryErrandsRefused++;
+            LastErrandRefusal = $"quest {Host.Store.GetInt(SaveKeys.ActualStoryQuest)}: {LastRefusal ?? "no errand"}";
+        }
+        return done;
+    }
+
+    public string? LastErrandRefusal { get; private set; }
+
+    /// <summary>Story errands whose presses were refused (or that have no errand), the last reason in <see cref="LastRefusal"/>.</summary>
+    public int StoryErrandsRefused { get; private set; }
+
+    private bool StoryErrand()
+    {
+        Refresh();
+        var firstRoom = floors.Count > 0 ? floors[0].Room(1) : null;
+        switch (Host.Store.GetInt(SaveKeys.ActualStoryQuest))
+        {
+            case 2:
+                return Visit(MenuBas + "BoutonBestiaire", "InterfaceGame/InterfaceBestiaire/Livre/ListeCourant/Squel", "InterfaceGame/InterfaceBestiaire/Close");
+            case 6:
+                return firstRoom is not null && InRoomPanel(firstRoom, RoomPanel + "/Navigation/Pub", RoomPanel + "/Navigation/Pub/Interface/Pub", VideoWatch);
+            case 8:
+                if (!Host.TryTap("BoiteAuxLettres").Pressed) return false;
+                Host.Step(2);
+                Press("InterfaceBoiteLettres/DayEnvelope/Button");
+                Host.RunFor(VideoWatch);
+                CloseRecap();
+                Press("InterfaceBoiteLettres/Close");
+                Host.Step(2);
+                return true;
+            case 9:
+                return Visit(MenuBas + "BoutonInventaire", "InterfaceGame/InterfaceInventaire/Invitation/Onglet", "InterfaceGame/InterfaceInventaire/Close");
+            case 12:
+                return firstRoom is not null && InRoomPanel(firstRoom, RoomPanel + "/Navigation/Meubles",
+                    RoomPanel + "/Navigation/Meubles/Interface/Mask/ListMeubl/Meuble 1/Button os", 0.5f);
+            case 13:
+                return BuyOutfit("Vert");
+            case 15:
+                return Visit("InterfaceGame/MenuDroite/IconeNews", null, "InterfaceGame/InterfaceNews/Close");
+            case 18:
+                return floors.Count > 0 && InFloorPanel(floors[0], "Navigation/Pub", "Navigation/Pub/Interface/Pub", VideoWatch);
+            case 20:
+                return BuyShopVial();
+            case 21:
+                return floors.Count > 0 && RestartFloor(floors[0]);
+            case 22:
+                return Visit(MenuBas + "BoutonReglage", "InterfaceGame/InterfaceReglage/OngletCommu", "InterfaceGame/InterfaceReglage/Close");
+            default:
+                // The other quests are met by what the player does anyway (cleaning, buying, claiming).
+                return true;
+        }
+    }
+
+    private bool Visit(string open, string? then, string close)
+    {
+        if (!Press(open)) return false;
+        Host.RunFor(0.5);
+        var done = then is null || Press(then);
+        Host.RunFor(0.5);
+        if (Shown(close)) Press(close);
+        Host.Step(2);
+        return done;
+    }
+
+    private bool InRoomPanel(RoomController room, string tab, string button, float wait)
+    {
+        if (!OpenRoom(room)) return false;
+        // The tab the panel opens on is the selected one, greyed: already there.
+        var onTab = Host.Find(tab)?.GetComponent<UiButton>() is { Interactable: false } || Press(tab);
+        var done = onTab && Press(button);
+        Host.RunFor(wait);
+        CloseRecap();
+        CloseRoomPanel();
+        return done;
+    }
+
+    private bool InFloorPanel(FloorController floor, string tab, string button, float wait)
+    {
+        floor.openFloor();
+        Host.Step(2);
+        var panel = SceneNames.Etage(floor.numFloor) + "/" + SceneNames.InterfaceFloorCopy + "/";
+        var onTab = Host.Find(panel + tab)?.GetComponent<UiButton>() is { Interactable: false } || Press(panel + tab);
+        var done = onTab && Press(panel + button);
+        Host.RunFor(wait);
+        if (Shown(panel + "Close")) Press(panel + "Close");
+        Host.Step(2);
+        return done;
+    }
+
+    /// <summary>The floor panel's restart, paid in bones and confirmed: the story asks for one, floor 1's costs least.</summary>
+    private bool RestartFloor(FloorController floor)
+    {
+        if (floor.LvlFloor <= 0 || floor.IsWaiting || !Covers(floor.actualBonePrice)) return false;
+        floor.openFloor();
+        Host.Step(2);
+        var panel = SceneNames.Etage(floor.numFloor) + "/" + SceneNames.InterfaceFloorCopy + "/";
+        var area = panel + "Navigation/Premium/Interface/";
+        var done = Press(panel + "Navigation/Premium") && Press(area + "Progression/Os") && Press(area + "Confirmation/Confirm");
+        Host.RunFor(0.5);
+        if (Shown(panel + "Close")) Press(panel + "Close");
+        Host.Step(2);
+        return done;
+    }
+
+    /// <summary>An outfit from the wardrobe, its card pressed and then the purchase popup's button.</summary>
+    private bool BuyOutfit(string outfit)
+    {
+        if (!Press(MenuBas + "BoutonInventaire")) return false;
+        Host.RunFor(0.5);
+        var done = PressNamed("InterfaceGame/InterfaceInventaire", outfit) && PressNamed("InterfaceGame/InterfaceInventaire", "ButtonAchat");
+        Host.RunFor(0.5);
+        if (Shown("InterfaceGame/InterfaceInventaire/Close")) Press("InterfaceGame/InterfaceInventaire/Close");
+        Host.Step(2);
+        return done;
+    }
+
+    /// <summary>The first shown button of that name under a panel, pressed.</summary>
+    private bool PressNamed(string panel, string name)
+    {
+        foreach (var button in Host.Get(panel).GetComponentsInChildren<UiButton>())
+            if (button.GameObject.Name == name && button.GameObject.ActiveInHierarchy) return Press(button.GameObject.Path);
+        LastRefusal = $"no shown '{name}' under '{panel}'";
+        return false;
+    }
+
+    /// <summary>The cheapest vial the shop sells, if the gems cover it.</summary>
+    private bool BuyShopVial()
+    {
+        if (!Press(MenuBas + "BoutonBoutique")) return false;
+        Host.RunFor(0.5);
+        PressNamed("InterfaceGame/InterfaceBoutique", "OngletBoost");
+        Host.RunFor(0.5);
+        BoutiqueLot? cheapest = null;
+        foreach (var lot in Host.Get("InterfaceGame").GetComponentsInChildren<BoutiqueLot>())
+            if (lot.ressourceLot == BoutiqueLot.Ressource.Fiole && (cheapest is null || lot.gemmePrice < cheapest.gemmePrice)) cheapest = lot;
+        var done = cheapest is not null && Control.NbrGemme >= cheapest.gemmePrice && Press(cheapest.GameObject.Path + "/" + BoutiqueLot.ButtonPath);
+        Host.RunFor(0.5);
+        if (Shown("InterfaceGame/InterfaceBoutique/Close")) Press("InterfaceGame/InterfaceBoutique/Close");
+        Host.Step(2);
+        return done;
+    }
+
     // ---- vials ------------------------------------------------------------------------------------
 
     /// <summary>
