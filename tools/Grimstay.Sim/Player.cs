@@ -461,8 +461,11 @@ public sealed class Player
             if (room.LvlRoom <= 0 || room.peuple.Length == 0) continue;
             if (room.cleaning < threshold && room.repair < threshold) continue;
             if (!OpenRoom(room)) continue;
-            for (var i = 0; i < 16 && room.cleaning > 0; i++) Press(CleanGauge);
-            for (var i = 0; i < 16 && room.repair > 0; i++) Press(RepairGauge);
+            // Down to a clean room, but only the gauge that is high: a finger does not tap at 10 % wear.
+            if (room.cleaning >= threshold / 2)
+                for (var i = 0; i < 16 && room.cleaning > 0; i++) Press(CleanGauge);
+            if (room.repair >= threshold / 2)
+                for (var i = 0; i < 16 && room.repair > 0; i++) Press(RepairGauge);
             CloseRoomPanel();
         }
     }
