@@ -15,4 +15,7 @@ public static class CharacterFrames
     public const int Work = 6;
     public const int WorkCount = 2;
     public const int Count = 8;
+    /// <summary>Residents have one more frame after the others: seated, hands on the knees.</summary>
+    public const int Sit = 8;
+    public const int ResidentCount = 9;
 }

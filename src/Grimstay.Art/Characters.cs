@@ -21,12 +21,14 @@ internal static class Characters
             foreach (var role in SpritePaths.Roles)
             {
                 var (k, ro) = (kind, role);
-                r.Add(SpritePaths.Resident(kind, role), W, H, ink => Resident(ink, k, ro), CharacterFrames.Count, CharacterLine);
+                r.Add(SpritePaths.Resident(kind, role), W, H, ink => Resident(ink, k, ro), CharacterFrames.ResidentCount, CharacterLine);
             }
     }
 
     /// <summary>How the body is held in one frame.</summary>
-    public readonly record struct Pose(float Bob, float Swing, float Breath, bool Back, bool Moving);
+    public readonly record struct Pose(float Bob, float Swing, float Breath, bool Back, bool Moving, bool Seated = false);
+
+    private const float SeatDrop = 22f;
 
     public static Pose PoseOf(int frame) => frame switch
     {
@@ -37,6 +39,8 @@ internal static class Characters
         4 => new(0, -1, 0, false, true),
         5 => new(-5, -0.15f, 0, false, true),
         6 => new(0, 0.7f, 0, true, true),
+        // Lowered onto a seat as high as the shins are long.
+        CharacterFrames.Sit => new(SeatDrop, 0, 0, false, false, true),
         _ => new(-3, -0.7f, 0, true, true),
     };
 
@@ -71,12 +75,21 @@ internal static class Characters
         var rig = new Rig(ink, pose, kind == "Witch" ? 86 : 64, kind == "Witch" ? 40 : 46);
         var zombie = kind == "Zombie";
         // Zombies reach forward; everyone else swings the arms against the legs.
-        var (nearArm, farArm) = zombie && !pose.Back
+        var (nearArm, farArm) = pose.Seated ? (0.75f, 0.6f)
+            : zombie && !pose.Back
             ? (1.25f + pose.Swing * 0.12f, 1.1f - pose.Swing * 0.12f)
             : (-pose.Swing * 0.5f + (pose.Moving ? 0 : 0.08f), pose.Swing * 0.5f - (pose.Moving ? 0 : 0.05f));
         if (!pose.Back) rig.Arm(farArm, look, true, kind == "Squel");
-        rig.Leg(-pose.Swing, look, true, kind == "Squel");
-        rig.Leg(pose.Swing, look, false, kind == "Squel");
+        if (pose.Seated)
+        {
+            rig.SeatedLeg(look, true, kind == "Squel");
+            rig.SeatedLeg(look, false, kind == "Squel");
+        }
+        else
+        {
+            rig.Leg(-pose.Swing, look, true, kind == "Squel");
+            rig.Leg(pose.Swing, look, false, kind == "Squel");
+        }
         if (pose.Back)
         {
             rig.Arm(0.06f + pose.Swing * 0.2f, look, true, kind == "Squel", 98);
@@ -134,6 +147,33 @@ internal static class Characters
                 ? Shapes.Oval(footX, footY + 3, 12, 8)
                 : Shapes.Oval(footX + 6, footY + 3, 14, 8);
             Ink.Body(foot, shoe, 0.3f, 0.15f);
+        }
+
+        /// <summary>A thigh forward along the seat, the shin hanging to the ground, the foot flat.</summary>
+        public void SeatedLeg(Look look, bool far, bool bones)
+        {
+            var hipX = HeadX + (far ? -6 : 8);
+            var kneeX = hipX + 30;
+            var footY = Feet - 9;
+            var color = far ? Pal.Shade(look.Legs) : look.Legs;
+            var bone = far ? Pal.Shade(Pal.Bone) : Pal.Bone;
+            if (bones && !look.Skirt && look.Legs != Pal.Bone)
+            {
+                Ink.Stick(kneeX, HipY + 4, kneeX + 2, footY, bone, 8);
+                Ink.Stick(hipX, HipY, kneeX, HipY + 4, color, 20);
+            }
+            else if (bones)
+            {
+                Ink.Stick(kneeX, HipY + 4, kneeX + 2, footY, bone, 9);
+                Ink.Stick(hipX, HipY, kneeX, HipY + 4, bone, 9);
+            }
+            else
+            {
+                Ink.Stick(kneeX, HipY + 4, kneeX + 2, footY, color, 19);
+                Ink.Stick(hipX, HipY, kneeX, HipY + 4, color, 19);
+            }
+            using var foot = Shapes.Oval(kneeX + 8, footY + 3, 14, 8);
+            Ink.Body(foot, far ? Pal.Shade(look.Shoe) : look.Shoe, 0.3f, 0.15f);
         }
 
         public SKPoint Arm(float angle, Look look, bool far, bool bones, float? shoulderX = null)

@@ -411,6 +411,13 @@ public sealed class DesktopApp : IDisposable
                         runtime.Input.SetPointers([]);
                         host.Step();
                         break;
+                    case StepKind.Drag:
+                        {
+                            var middle = new Vector2(Screen.Width / 2, Screen.Height / 2);
+                            host.Drag(middle, middle - new Vector2(0, (float)step.Seconds));
+                            host.Step(10);
+                        }
+                        break;
                     case StepKind.Wheel:
                         // The pinch the wheel becomes spans a few frames; let it finish.
                         runtime.Input.AddWheel((float)step.Seconds);

@@ -3,7 +3,7 @@ using Grimstay.Engine;
 
 namespace Grimstay.Desktop;
 
-public enum StepKind { Run, Advance, Tap, Press, Down, Up, Wheel, Screenshot, Walker, Quit, Video }
+public enum StepKind { Run, Advance, Tap, Press, Down, Up, Wheel, Screenshot, Walker, Quit, Video, Drag }
 
 /// <summary>One line of a script: what to do, its argument (a number of seconds, a scene path or a file).</summary>
 public readonly record struct ScriptStep(int Line, StepKind Kind, string Argument, double Seconds);
@@ -14,8 +14,11 @@ public readonly record struct ScriptStep(int Line, StepKind Kind, string Argumen
 /// </summary>
 public static class Script
 {
-    private const string Known = "run, advance, tap, press, down, up, wheel, screenshot, walker, video, quit";
+    private const string Known = "run, advance, tap, press, down, up, wheel, drag, screenshot, walker, video, quit";
     private const string VideoEnds = "finish, skip, fail or ready";
+
+    /// <summary>The longest drag: a finger pulled from the screen's middle stays on the 1920-tall screen.</summary>
+    private const double MaxDrag = 900;
 
     /// <summary>The longest run: a day of frames already takes hours to play through.</summary>
     public const double MaxRunSeconds = 86_400;
@@ -82,6 +85,15 @@ public static class Script
                         return steps;
                     }
                     steps.Add(new ScriptStep(number, StepKind.Wheel, arg, notches));
+                    break;
+                case "drag":
+                    if (!double.TryParse(arg, NumberStyles.Float, CultureInfo.InvariantCulture, out var pixels) || !double.IsFinite(pixels)
+                        || Math.Abs(pixels) > MaxDrag)
+                    {
+                        error = $"line {number}: 'drag' takes a distance from -{Number(MaxDrag)} to {Number(MaxDrag)} screen pixels (positive pulls the view down, to see higher), not '{arg}'.";
+                        return steps;
+                    }
+                    steps.Add(new ScriptStep(number, StepKind.Drag, arg, pixels));
                     break;
                 case "tap":
                 case "press":

@@ -38,6 +38,28 @@ public static class DrawOrder
         for (var i = 0; i < children.Count; i++) CollectBelow(children[i], into);
     }
 
+    /// <summary>The same walk gathering two kinds at once (sprites and particle effects, say): one pass over the tree, not two.</summary>
+    public static void Collect<T1, T2>(Scene scene, List<T1> first, List<T2> second) where T1 : Component where T2 : Component
+    {
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++) CollectBelow(roots[i], first, second);
+    }
+
+    private static void CollectBelow<T1, T2>(GameObject go, List<T1> first, List<T2> second) where T1 : Component where T2 : Component
+    {
+        if (!go.ActiveSelf || go.IsDestroyed) return;
+        var components = go.components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.IsLive) continue;
+            if (c is T1 a) first.Add(a);
+            else if (c is T2 b) second.Add(b);
+        }
+        var children = go.Children;
+        for (var i = 0; i < children.Count; i++) CollectBelow(children[i], first, second);
+    }
+
     private static int Fill(GameObject go, Span<int> path)
     {
         var n = 0;

@@ -34,6 +34,7 @@ internal sealed class Registry
     {
         var r = new Registry();
         Sky.Register(r);
+        Ambience.Register(r);
         Building.Register(r);
         Rooms.Register(r);
         Furniture.Register(r);
@@ -47,6 +48,7 @@ internal sealed class Registry
         Ui.Register(r);
         Settings.Register(r);
         Tutorial.Register(r);
+        Story.Register(r);
         Portraits.Register(r);
         Bestiary.Register(r);
         Menu.Register(r);

@@ -47,6 +47,7 @@ public sealed class SceneDrawer : IDisposable
     private readonly List<Command> commands = new(512);
     private readonly List<Rectangle> clips = new(8);
     private readonly List<SpriteRenderer> renderers = new(256);
+    private readonly List<ParticleEffect> effects = new(32);
     private long[] sortKeys = new long[256];
     private CanvasItem[] canvases = new CanvasItem[16];
 
@@ -261,7 +262,8 @@ public sealed class SceneDrawer : IDisposable
     {
         // Tree order first, so that sprites of one layer and order draw as the scene lists them.
         renderers.Clear();
-        DrawOrder.Collect(scene, renderers);
+        effects.Clear();
+        DrawOrder.Collect(scene, renderers, effects);
         var count = 0;
         for (var i = 0; i < renderers.Count && i < MaxSequence; i++)
         {
@@ -270,10 +272,24 @@ public sealed class SceneDrawer : IDisposable
             if (count == sortKeys.Length) Array.Resize(ref sortKeys, count * 2);
             sortKeys[count++] = SortKey(SortingLayers.IndexOf(sr.SortingLayer), sr.Order, i);
         }
+        // Effects take the positions after the sprites: on their layer and order they draw over its sprites.
+        for (var i = 0; i < effects.Count && renderers.Count + i < MaxSequence; i++)
+        {
+            var fx = effects[i];
+            if (fx.Sprite.Length == 0 || fx.AliveCount == 0) continue;
+            if (count == sortKeys.Length) Array.Resize(ref sortKeys, count * 2);
+            sortKeys[count++] = SortKey(SortingLayers.IndexOf(fx.SortingLayer), fx.Order, renderers.Count + i);
+        }
         // Whole numbers sort several times faster than structs through a comparison, and the order is the same.
         Array.Sort(sortKeys, 0, count);
-        for (var i = 0; i < count; i++) AddSprite(renderers[(int)(sortKeys[i] & (MaxSequence - 1))]);
+        for (var i = 0; i < count; i++)
+        {
+            var sequence = (int)(sortKeys[i] & (MaxSequence - 1));
+            if (sequence < renderers.Count) AddSprite(renderers[sequence]);
+            else AddParticles(effects[sequence - renderers.Count]);
+        }
         renderers.Clear();
+        effects.Clear();
     }
 
     /// <summary>Tree positions take the key's low 24 bits; a scene with more sprites than that is no hotel.</summary>
@@ -307,6 +323,43 @@ public sealed class SceneDrawer : IDisposable
             Rotation = -t.Rotation,
             Tint = Blending.Premultiplied(sr.Color),
         });
+    }
+
+    /// <summary>
+    /// Every living particle as a quad of the effect's sprite, tinted by its colour of the moment. The sprite is
+    /// fetched at the largest size the effect reaches, so a particle growing or shrinking draws no new picture.
+    /// </summary>
+    private void AddParticles(ParticleEffect fx)
+    {
+        var t = fx.Transform;
+        var scale = t.LossyScale;
+        var unit = MathF.Abs(scale.Y) * worldToPixel;
+        var largest = MathF.Max(fx.StartSize, fx.EndSize) * unit;
+        if (largest < 0.5f) return;
+        var origin = t.Position;
+        var particles = fx.Particles;
+        for (var i = 0; i < particles.Length; i++)
+        {
+            ref readonly var p = ref particles[i];
+            var color = fx.ColorAt(p.Life);
+            var size = fx.SizeOf(p) * unit;
+            if (color.A <= 0.004f || size < 0.25f) continue;
+            var world = new Vector2(origin.X + p.Position.X * scale.X, origin.Y + p.Position.Y * scale.Y);
+            var centre = WorldToPixel(world);
+            if (centre.X + size < 0 || centre.X - size > width || centre.Y + size < 0 || centre.Y - size > height) continue;
+            var region = textures.Get(fx.Sprite, fx.FrameOf(p), largest, largest);
+            // A particle flying left faces left, as the sprites face right.
+            var source = region.Source;
+            var flip = p.Velocity.X * scale.X < 0;
+            commands.Add(new Command
+            {
+                Kind = Kind.Quad,
+                Texture = region.Texture,
+                Source = new Rectangle(source.X, source.Y, flip ? -source.Width : source.Width, source.Height),
+                Dest = new Rectangle(centre.X, centre.Y, size, size),
+                Tint = Blending.Premultiplied(color),
+            });
+        }
     }
 
     private Vector2 WorldToPixel(Vector2 world)

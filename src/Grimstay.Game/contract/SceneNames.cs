@@ -98,6 +98,12 @@ public static class SceneNames
     public const string InterfaceFloorCopy = InterfaceFloor + "(Clone)";
     /// <summary>The kitchen panel template; each copy is a root of the scene.</summary>
     public const string InterfaceCuisine = "InterfaceCuisine";
+    /// <summary>The main panels under the game interface that story quests look into, and the settings' community tab.</summary>
+    public const string InterfaceInventaire = "InterfaceInventaire";
+    public const string InterfaceBestiaire = "InterfaceBestiaire";
+    public const string InterfaceReglage = "InterfaceReglage";
+    public const string InterfaceNews = "InterfaceNews";
+    public const string Communaute = "Communaute";
     /// <summary>The rewarded video's own canvas, above everything while a video plays.</summary>
     public const string InterfaceVideo = "InterfaceVideo";
 
@@ -110,8 +116,9 @@ public static class SceneNames
     // ---- the tutorial ----
     /// <summary>The tutorial's screen canvas, over every panel: its cover, its arrow and its scrolls.</summary>
     public const string Tuto = "Tuto";
-    /// <summary>The story quest board's button, which the tutorial's last scroll points at; not built yet.</summary>
+    /// <summary>The story quest board's button, which carries the board and which the tutorial's last scroll points at; its canvas.</summary>
     public const string QueteHistorique = "QueteHistorique";
+    public const string QueteHistoriqueCanvas = "BoutonHistoire";
 
     private static readonly string[] etages = new string[64];
 

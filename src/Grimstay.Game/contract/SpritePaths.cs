@@ -37,6 +37,13 @@ public static class SpritePaths
     public const string Cloud1 = "Sprites/Cloud1";
     public const string Cloud2 = "Sprites/Cloud2";
     public const string Cloud3 = "Sprites/Cloud3";
+    /// <summary>Particles: a four-pointed glint, a candle's warm glow and a bat (two wing frames), each 1 x 1.</summary>
+    public const string FxSparkle = "Sprites/Fx/Sparkle";
+    public const string FxGlow = "Sprites/Fx/Glow";
+    public const string FxBat = "Sprites/Fx/Bat";
+    public const int FxBatFrames = 2;
+    /// <summary>A lobby bench of wood on iron feet, 2.4 x 0.6.</summary>
+    public const string Bench = "Sprites/Bench";
     /// <summary>Far hills with a castle, 120 x 30; tiles horizontally.</summary>
     public const string BackgroundFar = "Sprites/Background/Far";
     /// <summary>Graveyard plane, 120 x 18; tiles horizontally.</summary>
@@ -133,6 +140,13 @@ public static class SpritePaths
     /// <summary>The daily quest board's button, and the card of one daily quest.</summary>
     public const string IconQuestBoard = "Sprites/Icons/QueteJournaliere";
     public const string QuestCard = "Sprites/Ui/QuestCard";
+    /// <summary>The story board's button, its quest's card and bar, and the card left once the chain is done.</summary>
+    public const string IconStoryBoard = "Sprites/Icons/QueteHistorique";
+    public const string StoryCard = "Sprites/Ui/StoryCard";
+    public const string StoryGainWell = "Sprites/Ui/StoryGainWell";
+    public const string StoryBar = "Sprites/Ui/StoryBar";
+    public const string StoryBarFill = "Sprites/Ui/StoryBarFill";
+    public const string StoryEndCard = "Sprites/Ui/StoryEndCard";
     public const string IconCalendar = "Sprites/Icons/Calendrier";
     public const string IconShop = "Sprites/Icons/Boutique";
     public const string IconWardrobe = "Sprites/Icons/Inventaire";
@@ -272,6 +286,7 @@ public static class SpritePaths
             EnvelopeHotel, EnvelopeHotelGold,
             ElevatorShaft, ElevatorCar, ElevatorGate, ElevatorDial,
         };
+        all.AddRange([FxSparkle, FxGlow, FxBat, Bench]);
         for (var s = 1; s <= 3; s++) all.AddRange([CorridorBack(s), CorridorWall(s), ElevatorCage(s), Door(s)]);
         all.Add(Room(""));
         foreach (var kind in Kinds)
@@ -299,7 +314,7 @@ public static class SpritePaths
 
         all.AddRange([
             IconBone, IconGem, IconPadlock, IconPadlockOpen, IconTimer, IconClock, IconVideo, IconInvitation, IconEnvelope, IconEnvelopeGold,
-            IconSafe, IconBell, IconQuest, IconQuestBoard, QuestCard, IconCalendar, IconShop, IconWardrobe, IconBestiary, IconSettings, IconKitchen,
+            IconSafe, IconBell, IconQuest, IconQuestBoard, QuestCard, IconStoryBoard, StoryCard, StoryGainWell, StoryBar, StoryBarFill, StoryEndCard, IconCalendar, IconShop, IconWardrobe, IconBestiary, IconSettings, IconKitchen,
             IconStamp, IconPopulation, IconNews, StarFull, StarEmpty,
             ButtonGreen, ButtonGrey, ButtonPurple, PanelBody, HeaderRibbon, Tab, TabSelected, GaugeBack, GaugeFill, Close,
             HudBar, BottomBar, CounterBack, DropDownBack, NewsCard, Badge, SwitchOn, SwitchOff, Check, SettingsCard, IconLink, IconLanguage, IconHelp, ArrowLeft, ArrowRight, Pointer, Scroll, CalendarDay, CalendarDayToday,

@@ -35,6 +35,9 @@ public static class SaveKeys
     /// <summary>Quest keys the hotel reads and counts into; the quest boards own them.</summary>
     public const string ActualStoryQuest = "ActualStoryQuest";
 
+    /// <summary>N + "isEnd": "Yes" once story quest N was met while current; never deleted.</summary>
+    public static string StoryIsEnd(int n) => N(n) + "isEnd";
+
     /// <summary>The daily quest board: the UTC day of its draw and the day's unclaimed quests, "0,24,1".</summary>
     public const string lastDailyQuest = "lastDailyQuest";
     public const string tabDailyQuest = "tabDailyQuest";

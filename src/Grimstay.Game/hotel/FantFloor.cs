@@ -149,7 +149,7 @@ public class FantFloor : Component
         floor.UpdateFant();
         foreach (var key in QueteFant)
             if (Store.HasKey(key)) Store.SetInt(key, Store.GetInt(key) + 1);
-        // Story quest 14 (hire a ghost) is told here once the story quests exist.
+        StoryQuests.Tell(GameObject.Scene, 14);
         boneCheck = default;
         Update();
     }

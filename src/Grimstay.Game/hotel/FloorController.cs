@@ -465,7 +465,7 @@ public partial class FloorController : Component
         if (IsWaiting) GemmePrice = skipPrice;
         GControl.refreshPopHotel();
         if (Covers("1 K", GControl.NbrOs)) GControl.NbrOs = ConvertNombre.Addition(GControl.NbrOs, "1 K");
-        // Story quest 21 (restart a floor) is told here once the story quests exist.
+        StoryQuests.Tell(GameObject.Scene, 21);
     }
 
     // ---- boosts ---------------------------------------------------------------------------------

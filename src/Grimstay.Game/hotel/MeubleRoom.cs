@@ -120,7 +120,7 @@ public class MeubleRoom : Component
         calculPrice();
         MaJMeuble();
         intMeuble?.MaJHearder();
-        // The story quest of the furniture (quest 12) is told here once the story quests exist.
+        StoryQuests.Tell(GameObject.Scene, 12);
     }
 
     /// <summary>"Chambre" + floor + "." + room + "." + the entry's name without its space + ".Lvl".</summary>

@@ -26,7 +26,7 @@ public class DailyQuestController : Component
     public bool interfaceIsOpen;
     public GameObject? interfaceQuest;
     public QuestMove? questMove;
-    /// <summary>The daily tab's content, and the story tab's (its board comes later).</summary>
+    /// <summary>The daily tab's content, and the story tab's.</summary>
     public GameObject? ongletQuest, ongletStory;
     /// <summary>The veil behind the open panel, shown only while it is open.</summary>
     public GameObject? fondQuest;
@@ -35,6 +35,7 @@ public class DailyQuestController : Component
     public UiImage? tabDaily, tabStory;
     /// <summary>The line shown on the daily tab once every quest of the day is claimed.</summary>
     public GameObject? messageAllDone;
+    public StoryQuestController? storyQuestControl;
     public int secondLeft;
     public int nbrDailyQuest = FirstDay.Length;
     public int nbrActualQuest = 4;
@@ -234,6 +235,7 @@ public class DailyQuestController : Component
         {
             UpdateText();
             interfaceIsOpen = true;
+            if (storyQuestControl is not null) storyQuestControl.interfaceIsOpen = true;
             ShowDailyTab();
             fondQuest?.SetActive(true);
             uiControl?.OpenPanel();
@@ -250,6 +252,7 @@ public class DailyQuestController : Component
         StopTask(countdown);
         countdown = null;
         interfaceIsOpen = false;
+        if (storyQuestControl is not null) storyQuestControl.interfaceIsOpen = false;
         fondQuest?.SetActive(false);
         uiControl?.ClosePanel();
         questMove.StartTask(questMove.CloseInterface());

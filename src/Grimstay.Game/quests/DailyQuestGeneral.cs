@@ -134,7 +134,7 @@ public class DailyQuestGeneral : Component
         }
         game?.Save();
         EndQuest();
-        // Story quest 11 (claim a daily quest) is told here once the story quests exist.
+        StoryQuests.Tell(GameObject.Scene, 11);
     }
 
     public void EndQuest()

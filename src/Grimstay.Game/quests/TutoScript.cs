@@ -176,7 +176,7 @@ public class TutoScript : Component
             var board = Find(SceneNames.QueteHistorique);
             if (board is null)
             {
-                // The story quest board comes later: until then the last scroll stands alone and ends the tutorial.
+                // A scene without the story board: the last scroll stands alone and ends the tutorial.
                 Cible = null;
                 return;
             }

@@ -194,7 +194,7 @@ public class BoiteLettres : Component
         dayCountdown = StartTask(Countdown(daySlot, nextEnvelope, inDays: false));
         Refresh();
         GControl?.envelopController?.BuyMultiEnveloppe(Normal, 1);
-        // Story quest 8 (the mailbox's envelope) is told here once the story quests exist.
+        StoryQuests.Tell(GameObject.Scene, 8);
     }
 
     /// <summary>Records a monthly claim and opens its gold envelope; nothing happens unless the envelope is due.</summary>

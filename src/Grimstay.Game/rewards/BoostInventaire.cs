@@ -80,7 +80,7 @@ public class BoostInventaire : Component
         Store.SetInt(stockKey, stock - 1);
         List!.Panel?.Refresh();
         List.Rebuild();
-        // Story quest 16 (use a vial) is told here once the story quests exist.
+        StoryQuests.Tell(GameObject.Scene, 16);
     }
 
     private void FindParts()

@@ -276,6 +276,7 @@ public class EnveloppeController : Component
         Draw(place is { isGold: true } ? rareObjectsFound : commumObjectsFound);
         AfficheRecapGain();
         AddToQuests();
+        StoryQuests.Tell(GameObject.Scene, 7);
     }
 
     /// <summary>

@@ -150,14 +150,14 @@ public class RewardedAdsButton : Component
                 var floorPanel = OpenFloorPanel();
                 if (floorPanel is not null && floorPanel.Floor == floor) floorPanel.LaunchPub();
                 else floor.BonusPub();
-                // Story quest 18 (a floor boosted by a video) is told here once the story quests exist.
+                StoryQuests.Tell(GameObject.Scene, 18);
                 break;
             case VideoRequestKind.RoomBoost:
                 if (request.Room is not { IsDestroyed: false } room) return;
                 var roomPanel = OpenRoomPanel();
                 if (roomPanel is not null && roomPanel.Room == room) roomPanel.LaunchPub();
                 else room.BonusPub();
-                // Story quest 6 (a room boosted by a video) is told here once the story quests exist.
+                StoryQuests.Tell(GameObject.Scene, 6);
                 break;
             case VideoRequestKind.Envelope:
             case VideoRequestKind.GoldEnvelope:

@@ -54,8 +54,26 @@ public static class CharacterTemplate
     public static AnimationClip WalkCycle(string name, float speed) =>
         new AnimationClip(name).Frames(CharacterFramesWalk, 4, speed * WalkFramesPerUnit).Looping();
 
-    // Frame order of the characters' sprites: idle pair, walk cycle, work pair.
-    private const int CharacterFramesIdle = 0, CharacterFramesWalk = 2, CharacterFramesWork = 6;
+    /// <summary>
+    /// The seated pose while "Assis" is true, for characters whose sprite has the seated frame (the residents'):
+    /// from any state, and back to standing when it clears.
+    /// </summary>
+    public static Animator AddSeat(Animator anim)
+    {
+        anim.AddState(Seated)
+            .AddTransition(Animator.AnyState, Seated.Name, AnimatorCondition.IsTrue(test.AssisParameter))
+            .AddTransition(Seated.Name, Idle.Name, AnimatorCondition.IsFalse(test.AssisParameter));
+        anim.SetBool(test.AssisParameter, false);
+        return anim;
+    }
+
+    /// <summary>The animator of a resident's picture that only stands and sits (no walking component).</summary>
+    public static Animator StandOrSit() => AddSeat(new Animator().AddState(Idle));
+
+    // Frame order of the characters' sprites: idle pair, walk cycle, work pair, then the residents' seated frame.
+    private const int CharacterFramesIdle = 0, CharacterFramesWalk = 2, CharacterFramesWork = 6, CharacterFramesSit = 8;
+
+    private static readonly AnimationClip Seated = new AnimationClip("Assis").Frames(CharacterFramesSit, 1, 1).Looping();
 
     private static readonly AnimationClip Idle = new AnimationClip("Idle").Frames(CharacterFramesIdle, 2, IdleFramesPerSecond).Looping();
     private static readonly AnimationClip WorkClip = new AnimationClip("Work").Frames(CharacterFramesWork, 2, WorkFramesPerSecond).Looping();

@@ -33,6 +33,7 @@ public static class InGameScene
 
         scene.Create(SceneNames.UIController);
         HotelScene.Build(scene);
+        AmbienceScene.Build(scene);
         EnvelopeScene.Build(scene);
         RoomPanel.Attach(scene);
         FloorPanel.Attach(scene);

@@ -5,8 +5,8 @@ namespace Grimstay.Game.Scenes;
 
 /// <summary>
 /// The quest board's button beside the population counter, and the quest panel it slides in from the left:
-/// its two tabs (the day's quests with their countdown, and the story quests, still to come), the forty
-/// daily quest cards, and the slide's own object.
+/// its two tabs (the day's quests with their countdown, and the story quests of <see cref="StoryQuestPanel"/>),
+/// the forty daily quest cards, and the slide's own object.
 /// </summary>
 public static class QuestPanel
 {
@@ -84,7 +84,8 @@ public static class QuestPanel
         PanelKit.CloseButton(cadre, BodyAt, BodySize, control.ClosePanel);
 
         var dailyTab = Tab(cadre, "OngletJournalier", new Vector2(-TabSize.X / 2 - 10, TabY), control.ShowDailyTab, out control.tabDaily);
-        var storyTab = Tab(cadre, "OngletHistoire", new Vector2(TabSize.X / 2 + 10, TabY), control.ShowStoryTab, out control.tabStory);
+        StoryQuestController? storyBoard = null;
+        var storyTab = Tab(cadre, "OngletHistoire", new Vector2(TabSize.X / 2 + 10, TabY), () => storyBoard?.ShowStoryTab(), out control.tabStory);
 
         var daily = cadre.AddChild(Daily);
         control.ongletQuest = daily;
@@ -106,9 +107,9 @@ public static class QuestPanel
             control.tabQuest[n] = Card(contenu, n);
 
         var story = cadre.AddChild(Story);
-        var storyText = PanelKit.Text(story, "Text", "", new Vector2(0, 100), new Vector2(760, 400), PanelKit.BodySize, PanelKit.Ink);
         story.SetActive(false);
         control.ongletStory = story;
+        storyBoard = StoryQuestPanel.Build(scene, story, control, out var storyButton);
 
         // The labels follow the language each time the panel opens.
         root.AddComponent(new QuestPanelLabels
@@ -119,10 +120,10 @@ public static class QuestPanel
             StoryTab = storyTab,
             Caption = caption,
             AllDone = allDone,
-            StoryText = storyText,
         });
 
         scene.Add(buttonCanvas);
+        scene.Add(storyButton);
         scene.Add(root);
         return control;
     }

@@ -57,6 +57,7 @@ public static class ResidentTemplate
         control.anim!.AddState(enter)
             .AddTransition(Animator.AnyState, enter.Name, AnimatorCondition.IsTrue(LocataireController.EnterRoomParameter))
             .AddTransition(enter.Name, "Idle", AnimatorCondition.IsFalse(LocataireController.EnterRoomParameter));
+        CharacterTemplate.AddSeat(control.anim);
         resident.AddComponent(new LocataireController
         {
             RoleLocataire = (LocataireController.Role)Array.IndexOf(SaveKeys.Roles, role),

@@ -71,8 +71,8 @@ public static class TutorialScene
     private static readonly Vector3 OverPortrait = new(0, 110, 0);
     /// <summary>Right of the purchase button, pointing left at it, its tip on the button's edge.</summary>
     private static readonly Vector3 BesideButtonOs = new(255, 0, 0);
-    /// <summary>Beside the story quest board's button, as that board will stand at the screen's edge.</summary>
-    private static readonly Vector3 BesideQuete = new(80, 27, 0);
+    /// <summary>Right of the story quest board's button (112 wide), pointing left at it, its tip on the button's edge.</summary>
+    private static readonly Vector3 BesideQuete = new(125, 0, 0);
 
     public static TutoScript Build(Scene scene)
     {

@@ -115,8 +115,7 @@ public class BoutiqueLot : Component
                 var key = VialKinds.StockKey(VialKinds.Names[v - 1]);
                 Store.SetInt(key, Store.GetInt(key) + 1);
                 ShowAchat("+1");
-                // The story board is not in the game yet; once it is, quest 20 ("buy a vial") is told here:
-                // if (Store.GetInt(SaveKeys.ActualStoryQuest) == 20) storyQuests.tabQuest[19].storyQuestScript.CanBeClaim();
+                StoryQuests.Tell(GameObject.Scene, 20);
                 break;
         }
     }

@@ -196,6 +196,7 @@ public class InventaireVetement : Component
         Store.SetString(SaveKeys.TenueCourante, name);
         updateTenue();
         updateHostModel(name, Caracter);
+        StoryQuests.Tell(GameObject.Scene, 13);
     }
 
     public void CloseBuyClothe()

@@ -49,7 +49,7 @@ public class SpriteArtTests
     }
 
     [Theory]
-    [InlineData("Sprites/Characters/ZombieWom", CharacterFrames.Count)]
+    [InlineData("Sprites/Characters/ZombieWom", CharacterFrames.ResidentCount)]
     [InlineData("Sprites/Characters/Hote/Femme/Witch", CharacterFrames.Count)]
     [InlineData("Sprites/Personnage/Fant/Serveur/4", CharacterFrames.Count)]
     [InlineData("Sprites/Characters/Cuisinier", CharacterFrames.Count)]

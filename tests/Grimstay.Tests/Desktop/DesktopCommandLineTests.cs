@@ -92,6 +92,8 @@ public sealed class DesktopCommandLineTests
     [InlineData("run 1e12\n", "line 1: 'run' lasts at most 86400 seconds")]
     [InlineData("run 86401\n", "line 1: 'run' lasts at most")]
     [InlineData("wheel 1e30\n", "line 1: 'wheel' takes a number of notches from -100 to 100")]
+    [InlineData("run 1\ndrag up\n", "line 2: 'drag' takes a distance from -900 to 900 screen pixels")]
+    [InlineData("drag 2000\n", "line 1: 'drag' takes a distance from -900 to 900")]
     [InlineData("run 1\nvideo rewind\n", "line 2: 'video' takes finish, skip, fail or ready, not 'rewind'")]
     [InlineData("video\n", "line 1: 'video' takes finish, skip, fail or ready")]
     public void A_wrong_script_is_refused_with_its_line_before_anything_runs(string script, string reason)

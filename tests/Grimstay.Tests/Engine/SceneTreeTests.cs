@@ -223,5 +223,14 @@ public sealed class SceneTreeTests
         var compared = walked.Select(r => r.GameObject).ToList();
         compared.Sort(DrawOrder.Compare);
         Assert.Equal(walked.Select(r => r.GameObject), compared);
+
+        // Gathering sprites and effects in one walk keeps each kind in the same order.
+        foreach (var go in new[] { inner, panel }) go.AddComponent<ParticleEffect>();
+        front.Find("Hidden")!.AddComponent<ParticleEffect>();
+        var sprites = new List<SpriteRenderer>();
+        var effects = new List<ParticleEffect>();
+        DrawOrder.Collect(stage.Scene, sprites, effects);
+        Assert.Equal(walked, sprites);
+        Assert.Equal(new[] { "Panel", "Inner" }, effects.Select(e => e.Name));
     }
 }

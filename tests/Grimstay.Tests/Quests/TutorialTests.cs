@@ -267,8 +267,9 @@ public sealed class TutorialTests
         Assert.False(game.Shown("InterfaceRoom"));
         Assert.True(game.ScrollShown(8));
         Assert.Equal("There are still plenty of tasks I need you to do, you can check on them right here", game.ScrollText(8));
-        // The story quest board is not built yet: nothing to point at.
-        Assert.False(game.Arrow.ActiveSelf);
+        // The last scroll hands over to the story quest board: the arrow points at its button.
+        Assert.True(game.Arrow.ActiveSelf);
+        Assert.Same(game.Host.Get(SceneNames.QueteHistoriqueCanvas + "/" + SceneNames.QueteHistorique), game.Script.Cible);
     }
 
     [Fact]
@@ -286,6 +287,21 @@ public sealed class TutorialTests
         Assert.True(game.Camera.Transform.Position.X > before.X + 1, "a drag to the left moves the view right");
         game.Host.Step(2);
         Assert.True(game.Ui.canInteract);
+    }
+
+    [Fact]
+    public void The_last_scroll_hands_over_to_the_story_board_on_its_first_quest()
+    {
+        var game = new Tutorial();
+        game.PlayThrough();
+
+        // The press the last scroll pointed at: the board opens on the chain's first quest.
+        game.Host.Press(StoryBoard.Button);
+        game.Host.Step(90);
+
+        Assert.Equal(1, game.Store.GetInt("ActualStoryQuest"));
+        Assert.True(game.Shown(StoryBoard.Card(1)));
+        Assert.Equal("Atishoo!", game.Host.Get(StoryBoard.Card(1) + "/TitleQuest/Text").GetComponent<UiText>()!.Text);
     }
 
     [Fact]

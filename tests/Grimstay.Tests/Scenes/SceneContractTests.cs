@@ -121,6 +121,11 @@ public class SceneContractTests
         board.MoveInterface();
         board.ClosePanel();
         host.Step(60);
+        var story = host.Get(SceneNames.QueteHistorique).GetComponent<StoryQuestController>()!;
+        story.MoveInterface();
+        host.Step(60);
+        story.MoveInterface();
+        host.Step(60);
 
         // The envelope recap with every line, and each place an envelope shows up at.
         var envelopes = game.Control.envelopController!;
