@@ -621,8 +621,15 @@ public sealed class Player
         var before = camera?.Transform.Position;
         if (camera is not null)
         {
+            // On the button itself: centred on its floor, a floor's offer can sit under the top bar.
             var p = owner.Transform.Position;
-            camera.Transform.Position = new System.Numerics.Vector3(p.X, p.Y, camera.Transform.Position.Z);
+            var target = new System.Numerics.Vector2(p.X, p.Y);
+            if (Host.Find(path)?.GetComponent<UiRect>() is { } rect)
+            {
+                var (min, max) = rect.Bounds();
+                target = (min + max) / 2;
+            }
+            camera.Transform.Position = new System.Numerics.Vector3(target.X, target.Y, camera.Transform.Position.Z);
             Host.Step();
         }
         // The padlock of the last room opened plays over the view for a moment: a finger waits for it.
@@ -630,6 +637,7 @@ public sealed class Player
         if (!Press(path))
         {
             WorldFallbacks++;
+            LastFallback = LastRefusal;
             operation();
         }
         Host.Step(2);
@@ -639,6 +647,8 @@ public sealed class Player
 
     /// <summary>World offers a finger could not reach, made through their operation instead.</summary>
     public int WorldFallbacks { get; private set; }
+
+    public string? LastFallback { get; private set; }
 
     private static bool OffersUnlock(FloorController floor) =>
         floor.GameObject.ActiveInHierarchy && floor.GameObject.Find("Canvas/ToUnlock") is { ActiveSelf: true };

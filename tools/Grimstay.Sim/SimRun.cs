@@ -92,7 +92,7 @@ public sealed class SimRun
         Summary.Notes.Add(string.Create(CultureInfo.InvariantCulture,
             $"{player.Purchases} purchases ({player.GemPurchases} with gems), {player.VialsUsed} vials used, {player.EnvelopesOpened} envelopes, {player.QuestsClaimed} daily quests, {player.StoryClaimed} story quests, {player.CalendarClaims} calendar boxes; {game.Controller.NbrGemme} gems left"));
         if (player.StoryErrandsRefused > 0) Summary.Notes.Add($"story errands not done {player.StoryErrandsRefused} times; the last: {player.LastErrandRefusal}");
-        if (player.WorldFallbacks > 0) Summary.Notes.Add($"{player.WorldFallbacks} offers in the hotel made through their operation, the finger refused: {player.LastRefusal}");
+        if (player.WorldFallbacks > 0) Summary.Notes.Add($"{player.WorldFallbacks} offers in the hotel made through their operation, the finger refused: {player.LastFallback}");
         if (player.Refusals > 0) Summary.Notes.Add($"{player.Refusals} presses refused, the last: {player.LastRefusal}");
     }
 
