@@ -155,7 +155,8 @@ public sealed class Player
     {
         CloseRecap();
         ClaimWelcomeBack();
-        if (Control.tutoScript is { } tuto && !TutorialDone) return;
+        // The tutorial's cover takes every press but the one it asks for.
+        if (!TutorialDone) return;
         ClaimQuests();
         ClaimStory();
         ClaimCalendar();
@@ -487,9 +488,6 @@ public sealed class Player
     }
 
     // ---- purchases ----------------------------------------------------------------------------------
-
-    /// <summary>What the greedy player can buy next, with what it would bring per minute and what it costs.</summary>
-    public enum Offer { None, Floor, Room, Kind, Level, Safe, Staff }
 
     private bool Covers(string price) => Numbers.Covers(Control.NbrOs, price);
 
