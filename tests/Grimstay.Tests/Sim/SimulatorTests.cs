@@ -32,6 +32,10 @@ public class SimulatorTests
             Assert.True(after.RoomLevelSum >= before.RoomLevelSum);
         }
         Assert.Equal(0, run.Player.Refusals);
+        // The story chain's first errands (the bestiary, the room's video) go through their panels.
+        Assert.True(run.Summary.StoryQuests.Count >= 5, string.Join(", ", run.Summary.StoryQuests.Keys));
+        Assert.True(run.Player.StoryErrandsRefused == 0, run.Player.LastErrandRefusal);
+        Assert.Equal(0, run.Player.WorldFallbacks);
     }
 
     [Fact]
