@@ -15,8 +15,9 @@ public sealed class DesktopSoakTests
 
         Assert.True(result.ExitCode == 0, result.All);
         Assert.Contains("10 kills, 0 failed the integrity check, 0 unclean restarts, 0 lost more than one frame", result.Output);
-        // The kills that came after the balance moved are the ones that could have lost it.
-        var measured = Regex.Matches(result.Output, @"after the balance first changed, \d+ frames drawn, [2-9] balances seen").Count;
+        // The kills that came after the balance moved are the ones that could have lost it (two balances or more,
+        // however many: a fast machine sees ten and more before its kill).
+        var measured = Regex.Matches(result.Output, @"after the balance first changed, \d+ frames drawn, ([2-9]|[1-9]\d+) balances seen").Count;
         Assert.Equal(5, measured);
         Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(save)!, "*.corrupt-*"));
     }
