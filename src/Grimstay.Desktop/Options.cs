@@ -45,6 +45,12 @@ public sealed class Options
 
     public bool Help;
 
+    /// <summary>Writes the save (--save, else the default one) to this JSON file, then exits.</summary>
+    public string? ExportSavePath;
+
+    /// <summary>Replaces the save with this JSON file once it is checked whole, then exits.</summary>
+    public string? ImportSavePath;
+
     /// <summary>Developer mode: kills the window this many times on one save and checks what survives.</summary>
     public int? Soak;
 
@@ -118,6 +124,12 @@ public sealed class Options
                                 moment each time, and check the file's integrity, the
                                 restart and that no balance goes back more than a frame
           --trace FILE          with --script: write the balances shown after each frame
+          --export-save FILE    write the whole save (--save, else the default one) to FILE
+                                as readable JSON, to carry it to another machine, then exit
+          --import-save FILE    replace the save with FILE, a JSON file from --export-save,
+                                then exit; the file is checked whole first (a bad one is
+                                refused and nothing changes) and the replaced save is kept
+                                beside it as save.db.before-import-STAMP
           --help                this text
 
         Keys: Esc closes the open panel, F11 toggles full screen; the mouse drags and the
@@ -160,6 +172,8 @@ public sealed class Options
                     case "--trace": o.TracePath = FilePath(flag, Value()); break;
                     case "--video-seconds": o.VideoSeconds = ParseVideoSeconds(Value()); break;
                     case "--video-fail": o.VideoFails = true; break;
+                    case "--export-save": o.ExportSavePath = FilePath(flag, Value()); break;
+                    case "--import-save": o.ImportSavePath = FilePath(flag, Value()); break;
                     default: throw new OptionException($"Unknown option '{flag}'. See --help.");
                 }
             }
@@ -181,6 +195,11 @@ public sealed class Options
             error = "--soak runs on its own: give it --save (and --seed) only.";
         else if (o.BenchStartFrames is not null && (o.ScreenshotPath is not null || o.ScriptPath is not null || o.BenchDrawPath is not null || o.Soak is not null))
             error = "--bench-start runs the game as played: leave out --screenshot, --script, --bench-draw and --soak.";
+        else if (o.ExportSavePath is not null && o.ImportSavePath is not null)
+            error = "--export-save and --import-save do not go together: run one, then the other.";
+        else if ((o.ExportSavePath ?? o.ImportSavePath) is not null && (o.ScreenshotPath is not null || o.ScriptPath is not null
+            || o.BenchDrawPath is not null || o.Soak is not null || o.Scene is not null || o.BenchStartFrames is not null))
+            error = "--export-save and --import-save run on their own: give them --save only.";
         else if (o.BenchDrawPath is not null && !o.BenchDrawPath.EndsWith(".md", StringComparison.OrdinalIgnoreCase))
             error = $"--bench-draw writes markdown: the file name must end in .md, not '{o.BenchDrawPath}'.";
         return o;

@@ -14,6 +14,10 @@ if (options.Help)
     Console.WriteLine(Options.HelpText);
     return ExitCodes.Ok;
 }
+if (options.ExportSavePath is { } exportTo)
+    return SaveFiles.Export(options.SavePath, exportTo);
+if (options.ImportSavePath is { } importFrom)
+    return SaveFiles.Import(options.SavePath, importFrom);
 if (options.CheckPngPath is { } png) return PngCheck.Run(png);
 if (options.Soak is { } kills) return Soak.Run(kills, options.SavePath, options.Seed);
 if (options.SoundsPath is { } soundFolder)

@@ -14,3 +14,21 @@ public static class Saves
     /// </summary>
     public static KeyValueStore Open(string? overridePath) => new SqliteStore(SaveLocation.Resolve(overridePath));
 }
+
+/// <summary>--export-save and --import-save: the save as a JSON file, out and in.</summary>
+public static class SaveFiles
+{
+    public static int Export(string? savePath, string file)
+    {
+        var ok = SaveTransfer.ExportFile(SaveLocation.Resolve(savePath), file, DateTime.UtcNow, out var message);
+        (ok ? Console.Out : Console.Error).WriteLine("Grimstay: " + message);
+        return ok ? ExitCodes.Ok : ExitCodes.Failed;
+    }
+
+    public static int Import(string? savePath, string file)
+    {
+        var ok = SaveTransfer.ImportFile(file, SaveLocation.Resolve(savePath), out var message);
+        (ok ? Console.Out : Console.Error).WriteLine("Grimstay: " + message);
+        return ok ? ExitCodes.Ok : ExitCodes.Failed;
+    }
+}

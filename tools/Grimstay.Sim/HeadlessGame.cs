@@ -23,6 +23,9 @@ public sealed class HeadlessGame
 
     public KeyValueStore Store { get; }
 
+    /// <summary>The platform's back gesture (Esc in the window), given to every launch as the window gives it.</summary>
+    public BackAction Back { get; } = new();
+
     public HeadlessHost Host { get; private set; }
 
     /// <summary>How many times the game has been opened, the first included.</summary>
@@ -51,6 +54,7 @@ public sealed class HeadlessGame
     {
         // A fresh seed per launch, derived from the run's: repeatable, but not the same draws every launch.
         var host = new HeadlessHost(Store, atUtc, seed * 7919 + launches);
+        host.Runtime.SetService(Back);
         GameScenes.Register(host);
         host.LoadScene(GameScenes.InGame);
         host.Step();

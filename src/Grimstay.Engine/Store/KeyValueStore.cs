@@ -24,8 +24,24 @@ public abstract class KeyValueStore : IDisposable
 
     public abstract void DeleteAll();
 
+    /// <summary>Every key with its value, in ordinal key order: what an export writes and a check compares.</summary>
+    public virtual List<StoreEntry> Entries() =>
+        throw new NotSupportedException($"{GetType().Name} cannot list its keys.");
+
     /// <summary>Makes every value set so far durable. Called by the frame loop once per frame.</summary>
     public virtual void Commit() { }
 
     public virtual void Dispose() => GC.SuppressFinalize(this);
+}
+
+/// <summary>One saved value: an integer when <see cref="Text"/> is null, else a text.</summary>
+public readonly record struct StoreEntry(string Key, int Int, string? Text)
+{
+    public bool IsText => Text is not null;
+
+    public static StoreEntry OfInt(string key, int value) => new(key, value, null);
+
+    public static StoreEntry OfText(string key, string value) => new(key, 0, value ?? "");
+
+    public override string ToString() => IsText ? $"{Key}=text:{Text}" : $"{Key}=int:{Int}";
 }

@@ -36,5 +36,14 @@ public sealed class MemoryStore : KeyValueStore
         texts.Clear();
     }
 
+    public override List<StoreEntry> Entries()
+    {
+        var list = new List<StoreEntry>(ints.Count + texts.Count);
+        foreach (var (key, value) in ints) list.Add(StoreEntry.OfInt(key, value));
+        foreach (var (key, value) in texts) list.Add(StoreEntry.OfText(key, value));
+        list.Sort(static (a, b) => string.CompareOrdinal(a.Key, b.Key));
+        return list;
+    }
+
     public IEnumerable<string> Keys => ints.Keys.Concat(texts.Keys);
 }

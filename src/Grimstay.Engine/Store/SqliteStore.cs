@@ -156,6 +156,14 @@ public sealed class SqliteStore : KeyValueStore
         clearPending = true;
     }
 
+    public override List<StoreEntry> Entries()
+    {
+        var list = new List<StoreEntry>(cache.Count);
+        foreach (var (key, value) in cache) list.Add(new StoreEntry(key, value.Int, value.Text));
+        list.Sort(static (a, b) => string.CompareOrdinal(a.Key, b.Key));
+        return list;
+    }
+
     private void Set(string key, StoredValue value)
     {
         // Game code writes the same values again and again; an unchanged value costs no transaction.
@@ -410,6 +418,41 @@ public sealed class SqliteStore : KeyValueStore
         }
     }
 
+    /// <summary>
+    /// Every value of the save at <paramref name="path"/>, read without writing a byte (no backup, no journal
+    /// change), in ordinal key order; null with why in <paramref name="problem"/> when it is not a sound save.
+    /// </summary>
+    public static List<StoreEntry>? ReadEntries(string path, out string problem)
+    {
+        problem = "";
+        try
+        {
+            using var conn = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadOnly, pooling: false));
+            conn.Open();
+            if (CheckSave(conn) is { } wrong)
+            {
+                problem = wrong;
+                return null;
+            }
+            var reader = new SqliteStore();
+            reader.Load(conn);
+            return reader.Entries();
+        }
+        catch (SqliteException e)
+        {
+            problem = Describe(e);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            problem = e.Message;
+            return null;
+        }
+    }
+
+    // A bare store for reading a file's values into; it opens nothing.
+    private SqliteStore() => FilePath = "";
+
     /// <summary>Reads a sound save that cannot be written, for this session only; false when even that fails.</summary>
     private bool LoadReadOnly(string path)
     {
@@ -569,6 +612,47 @@ public sealed class SqliteStore : KeyValueStore
             if (backups[i] == target || IsGoodSave(backups[i])) newestGood = i;
         for (var i = BackupsKept; i < backups.Count; i++)
             if (i != newestGood) TryDelete(backups[i]);
+    }
+
+    /// <summary>
+    /// A checked copy of the save as it stands, beside it as save.db.MARK-STAMP, kept out of the launch
+    /// backups' rotation so later launches never remove it. Its path, or null (with why in
+    /// <paramref name="failure"/>) when it could not be made.
+    /// </summary>
+    public string? KeepCopy(string mark, out string failure)
+    {
+        failure = "";
+        if (connection is null)
+        {
+            failure = "the save is not open for writing";
+            return null;
+        }
+        var target = UniqueName(FilePath + "." + mark + "-" + DateTime.Now.ToString(StampFormat, CultureInfo.InvariantCulture));
+        var temporary = target + ".tmp";
+        try
+        {
+            Commit();
+            using (var destination = new SqliteConnection(ConnectionString(temporary, SqliteOpenMode.ReadWriteCreate, pooling: false)))
+            {
+                destination.Open();
+                connection.BackupDatabase(destination);
+                Execute(destination, "PRAGMA journal_mode=DELETE;");
+            }
+            if (!IsGoodSave(temporary))
+            {
+                TryDelete(temporary);
+                failure = "the copy did not pass its check";
+                return null;
+            }
+            File.Move(temporary, target);
+            return target;
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temporary);
+            failure = e.Message;
+            return null;
+        }
     }
 
     /// <summary>This save's backups, newest first (the stamp, then the same-second counter, decide).</summary>

@@ -3,7 +3,8 @@ namespace Grimstay.Game;
 /// <summary>
 /// What each of the forty daily quests pays, in one table the board's builder and the tests read. The reward
 /// grows with the difficulty: the easy two pay minutes of the hotel's production, so they keep their worth
-/// as the hotel grows; the hard two pay gems or a vial, alternating between the quest types.
+/// as the hotel grows; the hard two pay gems or a vial, alternating between the quest types. The gems are
+/// generous because from the third floor on they open rooms whose bone prices run far ahead of production.
 /// </summary>
 public static class DailyQuestRewards
 {
@@ -13,8 +14,8 @@ public static class DailyQuestRewards
     [
         new(DailyQuestGeneral.Ressource.Os, DailyQuestGeneral.Fiole.none, 30),
         new(DailyQuestGeneral.Ressource.Os, DailyQuestGeneral.Fiole.none, 60),
-        new(DailyQuestGeneral.Ressource.Gemme, DailyQuestGeneral.Fiole.none, 10),
         new(DailyQuestGeneral.Ressource.Gemme, DailyQuestGeneral.Fiole.none, 25),
+        new(DailyQuestGeneral.Ressource.Gemme, DailyQuestGeneral.Fiole.none, 60),
     ];
 
     private static readonly Gain[] VialsByDifficulty =

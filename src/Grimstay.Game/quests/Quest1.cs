@@ -3,36 +3,16 @@ using Grimstay.Engine;
 namespace Grimstay.Game;
 
 /// <summary>Story quest 1, "Atishoo!": met when the first floor's first room is inhabited and its dirt is down to 20 or less: an empty clean room is not enough.</summary>
-public class Quest1 : Component
+public class Quest1 : StoryQuest<StoryQuestGeneral.QuantiteOs>
 {
     public const int MaxDirt = 20;
 
-    public StoryQuestGeneral? storyQuestScript;
-    public StoryQuestGeneral.Ressource reward;
-    public StoryQuestGeneral.Fiole nomFiole;
-    public StoryQuestGeneral.QuantiteOs colonneOs;
-    public int nbrReward;
-
-    /// <summary>Set up by the board's builder: the reward shown, the claim and the check handed to the quest's general part.</summary>
-    public void Bind()
-    {
-        storyQuestScript = GetComponent<StoryQuestGeneral>();
-        storyQuestScript?.Bind(Reward, Check, null, showsBar: false);
-        AffichReward();
-    }
+    protected override Action? EachFrame => Check;
 
     /// <summary>Every frame while the quest is current, run by the board.</summary>
     private void Check()
     {
         if (storyQuestScript is not { isInit: true, Claimable: false } quest) return;
         if (quest.FirstFloorRoom(1) is { cleaning: <= MaxDirt } room && !string.IsNullOrEmpty(room.peuple)) quest.CanBeClaim();
-    }
-
-    public void Reward() => storyQuestScript?.ClaimReward(nbrReward, StoryQuestGeneral.RewardText(reward, nomFiole, colonneOs.ToString()));
-
-    public void AffichReward() => storyQuestScript?.ShowReward(reward, nomFiole, colonneOs.ToString(), nbrReward);
-
-    public void UpdateQuest()
-    {
     }
 }

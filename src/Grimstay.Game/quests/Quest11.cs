@@ -3,24 +3,12 @@ using Grimstay.Engine;
 namespace Grimstay.Game;
 
 /// <summary>Story quest 11, "They'll be back tomorrow": met when a daily quest of the day has been claimed: nine or fewer are left on the day's list (the board also tells when a claim happens).</summary>
-public class Quest11 : Component
+public class Quest11 : StoryQuest<StoryQuestGeneral.QuantiteOs>
 {
     /// <summary>The day draws ten: nine or fewer left means one was claimed.</summary>
     public const int MaxLeft = 9;
 
-    public StoryQuestGeneral? storyQuestScript;
-    public StoryQuestGeneral.Ressource reward;
-    public StoryQuestGeneral.Fiole nomFiole;
-    public StoryQuestGeneral.QuantiteOs colonneOs;
-    public int nbrReward;
-
-    /// <summary>Set up by the board's builder: the reward shown, the claim and the check handed to the quest's general part.</summary>
-    public void Bind()
-    {
-        storyQuestScript = GetComponent<StoryQuestGeneral>();
-        storyQuestScript?.Bind(Reward, Check, null, showsBar: false);
-        AffichReward();
-    }
+    protected override Action? EachFrame => Check;
 
     /// <summary>Every frame while the quest is current, run by the board.</summary>
     private void Check()
@@ -28,14 +16,6 @@ public class Quest11 : Component
         if (storyQuestScript is not { isInit: true, Claimable: false } quest) return;
         if (!Store.HasKey(SaveKeys.tabDailyQuest)) return;
         if (Entries(Store.GetString(SaveKeys.tabDailyQuest)) <= MaxLeft) quest.CanBeClaim();
-    }
-
-    public void Reward() => storyQuestScript?.ClaimReward(nbrReward, StoryQuestGeneral.RewardText(reward, nomFiole, colonneOs.ToString()));
-
-    public void AffichReward() => storyQuestScript?.ShowReward(reward, nomFiole, colonneOs.ToString(), nbrReward);
-
-    public void UpdateQuest()
-    {
     }
 
     /// <summary>The entries of the day's list, counted without splitting it every frame.</summary>

@@ -3,24 +3,19 @@ using Grimstay.Engine;
 namespace Grimstay.Game;
 
 /// <summary>Story quest 12, "Amateur handyman": met when a piece of furniture of a first-floor room is at level 2 or more; a purchase anywhere also tells the board.</summary>
-public class Quest12 : Component
+public class Quest12 : StoryQuest<StoryQuestGeneral.QuantiteOs>
 {
-    public StoryQuestGeneral? storyQuestScript;
-    public StoryQuestGeneral.Ressource reward;
-    public StoryQuestGeneral.Fiole nomFiole;
-    public StoryQuestGeneral.QuantiteOs colonneOs;
-    public int nbrReward;
-    private string[] keys = [];
+    // The level keys of every piece of every first-floor room, looked at each frame while the quest is current.
+    private static readonly string[] keys = FurnitureKeys();
 
-    /// <summary>Set up by the board's builder: the reward shown, the claim and the check handed to the quest's general part.</summary>
-    public void Bind()
+    protected override Action? EachFrame => Check;
+
+    private static string[] FurnitureKeys()
     {
-        storyQuestScript = GetComponent<StoryQuestGeneral>();
-        storyQuestScript?.Bind(Reward, Check, null, showsBar: false);
-        keys = new string[36];
+        var all = new string[36];
         for (var r = 0; r <= 5; r++)
-            for (var m = 0; m <= 5; m++) keys[r * 6 + m] = SaveKeys.MeubleLvl(1, r, m);
-        AffichReward();
+            for (var m = 0; m <= 5; m++) all[r * 6 + m] = SaveKeys.MeubleLvl(1, r, m);
+        return all;
     }
 
     /// <summary>Every frame while the quest is current, run by the board.</summary>
@@ -33,13 +28,5 @@ public class Quest12 : Component
                 quest.CanBeClaim();
                 return;
             }
-    }
-
-    public void Reward() => storyQuestScript?.ClaimReward(nbrReward, StoryQuestGeneral.RewardText(reward, nomFiole, colonneOs.ToString()));
-
-    public void AffichReward() => storyQuestScript?.ShowReward(reward, nomFiole, colonneOs.ToString(), nbrReward);
-
-    public void UpdateQuest()
-    {
     }
 }

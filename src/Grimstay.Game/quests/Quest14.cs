@@ -7,25 +7,15 @@ namespace Grimstay.Game;
 /// the quest starts and every frame while it is current, so staff hired before its turn count; a purchase also
 /// tells the board.
 /// </summary>
-public class Quest14 : Component
+public class Quest14 : StoryQuest<Quest14.QuantiteOs>
 {
     public enum QuantiteOs { none = 0, K = 1, M = 2, B = 3, T = 4, aa = 5, ab = 6, ac = 7, ad = 8, ae = 9, af = 10 }
 
-    public StoryQuestGeneral? storyQuestScript;
-    public StoryQuestGeneral.Ressource reward;
-    public StoryQuestGeneral.Fiole nomFiole;
-    public QuantiteOs colonneOs;
-    public int nbrReward;
-
     private string[] keys = [];
 
-    /// <summary>Set up by the board's builder: the reward shown, the claim and the checks handed to the quest's general part.</summary>
-    public void Bind()
-    {
-        storyQuestScript = GetComponent<StoryQuestGeneral>();
-        storyQuestScript?.Bind(Reward, Check, Begin, showsBar: false);
-        AffichReward();
-    }
+    protected override Action? EachFrame => Check;
+
+    protected override Action? AtStart => Begin;
 
     /// <summary>When the board starts: the hired ghosts are counted, whatever the current quest.</summary>
     private void Begin()
@@ -42,14 +32,6 @@ public class Quest14 : Component
     private void Check()
     {
         if (storyQuestScript is { isInit: true, Claimable: false } quest && Hired()) quest.CanBeClaim();
-    }
-
-    public void Reward() => storyQuestScript?.ClaimReward(nbrReward, StoryQuestGeneral.RewardText(reward, nomFiole, colonneOs.ToString()));
-
-    public void AffichReward() => storyQuestScript?.ShowReward(reward, nomFiole, colonneOs.ToString(), nbrReward);
-
-    public void UpdateQuest()
-    {
     }
 
     private bool Hired()

@@ -3,34 +3,14 @@ using Grimstay.Engine;
 namespace Grimstay.Game;
 
 /// <summary>Story quest 19, "A second floor?": met when the floor of the floor table's second entry is unlocked.</summary>
-public class Quest19 : Component
+public class Quest19 : StoryQuest<StoryQuestGeneral.QuantiteOs>
 {
-    public StoryQuestGeneral? storyQuestScript;
-    public StoryQuestGeneral.Ressource reward;
-    public StoryQuestGeneral.Fiole nomFiole;
-    public StoryQuestGeneral.QuantiteOs colonneOs;
-    public int nbrReward;
-
-    /// <summary>Set up by the board's builder: the reward shown, the claim and the check handed to the quest's general part.</summary>
-    public void Bind()
-    {
-        storyQuestScript = GetComponent<StoryQuestGeneral>();
-        storyQuestScript?.Bind(Reward, Check, null, showsBar: false);
-        AffichReward();
-    }
+    protected override Action? EachFrame => Check;
 
     /// <summary>Every frame while the quest is current, run by the board.</summary>
     private void Check()
     {
         if (storyQuestScript is not { isInit: true, Claimable: false } quest) return;
         if (quest.TableFloor(1) is { LvlFloor: >= 1 }) quest.CanBeClaim();
-    }
-
-    public void Reward() => storyQuestScript?.ClaimReward(nbrReward, StoryQuestGeneral.RewardText(reward, nomFiole, colonneOs.ToString()));
-
-    public void AffichReward() => storyQuestScript?.ShowReward(reward, nomFiole, colonneOs.ToString(), nbrReward);
-
-    public void UpdateQuest()
-    {
     }
 }

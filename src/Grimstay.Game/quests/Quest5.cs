@@ -3,34 +3,14 @@ using Grimstay.Engine;
 namespace Grimstay.Game;
 
 /// <summary>Story quest 5, "Not once, but twice": met when the first floor's second room is bought.</summary>
-public class Quest5 : Component
+public class Quest5 : StoryQuest<StoryQuestGeneral.QuantiteOs>
 {
-    public StoryQuestGeneral? storyQuestScript;
-    public StoryQuestGeneral.Ressource reward;
-    public StoryQuestGeneral.Fiole nomFiole;
-    public StoryQuestGeneral.QuantiteOs colonneOs;
-    public int nbrReward;
-
-    /// <summary>Set up by the board's builder: the reward shown, the claim and the check handed to the quest's general part.</summary>
-    public void Bind()
-    {
-        storyQuestScript = GetComponent<StoryQuestGeneral>();
-        storyQuestScript?.Bind(Reward, Check, null, showsBar: false);
-        AffichReward();
-    }
+    protected override Action? EachFrame => Check;
 
     /// <summary>Every frame while the quest is current, run by the board.</summary>
     private void Check()
     {
         if (storyQuestScript is not { isInit: true, Claimable: false } quest) return;
         if (quest.FirstFloorRoom(2) is { LvlRoom: >= 1 }) quest.CanBeClaim();
-    }
-
-    public void Reward() => storyQuestScript?.ClaimReward(nbrReward, StoryQuestGeneral.RewardText(reward, nomFiole, colonneOs.ToString()));
-
-    public void AffichReward() => storyQuestScript?.ShowReward(reward, nomFiole, colonneOs.ToString(), nbrReward);
-
-    public void UpdateQuest()
-    {
     }
 }

@@ -8,7 +8,7 @@ namespace Grimstay.Game.Scenes;
 /// <list type="bullet">
 /// <item>most days give bones, as minutes of the hotel's production on a curve that grows through the month
 /// (10 minutes on the 1st, about five hours by the 30th), so coming back every day pays more and more;</item>
-/// <item>the third day of each week gives gems, a few more as the month goes on;</item>
+/// <item>the third day of each week gives gems, more as the month goes on;</item>
 /// <item>the sixth day of each week gives a vial: a stronger one each week (X2, X5, X5, X10) and a longer one
 /// each month (1 h, 4 h, 12 h in turn), so every kind the calendar knows turns up over the year;</item>
 /// <item>every seventh day a pack of twice that day's bones and gems;</item>
@@ -52,8 +52,8 @@ public static class CalendarGifts
         return (int)Math.Round(minutes / 5, MidpointRounding.AwayFromZero) * 5;
     }
 
-    /// <summary>Two gems, one more every fifth day.</summary>
-    public static int Gems(int day) => 2 + day / 5;
+    /// <summary>Five gems, one more every second day: past the third floor gems open what bones cannot.</summary>
+    public static int Gems(int day) => 5 + day / 2;
 
     private static Gift Bones(int minutes) => new(Ressource.Os, Fiole.none, minutes);
 

@@ -136,37 +136,40 @@ public static class StoryQuestPanel
         return part;
     }
 
-    /// <summary>Quest n's own component with its reward from the table; the family shares no base class.</summary>
+    /// <summary>
+    /// Quest n's own component with its reward from the table. A magnitude the quest's enumeration lacks
+    /// (millions, outside quests 14 and 16) fails the scene's build, not a claim.
+    /// </summary>
     private static void Bind(GameObject card, int n)
     {
         var g = StoryRewards.For(n);
-        switch (n)
+        StoryQuest quest = n switch
         {
-            case 1: { var q = card.AddComponent(new Quest1()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); q.Bind(); break; }
-            case 2: { var q = card.AddComponent(new Quest2()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); q.Bind(); break; }
-            case 3: { var q = card.AddComponent(new Quest3()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); q.Bind(); break; }
-            case 4: { var q = card.AddComponent(new Quest4()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); q.Bind(); break; }
-            case 5: { var q = card.AddComponent(new Quest5()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); q.Bind(); break; }
-            case 6: { var q = card.AddComponent(new Quest6()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); q.Bind(); break; }
-            case 7: { var q = card.AddComponent(new Quest7()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); q.Bind(); break; }
-            case 8: { var q = card.AddComponent(new Quest8()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); q.Bind(); break; }
-            case 9: { var q = card.AddComponent(new Quest9()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); q.Bind(); break; }
-            case 10: { var q = card.AddComponent(new Quest10()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); q.Bind(); break; }
-            case 11: { var q = card.AddComponent(new Quest11()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); q.Bind(); break; }
-            case 12: { var q = card.AddComponent(new Quest12()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); q.Bind(); break; }
-            case 13: { var q = card.AddComponent(new Quest13()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); q.Bind(); break; }
-            case 14: { var q = card.AddComponent(new Quest14()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Enum.Parse<Quest14.QuantiteOs>(g.Colonne), g.Amount); q.Bind(); break; }
-            case 15: { var q = card.AddComponent(new Quest15()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); q.Bind(); break; }
-            case 16: { var q = card.AddComponent(new Quest16()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Enum.Parse<Quest16.QuantiteOs>(g.Colonne), g.Amount); q.Bind(); break; }
-            case 17: { var q = card.AddComponent(new Quest17()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); q.Bind(); break; }
-            case 18: { var q = card.AddComponent(new Quest18()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); q.Bind(); break; }
-            case 19: { var q = card.AddComponent(new Quest19()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); q.Bind(); break; }
-            case 20: { var q = card.AddComponent(new Quest20()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); q.Bind(); break; }
-            case 21: { var q = card.AddComponent(new Quest21()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); q.Bind(); break; }
-            default: { var q = card.AddComponent(new Quest22()); (q.reward, q.nomFiole, q.colonneOs, q.nbrReward) = (g.Reward, g.Vial, Colonne(g), g.Amount); q.Bind(); break; }
-        }
+            1 => new Quest1(),
+            2 => new Quest2(),
+            3 => new Quest3(),
+            4 => new Quest4(),
+            5 => new Quest5(),
+            6 => new Quest6(),
+            7 => new Quest7(),
+            8 => new Quest8(),
+            9 => new Quest9(),
+            10 => new Quest10(),
+            11 => new Quest11(),
+            12 => new Quest12(),
+            13 => new Quest13(),
+            14 => new Quest14(),
+            15 => new Quest15(),
+            16 => new Quest16(),
+            17 => new Quest17(),
+            18 => new Quest18(),
+            19 => new Quest19(),
+            20 => new Quest20(),
+            21 => new Quest21(),
+            _ => new Quest22(),
+        };
+        card.AddComponent(quest);
+        (quest.reward, quest.nomFiole, quest.Colonne, quest.nbrReward) = (g.Reward, g.Vial, g.Colonne, g.Amount);
+        quest.Bind();
     }
-
-    /// <summary>The magnitude most quests can pay in; a name outside it (millions) fails the scene's build, not a claim.</summary>
-    private static StoryQuestGeneral.QuantiteOs Colonne(StoryRewards.Gain g) => Enum.Parse<StoryQuestGeneral.QuantiteOs>(g.Colonne);
 }

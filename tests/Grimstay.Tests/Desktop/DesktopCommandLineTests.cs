@@ -19,6 +19,8 @@ public sealed class DesktopCommandLineTests
     [InlineData("--scene")]
     [InlineData("--video-seconds")]
     [InlineData("--video-fail")]
+    [InlineData("--export-save")]
+    [InlineData("--import-save")]
     [InlineData("--help")]
     public void Help_lists_every_flag(string flag)
     {
@@ -46,6 +48,9 @@ public sealed class DesktopCommandLineTests
     [InlineData(new[] { "--scene", "ingame" }, "--scene takes one of Menu, InGame, not 'ingame'")]
     [InlineData(new[] { "--video-seconds", "0" }, "--video-seconds takes a number of seconds from 1 to 60, not '0'")]
     [InlineData(new[] { "--video-seconds", "douze" }, "--video-seconds takes a number of seconds from 1 to 60")]
+    [InlineData(new[] { "--export-save", "a.json", "--import-save", "b.json" }, "do not go together")]
+    [InlineData(new[] { "--import-save", "b.json", "--script", "s.txt" }, "run on their own")]
+    [InlineData(new[] { "--export-save" }, "--export-save needs a value")]
     public void A_wrong_command_line_is_refused_with_the_reason(string[] args, string reason)
     {
         var result = DesktopRunner.Run(args);

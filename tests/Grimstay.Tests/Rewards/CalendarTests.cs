@@ -339,22 +339,22 @@ public class CalendarTests
         // month, day, days in the month, gifts
         { 1, 1, 31, "Os 10" },
         { 1, 2, 31, "Os 15" },
-        { 1, 3, 31, "Gemme 2" },
+        { 1, 3, 31, "Gemme 6" },
         { 1, 4, 31, "Os 25" },
         { 1, 6, 31, "Fiole X2_1h 1" },
-        { 1, 7, 31, "Os 90 + Gemme 6" },
+        { 1, 7, 31, "Os 90 + Gemme 16" },
         { 1, 9, 31, "Os 60" },
-        { 1, 10, 31, "Gemme 4" },
+        { 1, 10, 31, "Gemme 10" },
         { 2, 13, 28, "Fiole X5_4h 1" },
-        { 1, 14, 31, "Os 210 + Gemme 8" },
+        { 1, 14, 31, "Os 210 + Gemme 24" },
         { 4, 20, 30, "Fiole X5_1h 1" },
         { 3, 27, 31, "Fiole X10_12h 1" },
-        { 2, 28, 29, "Os 530 + Gemme 14" },
-        { 2, 28, 28, "Os 795 + Gemme 17 + Fiole X10_4h 1" },
-        { 2, 29, 29, "Os 840 + Gemme 17 + Fiole X10_4h 1" },
+        { 2, 28, 29, "Os 530 + Gemme 38" },
+        { 2, 28, 28, "Os 795 + Gemme 29 + Fiole X10_4h 1" },
+        { 2, 29, 29, "Os 840 + Gemme 29 + Fiole X10_4h 1" },
         { 5, 30, 31, "Os 295" },
-        { 1, 31, 31, "Os 930 + Gemme 18 + Fiole X10_1h 1" },
-        { 6, 30, 30, "Os 885 + Gemme 18 + Fiole X10_12h 1" },
+        { 1, 31, 31, "Os 930 + Gemme 30 + Fiole X10_1h 1" },
+        { 6, 30, 30, "Os 885 + Gemme 30 + Fiole X10_12h 1" },
     };
 
     [Theory]
@@ -393,9 +393,9 @@ public class CalendarTests
 
     [Theory]
     // Box 3 of a month (gems), box 6 of January (a vial), box 7 (a pack of bones and gems).
-    [InlineData(2, "x2", "Sprites/UI/InterfaceCalendrier/Gemme", 2, 0)]
+    [InlineData(2, "x6", "Sprites/UI/InterfaceCalendrier/Gemme", 6, 0)]
     [InlineData(5, "x1", "Sprites/UI/InterfaceInventaire/Fiole/fiole X2 1h", 0, 1)]
-    [InlineData(6, "", "Sprites/UI/InterfaceCalendrier/Pack", 6, 0)]
+    [InlineData(6, "", "Sprites/UI/InterfaceCalendrier/Pack", 16, 0)]
     public void A_claimed_box_pays_what_it_shows(int claimedBefore, string amount, string icon, int gems, int vials)
     {
         using var g = new CalendarGame(L(2027, 1, 20, 10), seed: store =>
