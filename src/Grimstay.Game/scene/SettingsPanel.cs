@@ -227,11 +227,12 @@ public static class SettingsPanel
 
     private static GameObject AidePopup(GameObject panel, Action close)
     {
-        var at = new Vector2(0, -60);
-        var size = new Vector2(940, 1240);
+        // Low and narrower than the settings body, as the credits, so its ribbon and close button stand clear of theirs.
+        var at = new Vector2(0, -150);
+        var size = new Vector2(880, 1180);
         var popup = Popup(panel, InterfaceAide, at, size, close);
-        var textWidth = size.X - 2 * PanelKit.BodyPadding - 130;
-        const float step = 206;
+        var textWidth = size.X - 2 * PanelKit.BodyPadding - 110;
+        const float step = 196;
         var top = at.Y + size.Y / 2 - 150 - step / 2;
         for (var n = 1; n <= ReglageTexts.AideParagraphs; n++)
             PanelKit.Text(popup, ReglageTexts.Paragraph(n), "", new Vector2(0, top - (n - 1) * step), new Vector2(textWidth, step - 16), PanelKit.BodySize - 2,
