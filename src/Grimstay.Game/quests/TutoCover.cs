@@ -67,7 +67,12 @@ public class TutoCover : Component
         if (target is null || target.IsDestroyed || !target.ActiveInHierarchy) return false;
         var camera = Camera2D.Main(GameObject.Scene);
         if (!ScreenRect(target, camera, out min, out max)) return false;
-        var arrow = Tuto!.FlecheTuto;
+        if (Tuto!.CibleVue is { ActiveInHierarchy: true } vue && ScreenRect(vue, camera, out var vueMin, out var vueMax))
+        {
+            min = Vector2.Min(min, vueMin);
+            max = Vector2.Max(max, vueMax);
+        }
+        var arrow = Tuto.FlecheTuto;
         if (arrow is { ActiveInHierarchy: true })
         {
             var tip = TutoScript.ScreenOf(arrow.Transform.Position, arrow, camera, out var ppu);

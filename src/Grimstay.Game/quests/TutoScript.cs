@@ -44,6 +44,7 @@ public class TutoScript : Component
 
     /// <summary>What ends the room panel once the guest has come: the new monster's claim, else the close button.</summary>
     public const string PanelClaim = "effetGris/Container/Button";
+    public const string PanelReveal = "effetGris/Container/Banderolle";
     public const string PanelClose = "Header/Close";
 
     /// <summary>
@@ -76,7 +77,20 @@ public class TutoScript : Component
     public Vector3 offsetQuete;
 
     /// <summary>What the arrow points at (or, while it is hidden, what the player is to press); the cover leaves it open.</summary>
-    public GameObject? Cible { get; private set; }
+    public GameObject? Cible
+    {
+        get => cible;
+        private set
+        {
+            cible = value;
+            CibleVue = null;
+        }
+    }
+
+    /// <summary>What else the cover leaves lit beside <see cref="Cible"/>, without it taking presses: the card around a button.</summary>
+    public GameObject? CibleVue { get; private set; }
+
+    private GameObject? cible;
 
     private readonly GameObject?[] plans = new GameObject?[Scrolls + 1];
     private readonly UiText?[] texts = new UiText?[Scrolls + 1];
@@ -170,6 +184,8 @@ public class TutoScript : Component
                 ShowArrow(false);
                 var claim = open.Find(PanelClaim);
                 Cible = claim is { ActiveInHierarchy: true } ? claim : open.Find(PanelClose);
+                // The new monster's card stays lit above its claim, so the reveal is seen, not dimmed.
+                if (ReferenceEquals(Cible, claim)) CibleVue = open.Find(PanelReveal);
                 return;
             }
             NextStep(8);

@@ -260,6 +260,13 @@ public sealed class TutorialTests
         Assert.Equal(7, game.Script.actualStepNbr);
         Assert.False(game.ScrollShown(8));
         Assert.True(game.CoveredByTutorial("InterfaceGame/MenuBas/BoutonInventaire"));
+        // The new monster's card is lit with its claim, not dimmed under the cover.
+        foreach (var part in new[] { "Banderolle", "Perso", "Nom" })
+        {
+            var at = game.Host.ScreenPointOf(game.Host.Get(Panel + "effetGris/Container/" + part));
+            var top = game.Host.Runtime.Input.HitUi(game.Host.Scene!, at)?.GameObject.Path ?? "";
+            Assert.False(top.StartsWith(TutorialScene.Name + "/cache", StringComparison.Ordinal), part + " lies under " + top);
+        }
 
         game.Host.Press(Claim);
         game.Host.Step();
