@@ -379,7 +379,8 @@ public class InterfaceFloorScript : Component
         var bones = payment == Payment.Bones;
         SetText(confirmTitre, RestartRow(0));
         SetText(confirmPerdu, RestartRow(1));
-        SetText(confirmGagne, RestartRow(2) + Multiplier(Floor.FloorBonus) + RestartRow(3) + Multiplier(Floor.FloorBonus * 3));
+        SetText(confirmGagne, RestartRow(2) + Multiplier(Floor.FloorBonus) + RestartRow(3) + Multiplier(Floor.FloorBonus * 3)
+            + RestartRow(6) + WaitText(Floor.actualTimeToUp));
         // The price keeps its suffix on its line: a no-break space in place of the one before it.
         var price = bones ? AmountText.Shown(GConvert!.Conversion(Floor.actualBonePrice)).Replace(' ', NoBreakSpace) : Number(Floor.GemmePrice);
         SetText(confirmPrix, RestartRow(4) + " " + price);
@@ -418,6 +419,16 @@ public class InterfaceFloorScript : Component
         payment == Payment.Bones ? confirmCheck.Test(GConvert!, GControl!.NbrOs, Floor!.actualBonePrice) : GControl!.NbrGemme >= Floor!.GemmePrice;
 
     private const char NoBreakSpace = '\u00A0';
+
+    /// <summary>A wait in whole hours and minutes ("2 h 24 min", "45 min", "3 h"), the same in both languages.</summary>
+    public static string WaitText(double seconds)
+    {
+        var minutes = (int)Math.Ceiling(Math.Max(0, seconds) / 60);
+        int h = minutes / 60, m = minutes % 60;
+        var hours = h.ToString(CultureInfo.InvariantCulture) + NoBreakSpace + "h";
+        var mins = m.ToString(CultureInfo.InvariantCulture) + NoBreakSpace + "min";
+        return h == 0 ? mins : m == 0 ? hours : hours + " " + mins;
+    }
 
     private string RestartRow(int row) => restartTexts is null ? "" : restartTexts[row, GControl!.langue];
 

@@ -102,6 +102,8 @@ public class LanguageController : Component
         { " à ", " to " },
         { "Confirmer", "Confirm" },
         { "Annuler", "Cancel" },
+        // The bonus rises only once the floor's wait after the restart ends.
+        { ", après une attente de ", ", after a wait of " },
     });
 
     /// <summary>Settings panels.</summary>

@@ -344,9 +344,9 @@ public class FloorPanelTests
 
     [Theory]
     [InlineData(TextGrid.English, "Progression/Os", "Restart the floor?", "Lost: the 5 rooms' levels and their residents",
-        "Gained: the floor's bonus goes from x1 to x3", "Confirm 46.4\u00A0T", "Cancel")]
+        "Gained: the floor's bonus goes from x1 to x3, after a wait of 2\u00A0h 24\u00A0min", "Confirm 46.4\u00A0T", "Cancel")]
     [InlineData(TextGrid.French, "Progression/Gemme", "Redémarrer l'étage ?", "Perdu : les niveaux des 5 chambres et leurs habitants",
-        "Gagné : le bonus de l'étage passe de x1 à x3", "Confirmer 200", "Annuler")]
+        "Gagné : le bonus de l'étage passe de x1 à x3, après une attente de 2\u00A0h 24\u00A0min", "Confirmer 200", "Annuler")]
     public void A_restart_says_what_it_takes_and_gives_and_waits_for_the_players_word(int langue, string button, string title, string lost,
         string gained, string confirm, string cancel)
     {

@@ -15,7 +15,7 @@ public class LanguageTests
         { "languageTabFloor", 15 },
         { "languageTabRoom", 22 },
         { "languageTabUpkeep", 6 },
-        { "languageTabRestart", 6 },
+        { "languageTabRestart", 7 },
         { "languageTabReglage", 18 },
         { "languageTabLangue", 2 },
         { "languageTabErreur", 2 },
