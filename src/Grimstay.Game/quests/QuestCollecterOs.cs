@@ -1,68 +1,16 @@
-using Grimstay.Engine;
-
 namespace Grimstay.Game;
 
-/// <summary>
-/// A daily quest on bones gained since it began, whatever the cause; the target is minutes of the hotel's
-/// production when the quest starts (of "1 K" a minute for a hotel producing nothing). It is met once the
-/// count exceeds the target.
-/// </summary>
-public class QuestCollecterOs : Component
+/// <summary>A daily quest on bones gained since it began, whatever the cause.</summary>
+public class QuestCollecterOs : DailyBonesQuest
 {
     /// <summary>Minutes of production to reach, Easy to VeryHard.</summary>
     public static readonly int[] Minutes = [64, 256, 480, 800];
 
-    public DailyQuestGeneral.Difficulty questDifficulty;
-    public DailyQuestGeneral.Ressource reward;
-    public DailyQuestGeneral.Fiole nomFiole;
-    public int nbrReward;
-    public DailyQuestGeneral? dailyQuestScript;
-    public bool isInit;
-    public string actualValue = SavedAmount.Zero, valueToReach = SavedAmount.Zero;
-    /// <summary>The bone count seen at the previous frame.</summary>
-    public string nbrOsLastLoop = SavedAmount.Zero;
+    protected override int[] GoalMinutes => Minutes;
 
-    public void Bind()
-    {
-        dailyQuestScript = GetComponent<DailyQuestGeneral>();
-        dailyQuestScript?.Bind(Check, Save, () => isInit = false, Reward, null);
-        AffichReward();
-    }
+    protected override bool Spent => false;
 
-    public void InitQuest()
-    {
-        if (!DailyCount.BeginBones(dailyQuestScript!, Minutes[(int)questDifficulty & 3], ref actualValue, ref valueToReach, ref nbrOsLastLoop))
-            return;
-        isInit = true;
-        UpdateQuest();
-    }
-
-    public void UpdateQuest() => DailyCount.ShowBones(dailyQuestScript!, Store, actualValue, valueToReach);
-
-    public void Reward()
-    {
-        if (DailyCount.Claim(dailyQuestScript, nbrReward, reward, nomFiole)) ResetQuest();
-    }
-
-    public void ResetQuest()
-    {
-        isInit = false;
-        dailyQuestScript?.Reset();
-    }
-
-    public void AffichReward() => dailyQuestScript?.ShowReward(reward, nomFiole, nbrReward);
-
-    private void Check()
-    {
-        if (!isInit)
-        {
-            InitQuest();
-            return;
-        }
-        if (DailyCount.TallyBones(dailyQuestScript!.GControl!, spent: false, ref actualValue, ref nbrOsLastLoop)) UpdateQuest();
-    }
-
-    private void Save()
+    protected override void Save()
     {
         // Its progress is saved as it counts.
     }

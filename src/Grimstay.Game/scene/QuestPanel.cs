@@ -171,19 +171,22 @@ public static class QuestPanel
 
         var reward = DailyQuestRewards.For(n);
         var difficulty = (DailyQuestGeneral.Difficulty)(n % 4);
-        switch (n / 4)
+        DailyQuest quest = (n / 4) switch
         {
-            case 0: Bind(card.AddComponent(new QuestCollecterOs()), reward, difficulty); break;
-            case 1: Bind(card.AddComponent(new QuestCollecterEnvelope()), reward, difficulty); break;
-            case 2: Bind(card.AddComponent(new QuestAvoirFant()), reward, difficulty); break;
-            case 3: Bind(card.AddComponent(new QuestAvoirInvit()), reward, difficulty); break;
-            case 4: Bind(card.AddComponent(new QuestUpgradeRoom()), reward, difficulty); break;
-            case 5: Bind(card.AddComponent(new QuestUpgradeFloor()), reward, difficulty); break;
-            case 6: Bind(card.AddComponent(new QuestDepenseOs()), reward, difficulty); break;
-            case 7: Bind(card.AddComponent(new QuestDepenseGemme()), reward, difficulty); break;
-            case 8: Bind(card.AddComponent(new QuestDiminueSale()), reward, difficulty); break;
-            default: Bind(card.AddComponent(new QuestDiminueRepar()), reward, difficulty); break;
-        }
+            0 => new QuestCollecterOs(),
+            1 => new QuestCollecterEnvelope(),
+            2 => new QuestAvoirFant(),
+            3 => new QuestAvoirInvit(),
+            4 => new QuestUpgradeRoom(),
+            5 => new QuestUpgradeFloor(),
+            6 => new QuestDepenseOs(),
+            7 => new QuestDepenseGemme(),
+            8 => new QuestDiminueSale(),
+            _ => new QuestDiminueRepar(),
+        };
+        card.AddComponent(quest);
+        (quest.questDifficulty, quest.reward, quest.nomFiole, quest.nbrReward) = (difficulty, reward.Reward, reward.Vial, reward.Amount);
+        quest.Bind();
         card.SetActive(false);
         return card;
     }
@@ -196,16 +199,4 @@ public static class QuestPanel
         part.Transform.LocalScale = new Vector3(1 / CardScale, 1 / CardScale, 1);
         return part;
     }
-
-    // Each type has the same four scene values and the same set-up; the family shares no base class.
-    private static void Bind(QuestCollecterOs q, DailyQuestRewards.Gain g, DailyQuestGeneral.Difficulty d) { (q.questDifficulty, q.reward, q.nomFiole, q.nbrReward) = (d, g.Reward, g.Vial, g.Amount); q.Bind(); }
-    private static void Bind(QuestCollecterEnvelope q, DailyQuestRewards.Gain g, DailyQuestGeneral.Difficulty d) { (q.questDifficulty, q.reward, q.nomFiole, q.nbrReward) = (d, g.Reward, g.Vial, g.Amount); q.Bind(); }
-    private static void Bind(QuestAvoirFant q, DailyQuestRewards.Gain g, DailyQuestGeneral.Difficulty d) { (q.questDifficulty, q.reward, q.nomFiole, q.nbrReward) = (d, g.Reward, g.Vial, g.Amount); q.Bind(); }
-    private static void Bind(QuestAvoirInvit q, DailyQuestRewards.Gain g, DailyQuestGeneral.Difficulty d) { (q.questDifficulty, q.reward, q.nomFiole, q.nbrReward) = (d, g.Reward, g.Vial, g.Amount); q.Bind(); }
-    private static void Bind(QuestUpgradeRoom q, DailyQuestRewards.Gain g, DailyQuestGeneral.Difficulty d) { (q.questDifficulty, q.reward, q.nomFiole, q.nbrReward) = (d, g.Reward, g.Vial, g.Amount); q.Bind(); }
-    private static void Bind(QuestUpgradeFloor q, DailyQuestRewards.Gain g, DailyQuestGeneral.Difficulty d) { (q.questDifficulty, q.reward, q.nomFiole, q.nbrReward) = (d, g.Reward, g.Vial, g.Amount); q.Bind(); }
-    private static void Bind(QuestDepenseOs q, DailyQuestRewards.Gain g, DailyQuestGeneral.Difficulty d) { (q.questDifficulty, q.reward, q.nomFiole, q.nbrReward) = (d, g.Reward, g.Vial, g.Amount); q.Bind(); }
-    private static void Bind(QuestDepenseGemme q, DailyQuestRewards.Gain g, DailyQuestGeneral.Difficulty d) { (q.questDifficulty, q.reward, q.nomFiole, q.nbrReward) = (d, g.Reward, g.Vial, g.Amount); q.Bind(); }
-    private static void Bind(QuestDiminueSale q, DailyQuestRewards.Gain g, DailyQuestGeneral.Difficulty d) { (q.questDifficulty, q.reward, q.nomFiole, q.nbrReward) = (d, g.Reward, g.Vial, g.Amount); q.Bind(); }
-    private static void Bind(QuestDiminueRepar q, DailyQuestRewards.Gain g, DailyQuestGeneral.Difficulty d) { (q.questDifficulty, q.reward, q.nomFiole, q.nbrReward) = (d, g.Reward, g.Vial, g.Amount); q.Bind(); }
 }
